@@ -1,0 +1,49 @@
+namespace Grimblefold.Engine.Core;
+
+/// <summary>Anything attached to a <see cref="SceneObject"/>: Behaviours and the engine's own parts.</summary>
+public abstract class Component
+{
+    private static int _nextId;
+
+    protected Component()
+    {
+        Id = ++_nextId;
+    }
+
+    public SceneObject Object { get; internal set; } = null!;
+
+    /// <summary>Creation order, used to break ties between equals.</summary>
+    public int Id { get; private set; }
+
+    /// <summary>
+    /// A copy for an instance of a Template. Fields are copied as they are; the instantiator then
+    /// copies lists and remaps references into the new tree.
+    /// </summary>
+    internal Component CloneFor(SceneObject target)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.Id = ++_nextId;
+        copy.Object = target;
+        copy.ResetRuntimeState();
+        return copy;
+    }
+
+    /// <summary>Clears what a copy must not inherit from its original (registrations, playback state).</summary>
+    private protected virtual void ResetRuntimeState()
+    {
+    }
+
+    /// <summary>Called once the component belongs to an object of a scene.</summary>
+    private protected virtual void OnAttachedToScene(Scene scene)
+    {
+    }
+
+    /// <summary>Called when the object is removed from its scene.</summary>
+    private protected virtual void OnRemovedFromScene(Scene scene)
+    {
+    }
+
+    internal void AttachToScene(Scene scene) => OnAttachedToScene(scene);
+
+    internal void RemoveFromScene(Scene scene) => OnRemovedFromScene(scene);
+}

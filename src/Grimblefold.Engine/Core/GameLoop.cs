@@ -1,0 +1,31 @@
+using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Timing;
+
+namespace Grimblefold.Engine.Core;
+
+/// <summary>The fixed step and its order. The desktop loop and the headless host both drive it.</summary>
+public static class GameLoop
+{
+    /// <summary>One step: time, scene switch, input snapshot, physics, pointer, first frames, ticks, routines, removals.</summary>
+    public static void Step()
+    {
+        Time.Advance();
+        SceneManager.ApplyPendingLoad();
+        InputQueue.Snapshot();
+        SceneManager.Current.Step();
+    }
+
+    /// <summary>After the frame has been drawn (or right after the step, headless): end-of-frame waits resume.</summary>
+    public static void EndFrame() => SceneManager.Current.EndOfFrame();
+
+    /// <summary>Back to a fresh engine: no scenes, time 0, a reseeded generator, no input.</summary>
+    public static void Reset(int seed = 0)
+    {
+        SceneManager.Reset();
+        Time.Reset();
+        Rng.Reseed(seed);
+        InputQueue.Reset();
+        Screen.Reset();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Grimblefold.Engine.Input;
+
+public enum InputEventKind : byte
+{
+    Move,
+    Press,
+    Release,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,46 @@
+namespace Grimblefold.Engine.Input;
+
+/// <summary>
+/// Events since the last step, in the order they happened. The step's snapshot takes them all, so a
+/// press and a release between two steps are both seen, once.
+/// </summary>
+public static class InputQueue
+{
+    private static readonly Queue<InputEvent> _events = new();
+
+    public static void Push(InputEvent e) => _events.Enqueue(e);
+
+    internal static void Snapshot()
+    {
+        Pointer.BeginStep();
+        Keyboard.BeginStep();
+        while (_events.TryDequeue(out var e))
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.Move:
+                    Pointer.Apply(e.Position);
+                    break;
+                case InputEventKind.Press:
+                    Pointer.ApplyPress();
+                    break;
+                case InputEventKind.Release:
+                    Pointer.ApplyRelease();
+                    break;
+                case InputEventKind.KeyDown:
+                    Keyboard.ApplyDown(e.Key);
+                    break;
+                case InputEventKind.KeyUp:
+                    Keyboard.ApplyUp(e.Key);
+                    break;
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        _events.Clear();
+        Pointer.Reset();
+        Keyboard.Reset();
+    }
+}

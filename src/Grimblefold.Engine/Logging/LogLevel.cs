@@ -1,0 +1,8 @@
+namespace Grimblefold.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,62 @@
+namespace Grimblefold.Engine.Timing;
+
+/// <summary>
+/// The one clock below the window. Advanced only by the engine's fixed step, so every run with the
+/// same input takes the same steps. Member names follow the game's vocabulary.
+/// </summary>
+public static class Time
+{
+    /// <summary>Real seconds per fixed step.</summary>
+    public const double StepSeconds = 1.0 / 60.0;
+
+    // Waits compare against sums of steps; a step-sized tolerance would be wrong, a rounding one is not.
+    internal const double Tolerance = 1e-9;
+
+    internal static double ScaledNow { get; private set; }
+
+    internal static double UnscaledNow { get; private set; }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public static float time => (float)ScaledNow;
+
+    /// <summary>Unscaled seconds since start.</summary>
+    public static float unscaledTime => (float)UnscaledNow;
+
+    /// <summary>Scaled length of the current step.</summary>
+    public static float deltaTime { get; private set; }
+
+    /// <summary>Real length of a step.</summary>
+    public static float unscaledDeltaTime => (float)StepSeconds;
+
+    /// <summary>Factor from real to scaled time; 0 holds scaled time.</summary>
+    public static float timeScale { get; set; } = 1f;
+
+    /// <summary>Steps taken since start; the current step's number while it runs.</summary>
+    public static int frameCount { get; private set; }
+
+    /// <summary>Recorded for the desktop loop, which honours it; -1 is no limit.</summary>
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>Recorded for the desktop loop: 0 off, 1 on.</summary>
+    public static int vSyncCount { get; set; } = 1;
+
+    internal static void Advance()
+    {
+        frameCount++;
+        var scaled = StepSeconds * timeScale;
+        deltaTime = (float)scaled;
+        ScaledNow += scaled;
+        UnscaledNow += StepSeconds;
+    }
+
+    internal static void Reset()
+    {
+        ScaledNow = 0;
+        UnscaledNow = 0;
+        deltaTime = 0;
+        timeScale = 1f;
+        frameCount = 0;
+        targetFrameRate = -1;
+        vSyncCount = 1;
+    }
+}
