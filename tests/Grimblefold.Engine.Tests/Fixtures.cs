@@ -12,8 +12,8 @@ internal static class Fixtures
 
     public static HeadlessHost Host(Action<Scene> build)
     {
-        Journal.Clear();
         var host = new HeadlessHost();
+        Journal.Clear(); // after the reset, which ends the previous test's scene
         host.Register("T", build);
         host.Start("T");
         return host;

@@ -86,13 +86,20 @@ public sealed class InputScript
                 return new ScriptEvent(seconds, InputEventKind.Press);
             case "release" when parts.Length == 2:
                 return new ScriptEvent(seconds, InputEventKind.Release);
-            case "key" when parts.Length == 3 && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.None:
+            case "key" when parts.Length == 3 && TryKey(parts[2], out var key):
                 return new ScriptEvent(seconds, InputEventKind.KeyDown, default, key);
             case "key":
                 throw Fail(number, raw, "expected '<seconds> key <name>' with a known key name");
             default:
                 throw Fail(number, raw, "expected move, press, release or key");
         }
+    }
+
+    // Names only: the enum parser would also take numbers and comma lists.
+    private static bool TryKey(string s, out Key key)
+    {
+        key = Key.None;
+        return char.IsLetter(s[0]) && Enum.TryParse(s, ignoreCase: true, out key) && Enum.IsDefined(key) && key != Key.None;
     }
 
     private static bool TryNumber(string s, out double value) =>
