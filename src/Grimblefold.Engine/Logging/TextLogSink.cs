@@ -5,12 +5,6 @@ public sealed class TextLogSink(TextWriter writer) : ILogSink
 {
     public static TextLogSink StandardError() => new(Console.Error);
 
-    public static TextLogSink File(string path)
-    {
-        var stream = new StreamWriter(path, append: false) { AutoFlush = true };
-        return new TextLogSink(stream);
-    }
-
     public void Write(LogLevel level, string message)
     {
         var tag = level switch

@@ -1,0 +1,34 @@
+namespace Grimblefold.Desktop.CommandLine;
+
+/// <summary>What the command line asked for; null where it was left to the game or the saved settings.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>True: fullscreen, false: windowed, null: as saved.</summary>
+    public bool? Fullscreen { get; init; }
+
+    public (int Width, int Height)? Size { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public (int World, int Stage)? Stage { get; init; }
+
+    public string? Difficulty { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public string? LogFile { get; init; }
+
+    public string? StateFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+}

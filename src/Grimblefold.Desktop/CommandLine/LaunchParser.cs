@@ -1,0 +1,155 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Grimblefold.Desktop.CommandLine;
+
+/// <summary>Turns the arguments into launch options, or into the message that says what is wrong.</summary>
+internal static class LaunchParser
+{
+    public const int UsageError = 2;
+
+    private static readonly string[] _difficulties = ["easy", "normal", "hard"];
+
+    private static readonly Option<bool> _windowed = new("--windowed") { Description = "Open in a window." };
+    private static readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen." };
+    private static readonly Option<(int, int)?> _size = new("--size")
+    {
+        Description = "Window size in pixels, WxH (e.g. 540x960).",
+        CustomParser = ParseSize,
+    };
+    private static readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder of the save file." };
+    private static readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (e.g. Gallery, Title, Stage)." };
+    private static readonly Option<(int, int)?> _stage = new("--stage")
+    {
+        Description = "Stage to play, W-S (world 1-4, stage 1-20).",
+        CustomParser = ParseStage,
+    };
+    private static readonly Option<string?> _difficulty = new("--difficulty") { Description = "easy, normal or hard." };
+    private static readonly Option<int?> _seed = new("--seed") { Description = "Seed of the random generator." };
+    private static readonly Option<int?> _frames = new("--frames") { Description = "End the run after N steps." };
+    private static readonly Option<double?> _seconds = new("--seconds")
+    {
+        Description = "End the run after T seconds of game time.",
+        CustomParser = ParseSeconds,
+    };
+    private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file." };
+    private static readonly Option<string?> _log = new("--log") { Description = "Also write the log to a file." };
+    private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
+    private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
+    private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };
+
+    static LaunchParser()
+    {
+        _difficulty.AcceptOnlyFromAmong(_difficulties);
+        _frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1)
+            {
+                r.AddError("--frames must be at least 1.");
+            }
+        });
+    }
+
+    public static RootCommand Command { get; } = BuildCommand();
+
+    /// <summary>Parsed options, or null with the errors in <paramref name="errors"/>; help and version are reported as handled.</summary>
+    public static LaunchOptions? Parse(string[] args, out IReadOnlyList<string> errors)
+    {
+        var result = Command.Parse(args);
+        errors = [.. result.Errors.Select(e => e.Message)];
+        if (errors.Count == 0 && result.GetValue(_windowed) && result.GetValue(_fullscreen))
+        {
+            errors = ["--windowed and --fullscreen cannot be used together."];
+        }
+
+        if (errors.Count == 0 && result.GetValue(_frames) is not null && result.GetValue(_seconds) is not null)
+        {
+            errors = ["--frames and --seconds cannot be used together."];
+        }
+
+        if (errors.Count > 0)
+        {
+            return null;
+        }
+
+        return new LaunchOptions
+        {
+            Headless = result.GetValue(_headless),
+            Fullscreen = result.GetValue(_fullscreen) ? true : result.GetValue(_windowed) ? false : null,
+            Size = result.GetValue(_size),
+            DataDir = result.GetValue(_dataDir),
+            Scene = result.GetValue(_scene),
+            Stage = result.GetValue(_stage),
+            Difficulty = result.GetValue(_difficulty),
+            Seed = result.GetValue(_seed),
+            Frames = result.GetValue(_frames),
+            Seconds = result.GetValue(_seconds),
+            InputFile = result.GetValue(_input),
+            LogFile = result.GetValue(_log),
+            StateFile = result.GetValue(_state),
+            ScreenshotFile = result.GetValue(_screenshot),
+        };
+    }
+
+    /// <summary>True when the arguments only ask for help or the version, which the parser prints itself.</summary>
+    public static bool IsHelpOrVersion(string[] args) =>
+        args.Any(a => a is "--help" or "-h" or "-?" or "--version");
+
+    private static RootCommand BuildCommand()
+    {
+        var root = new RootCommand("Grimblefold: plant stones, pull chains, fence the enemies in.");
+        Option[] options =
+        [
+            _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
+            _input, _log, _state, _screenshot, _headless,
+        ];
+        foreach (var option in options)
+        {
+            root.Options.Add(option);
+        }
+
+        return root;
+    }
+
+    private static (int, int)? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && TryInt(parts[0], out var w) && TryInt(parts[1], out var h) && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        r.AddError($"--size expects WxH in pixels, each 100 to 16384 (e.g. 540x960), not '{text}'.");
+        return null;
+    }
+
+    private static (int, int)? ParseStage(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+        var parts = text.Split('-');
+        if (parts.Length == 2 && TryInt(parts[0], out var world) && TryInt(parts[1], out var stage) && world is >= 1 and <= 4 && stage is >= 1 and <= 20)
+        {
+            return (world, stage);
+        }
+
+        r.AddError($"--stage expects W-S with world 1 to 4 and stage 1 to 20 (e.g. 1-1), not '{text}'.");
+        return null;
+    }
+
+    private static double? ParseSeconds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0)
+        {
+            return s;
+        }
+
+        r.AddError($"--seconds expects a positive number of seconds, not '{text}'.");
+        return null;
+    }
+
+    private static bool TryInt(string s, out int value) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+}

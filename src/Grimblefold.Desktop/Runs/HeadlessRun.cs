@@ -1,0 +1,24 @@
+using Grimblefold.Desktop.CommandLine;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Game.Scenes;
+
+namespace Grimblefold.Desktop.Runs;
+
+/// <summary>No window and no audio device: fixed steps as fast as the machine allows.</summary>
+internal static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, string scene, InputScript? script)
+    {
+        using var host = new HeadlessHost(options.Seed ?? 0);
+        SceneCatalog.RegisterAll();
+        if (script is not null)
+        {
+            host.Play(script);
+        }
+
+        host.Load(scene);
+        var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
+        host.StepFrames(steps);
+        return 0;
+    }
+}

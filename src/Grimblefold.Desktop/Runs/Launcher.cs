@@ -1,0 +1,74 @@
+using Grimblefold.Desktop.CommandLine;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Logging;
+using Grimblefold.Game.Diagnostics;
+using Grimblefold.Game.Scenes;
+
+namespace Grimblefold.Desktop.Runs;
+
+/// <summary>Sets up a run from the options, runs it with or without a window, and writes what it was asked to.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        InputScript? script = null;
+        if (options.InputFile is { } inputFile)
+        {
+            try
+            {
+                script = InputScript.Load(inputFile);
+            }
+            catch (InputScriptException e)
+            {
+                return UsageError($"input file '{inputFile}': {e.Message}");
+            }
+            catch (IOException e)
+            {
+                return UsageError($"input file '{inputFile}' cannot be read: {e.Message}");
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                return UsageError($"input file '{inputFile}' cannot be read: {e.Message}");
+            }
+        }
+
+        var scene = options.Scene ?? SceneCatalog.DefaultScene;
+        if (!SceneCatalog.Names.Contains(scene))
+        {
+            return UsageError($"--scene: unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)}).");
+        }
+
+        if (options.Headless && options.Frames is null && options.Seconds is null)
+        {
+            return UsageError("--headless needs --frames N or --seconds T to know when to end.");
+        }
+
+        using var logs = LogSinks.Open(options.LogFile);
+        if (logs is null)
+        {
+            return UsageError($"--log: cannot write '{options.LogFile}'.");
+        }
+
+        var code = options.Headless ? HeadlessRun.Run(options, scene, script) : WindowRun.Run(options, scene, script);
+        if (options.StateFile is { } stateFile)
+        {
+            try
+            {
+                StateDump.Write(stateFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Cannot write the state file '{stateFile}': {e.Message}");
+                return 1;
+            }
+        }
+
+        return code;
+    }
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"grimblefold: {message}");
+        return CommandLine.LaunchParser.UsageError;
+    }
+}

@@ -1,0 +1,19 @@
+using Grimblefold.Engine.Core;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>Every scene of the game by name, and the one a plain start opens.</summary>
+public static class SceneCatalog
+{
+    public const string Gallery = "Gallery";
+
+    /// <summary>The scene a start without --scene opens.</summary>
+    public static string DefaultScene => Gallery;
+
+    public static IReadOnlyList<string> Names { get; } = [Gallery];
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Gallery, GalleryScene.Build);
+    }
+}

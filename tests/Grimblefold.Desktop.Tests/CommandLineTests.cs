@@ -1,0 +1,100 @@
+using System.Text.Json.Nodes;
+using Grimblefold.Desktop.CommandLine;
+using Grimblefold.Desktop.Runs;
+
+namespace Grimblefold.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = LaunchParser.Parse(
+            ["--fullscreen", "--size", "720x1280", "--data-dir", "d", "--scene", "Stage", "--stage", "2-15",
+             "--difficulty", "hard", "--seed", "7", "--seconds", "2.5", "--input", "i", "--log", "l",
+             "--state", "s", "--screenshot", "p", "--headless"], out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
+            Stage = (2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
+            StateFile = "s", ScreenshotFile = "p",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--size 12", "--size expects WxH")]
+    [InlineData("--size 540x50", "--size expects WxH")]
+    [InlineData("--stage 5-1", "--stage expects W-S")]
+    [InlineData("--stage 1-21", "--stage expects W-S")]
+    [InlineData("--difficulty extreme", "extreme")]
+    [InlineData("--seconds -1", "--seconds expects a positive number")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--seed x", "x")]
+    [InlineData("--windowed --fullscreen", "cannot be used together")]
+    [InlineData("--frames 3 --seconds 1", "cannot be used together")]
+    public void AWrongOptionIsNamed(string args, string expected)
+    {
+        var options = LaunchParser.Parse(args.Split(' '), out var errors);
+        Assert.Null(options);
+        Assert.Contains(errors, e => e.Contains(expected));
+    }
+
+    [Fact]
+    public void AHeadlessRunWritesTheStateFile()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var state = Path.Combine(dir.FullName, "s.json");
+            var code = Launcher.Run(new LaunchOptions { Headless = true, Seconds = 5, StateFile = state });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal("Gallery", (string?)json["scene"]);
+            Assert.Equal(300, (int?)json["frame"]);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
+    [InlineData(null, "cannot be read")]
+    public void ABadInputFileIsAUsageError(string? content, string expected)
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var input = Path.Combine(dir.FullName, "in.txt");
+            if (content is not null)
+            {
+                File.WriteAllText(input, content);
+            }
+
+            var error = new StringWriter();
+            var previous = Console.Error;
+            Console.SetError(error);
+            int code;
+            try
+            {
+                code = Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, InputFile = input });
+            }
+            finally
+            {
+                Console.SetError(previous);
+            }
+
+            Assert.Equal(LaunchParser.UsageError, code);
+            Assert.Contains(expected, error.ToString());
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
