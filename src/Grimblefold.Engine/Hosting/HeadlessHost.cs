@@ -44,7 +44,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step()
     {
-        _script?.PushDue(Time.UnscaledNow + Time.StepSeconds, WorldToScreen);
+        _script?.PushForNextStep(WorldToScreen);
         GameLoop.Step();
         GameLoop.EndFrame();
     }

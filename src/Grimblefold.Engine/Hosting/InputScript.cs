@@ -1,5 +1,6 @@
 using System.Globalization;
 using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Engine.Hosting;
 
@@ -45,8 +46,10 @@ public sealed class InputScript
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 
-    /// <summary>Pushes every event that is due at <paramref name="unscaledSeconds"/>; moves go through the mapper to screen pixels.</summary>
-    public void PushDue(double unscaledSeconds, Func<Vec2, Vec2> worldToScreen)
+    /// <summary>Call right before a step: pushes every event due by the end of it; moves go through the mapper to screen pixels.</summary>
+    public void PushForNextStep(Func<Vec2, Vec2> worldToScreen) => PushDue(Time.UnscaledNow + Time.StepSeconds, worldToScreen);
+
+    private void PushDue(double unscaledSeconds, Func<Vec2, Vec2> worldToScreen)
     {
         while (_next < _events.Length && _events[_next].Seconds <= unscaledSeconds + 1e-9)
         {

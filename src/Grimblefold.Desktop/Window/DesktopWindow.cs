@@ -1,0 +1,103 @@
+using Grimblefold.Engine.Rendering;
+using Raylib_cs;
+
+namespace Grimblefold.Desktop.Window;
+
+/// <summary>The portrait, resizable game window with its fullscreen switch.</summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    public const string Title = "Grimblefold";
+
+    // The field is portrait 9:16; the default window takes most of the screen's height.
+    private const float Aspect = 9f / 16f;
+    private const float ScreenShare = 0.85f;
+
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    private DesktopWindow()
+    {
+    }
+
+    public bool IsFullscreen { get; private set; }
+
+    public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+
+        var window = new DesktopWindow();
+        var (width, height) = size ?? DefaultSize();
+        window._windowedWidth = width;
+        window._windowedHeight = height;
+        Raylib.SetWindowSize(width, height);
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(
+            Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
+            Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        if (fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        SyncScreen();
+        return window;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between the window and fullscreen.</summary>
+    public void HandleShortcuts()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+
+        SyncScreen();
+    }
+
+    public (int Width, int Height) WindowedSize => IsFullscreen
+        ? (_windowedWidth, _windowedHeight)
+        : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static (int, int) DefaultSize()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        if (screenHeight <= 0 || screenWidth <= 0)
+        {
+            return (Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+
+        var height = (int)(screenHeight * ScreenShare);
+        var width = (int)(height * Aspect);
+        if (width > screenWidth * ScreenShare)
+        {
+            width = (int)(screenWidth * ScreenShare);
+            height = (int)(width / Aspect);
+        }
+
+        return (width, height);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+
+        // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe.
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+    }
+
+    private static void SyncScreen() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

@@ -1,0 +1,36 @@
+using Grimblefold.Engine.Input;
+using Raylib_cs;
+
+namespace Grimblefold.Desktop.Window;
+
+/// <summary>The window's keys that the game reads.</summary>
+internal static class KeyMap
+{
+    public static readonly (KeyboardKey Window, Key Game)[] Keys = Build();
+
+    private static (KeyboardKey, Key)[] Build()
+    {
+        var keys = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.Space, Key.Space),
+            (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.LeftAlt, Key.LeftAlt),
+            (KeyboardKey.RightAlt, Key.RightAlt),
+            (KeyboardKey.F11, Key.F11),
+            (KeyboardKey.Home, Key.Home),
+            (KeyboardKey.KeyboardMenu, Key.Menu),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            keys.Add((KeyboardKey.A + i, Key.A + i));
+        }
+
+        return [.. keys];
+    }
+}
