@@ -1,0 +1,9 @@
+namespace Grimblefold.Engine.Services;
+
+/// <summary>How a shown advertisement ended.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
