@@ -138,7 +138,7 @@ public sealed class SpriteAnimation
 
             if (intervals.Count == 0)
             {
-                yield return Wait.Seconds(interval);
+                yield return ScaledWait.Seconds(interval);
             }
             else
             {
@@ -148,7 +148,7 @@ public sealed class SpriteAnimation
                     cycleCount++;
                 }
 
-                yield return Wait.Seconds(intervals[frameCount]);
+                yield return ScaledWait.Seconds(intervals[frameCount]);
             }
 
             if (stopAnimation)

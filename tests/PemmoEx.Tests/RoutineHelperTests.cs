@@ -8,6 +8,7 @@ public class RoutineHelperTests
     [Theory]
     [InlineData(3, 1f, new[] { 60, 120, 180 })]
     [InlineData(1, 0f, new[] { 1 })]              // a wait of 0 lasts one step
+    [InlineData(2, 0.1f, new[] { 6, 12 })]        // 0.1f seconds is six steps, not seven
     [InlineData(-1, 1f, new int[0])]
     public void CountedLoopActsThatOftenAndEnds(int loopCount, float waitTime, int[] offsets)
     {
