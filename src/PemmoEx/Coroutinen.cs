@@ -11,7 +11,7 @@ public static class Coroutinen
 {
     public static IEnumerator<Wait> WaitMethod<T>(Behaviour owner, float waitTime, Action<T> action, T t)
     {
-        yield return ScaledWait.Seconds(waitTime);
+        yield return Wait.Seconds(waitTime);
         action(t);
     }
 
@@ -23,7 +23,7 @@ public static class Coroutinen
         {
             while (true)
             {
-                yield return ScaledWait.Seconds(waitTime);
+                yield return Wait.Seconds(waitTime);
                 action();
             }
         }
@@ -35,7 +35,7 @@ public static class Coroutinen
 
         do
         {
-            yield return ScaledWait.Seconds(waitTime);
+            yield return Wait.Seconds(waitTime);
             action();
             count--;
         }

@@ -138,7 +138,7 @@ public sealed class SpriteAnimation
 
             if (intervals.Count == 0)
             {
-                yield return ScaledWait.Seconds(interval);
+                yield return Wait.Seconds(interval);
             }
             else
             {
@@ -148,7 +148,7 @@ public sealed class SpriteAnimation
                     cycleCount++;
                 }
 
-                yield return ScaledWait.Seconds(intervals[frameCount]);
+                yield return Wait.Seconds(intervals[frameCount]);
             }
 
             if (stopAnimation)

@@ -30,6 +30,7 @@ public class RoutineTests
     [InlineData(0.1f, 0.1, 60)]   // a scaled step is 1/600 s
     [InlineData(1.0f, 0.0, 1)]    // a wait of 0 resumes next step
     [InlineData(0.1f, 0.5, 300)]
+    [InlineData(1.0f, 0.1f, 6)]   // float seconds as game code writes them
     public void ScaledWaitResumesAfterExactSteps(float scale, double seconds, int steps)
     {
         var runner = MakeRunner(out _);

@@ -152,9 +152,9 @@ public sealed class RoutineScheduler
             case WaitKind.NextStep:
                 return true;
             case WaitKind.ScaledSeconds:
-                return Time.ScaledNow - slot.ScaledStart + Time.Tolerance >= wait.Duration;
+                return Time.ScaledNow - slot.ScaledStart + Time.WaitTolerance >= wait.Duration;
             case WaitKind.RealSeconds:
-                return Time.UnscaledNow - slot.RealStart + Time.Tolerance >= wait.Duration;
+                return Time.UnscaledNow - slot.RealStart + Time.WaitTolerance >= wait.Duration;
             case WaitKind.EndOfFrame:
                 return false;
             case WaitKind.Condition:

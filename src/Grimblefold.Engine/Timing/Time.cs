@@ -12,6 +12,12 @@ public static class Time
     // Waits compare against sums of steps; a step-sized tolerance would be wrong, a rounding one is not.
     internal const double Tolerance = 1e-9;
 
+    /// <summary>
+    /// Slack of timed waits. Game code passes float seconds: widened, 0.1f is 0.10000000149 and would
+    /// cost a whole extra step; floats of up to minutes are within this of the value written.
+    /// </summary>
+    internal const double WaitTolerance = 1e-5;
+
     internal static double ScaledNow { get; private set; }
 
     internal static double UnscaledNow { get; private set; }
