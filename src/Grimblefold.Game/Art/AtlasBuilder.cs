@@ -31,6 +31,17 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
         _images.Add(image);
     }
 
+    /// <summary>Draws one sprite of the given world size (pivot in the centre) and adds it.</summary>
+    public void Draw(string imageName, float width, float height, Action<SpriteCanvas> draw) =>
+        Draw(imageName, width, height, new Vec2(0.5f, 0.5f), draw);
+
+    public void Draw(string imageName, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
+    {
+        using var canvas = new SpriteCanvas(width, height, pivot);
+        draw(canvas);
+        Add(canvas.ToImage(imageName));
+    }
+
     public Atlas Build()
     {
         // Tallest first makes shelves tight; the name breaks ties so the layout never depends on luck.
