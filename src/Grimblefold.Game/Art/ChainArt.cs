@@ -102,28 +102,11 @@ public static class ChainArt
                 c.Circle(plate, 0.022f, Fill.Plain(fill.Outline));
                 break;
             case Piece.Stone:
-                // A rounded boulder on the wall with an iron eye facing the field.
-                var eye = Axis(vertical, -wall * 0.13f);
-                c.Ring(eye, 0.085f, 0.04f, _laid);
-                using (var rock = new ShapePath())
-                {
-                    var o = Axis(vertical, wall * 0.05f);
-                    Span<Vec2> p = stackalloc Vec2[7];
-                    for (var i = 0; i < p.Length; i++)
-                    {
-                        var r = 0.17f + (0.025f * (((i * 5) + (wall > 0 ? 1 : 0)) % 3));
-                        p[i] = o + SpriteCanvas.Polar(r, 20 + (360f * i / p.Length));
-                    }
-
-                    rock.MoveTo((p[0] + p[1]) / 2);
-                    for (var i = 1; i <= p.Length; i++)
-                    {
-                        rock.QuadTo(p[i % p.Length], (p[i % p.Length] + p[(i + 1) % p.Length]) / 2);
-                    }
-
-                    c.Path(rock.Close(), fill);
-                }
-
+                // A rounded boulder on the wall with an iron eye facing the field, where the chain hooks on.
+                c.Capsule(Axis(vertical, -wall * 0.05f), Axis(vertical, -wall * 0.14f), 0.035f, _laid);
+                c.Ellipse(Axis(vertical, wall * 0.04f), vertical ? new Vec2(0.2f, 0.16f) : new Vec2(0.16f, 0.2f), fill);
+                c.Outline = 0.022f;
+                c.Ring(Axis(vertical, -wall * 0.17f), 0.075f, 0.045f, _laid);
                 break;
         }
     }

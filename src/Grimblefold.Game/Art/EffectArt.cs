@@ -55,6 +55,7 @@ public static class EffectArt
         var fade = 1f - t;
         var ring = 0.2f + (0.45f * t);
         c.Glow(Vec2.Zero, 0.45f + (0.2f * t), _hot.WithAlpha(0.7f * fade));
+        c.Glow(Vec2.Zero, 0.3f * fade, Colours.Hex(0xFFFFFF, fade));
         c.Outline = 0.035f;
         if (t < 1)
         {

@@ -114,7 +114,7 @@ public static class EnemyArt
         c.Circle(Vec2.Zero, 0.075f, Fill.Plain(_pupil));
 
         // The lid comes down from the top; fully shut it is a closed curve line.
-        var lidBottom = 0.15f - (0.3f * shut);
+        var lidBottom = 0.15f - (0.5f * shut);
         if (shut > 0)
         {
             using var lid = new ShapePath()
