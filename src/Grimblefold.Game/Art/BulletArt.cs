@@ -1,0 +1,43 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>Bullets "bullet/{colour}" and "bullet/{colour}/large", and the green laser: "laser/warning" and "laser/beam" (1 unit long, stretched by the game).</summary>
+public static class BulletArt
+{
+    public static void Draw(AtlasBuilder atlas)
+    {
+        foreach (var colour in AttackColour.All)
+        {
+            atlas.Draw($"bullet/{colour.Name}", 0.3f, 0.3f, c => Bullet(c, colour, 0.11f));
+            atlas.Draw($"bullet/{colour.Name}/large", 0.5f, 0.5f, c => Bullet(c, colour, 0.2f));
+        }
+
+        var green = AttackColour.Green;
+        atlas.Draw("laser/warning", 0.16f, 1f, c =>
+        {
+            // Dashes that line up when stretched or tiled along the beam's path.
+            for (var i = 0; i < 4; i++)
+            {
+                var y = -0.375f + (i * 0.25f);
+                c.Line(new Vec2(0, y - 0.07f), new Vec2(0, y + 0.07f), 0.06f, green.Body.WithAlpha(0.85f));
+            }
+        });
+        atlas.Draw("laser/beam", 0.5f, 1f, c =>
+        {
+            // Straight stripes of full length, so stretching along y keeps the edges clean.
+            c.RoundRect(Vec2.Zero, new Vec2(0.48f, 1f), 0, Fill.Plain(green.Body.WithAlpha(0.35f)));
+            c.RoundRect(Vec2.Zero, new Vec2(0.32f, 1f), 0, Fill.Plain(green.Rim));
+            c.RoundRect(Vec2.Zero, new Vec2(0.24f, 1f), 0, Fill.Plain(green.Body));
+            c.RoundRect(Vec2.Zero, new Vec2(0.1f, 1f), 0, Fill.Plain(green.Core));
+        });
+    }
+
+    private static void Bullet(SpriteCanvas c, AttackColour colour, float radius)
+    {
+        // Dark rim, coloured body, bright core: reads on light and dark ground alike.
+        c.Outline = radius * 0.38f;
+        c.Circle(Vec2.Zero, radius, new Fill(colour.Core, colour.Body, colour.Rim, Shade.Radial, false));
+        c.Circle(new Vec2(-radius * 0.15f, radius * 0.15f), radius * 0.42f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
+    }
+}

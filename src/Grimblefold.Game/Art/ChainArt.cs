@@ -1,0 +1,113 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>
+/// The plain chain: the 20-role set "chain/plain/0" to "chain/plain/19" (links while laying, completed
+/// links, stones on each wall, by the index the chain code uses) and the 8 end pieces "chain/ring/0" to "chain/ring/7".
+/// </summary>
+public static class ChainArt
+{
+    public const int SetSize = 20;
+    public const int RingCount = 8;
+
+    private static readonly Fill _laid = new(Colours.Hex(0xE8EEF6), Colours.Hex(0x7C8AA0), Colours.Hex(0x1A2030), Shade.Radial, false);
+    private static readonly Fill _done = new(Colours.Hex(0xFFF4C0), Colours.Hex(0xD08A18), Colours.Hex(0x3A1C00), Shade.Radial, false);
+    private static readonly Fill _stone = Fill.Of(Colours.Hex(0x8E8A96));
+
+    private enum Piece
+    {
+        Face,
+        Edge,
+        WallEnd,
+        Stone,
+    }
+
+    public static void Draw(AtlasBuilder atlas)
+    {
+        // Role → (piece, fill, vertical, wall side as +1/-1 along the chain's axis).
+        (Piece Piece, Fill Fill, bool Vertical, int Wall)[] roles =
+        [
+            (Piece.WallEnd, _laid, false, -1), (Piece.WallEnd, _laid, false, 1),
+            (Piece.Face, _laid, false, 0), (Piece.Edge, _laid, false, 0),
+            (Piece.WallEnd, _done, false, -1), (Piece.WallEnd, _done, false, 1),
+            (Piece.Face, _done, false, 0), (Piece.Edge, _done, false, 0),
+            (Piece.Stone, _stone, false, -1), (Piece.Stone, _stone, false, 1),
+            (Piece.WallEnd, _laid, true, 1), (Piece.WallEnd, _laid, true, -1),
+            (Piece.Face, _laid, true, 0), (Piece.Edge, _laid, true, 0),
+            (Piece.WallEnd, _done, true, -1), (Piece.WallEnd, _done, true, 1),
+            (Piece.Edge, _done, true, 0), (Piece.Face, _done, true, 0),
+            (Piece.Stone, _stone, true, -1), (Piece.Stone, _stone, true, 1),
+        ];
+
+        for (var i = 0; i < roles.Length; i++)
+        {
+            var (piece, fill, vertical, wall) = roles[i];
+            var glow = fill == _done;
+            var (w, h) = piece == Piece.Stone ? (0.5f, 0.5f) : vertical ? (0.3f, 0.42f) : (0.42f, 0.3f);
+            atlas.Draw($"chain/plain/{i}", w, h, c =>
+            {
+                c.Outline = 0.035f;
+                if (glow && piece != Piece.Stone)
+                {
+                    c.Glow(Vec2.Zero, 0.2f, Colours.Hex(0xFFD040, 0.55f));
+                }
+
+                DrawPiece(c, piece, fill, vertical, wall);
+            });
+        }
+
+        // End pieces: left 0/2, right 1/3, bottom 4/6, top 5/7; the pair alternates face and edge.
+        (bool Vertical, int Wall, Piece Piece)[] rings =
+        [
+            (false, -1, Piece.Face), (false, 1, Piece.Face), (false, -1, Piece.Edge), (false, 1, Piece.Edge),
+            (true, -1, Piece.Face), (true, 1, Piece.Face), (true, -1, Piece.Edge), (true, 1, Piece.Edge),
+        ];
+        for (var i = 0; i < rings.Length; i++)
+        {
+            var (vertical, wall, piece) = rings[i];
+            atlas.Draw($"chain/ring/{i}", 0.46f, 0.46f, c =>
+            {
+                c.Outline = 0.035f;
+                c.Glow(Vec2.Zero, 0.23f, Colours.Hex(0xFFFFFF, 0.6f));
+                DrawPiece(c, piece, _laid, vertical, 0);
+                var hook = Axis(vertical, -wall * 0.13f);
+                c.Circle(hook, 0.06f, Fill.Of(Colours.Hex(0x7CF8FF)));
+            });
+        }
+    }
+
+    private static Vec2 Axis(bool vertical, float along) => vertical ? new Vec2(0, along) : new Vec2(along, 0);
+
+    private static void DrawPiece(SpriteCanvas c, Piece piece, Fill fill, bool vertical, int wall)
+    {
+        var turn = vertical ? 90f : 0f;
+        switch (piece)
+        {
+            case Piece.Face:
+                using (var link = new ShapePath().RoundRect(Vec2.Zero, new Vec2(0.34f, 0.2f), 0.1f).RoundRect(Vec2.Zero, new Vec2(0.2f, 0.07f), 0.035f).EvenOdd().Rotate(turn, Vec2.Zero))
+                {
+                    c.Path(link, fill);
+                }
+
+                break;
+            case Piece.Edge:
+                c.Capsule(Axis(vertical, -0.13f), Axis(vertical, 0.13f), 0.045f, fill);
+                break;
+            case Piece.WallEnd:
+                // A bolt plate against the wall, then half a link reaching into the field.
+                c.Capsule(Axis(vertical, wall * 0.02f), Axis(vertical, -wall * 0.13f), 0.045f, fill);
+                var plate = Axis(vertical, wall * 0.13f);
+                c.RoundRect(plate, vertical ? new Vec2(0.22f, 0.09f) : new Vec2(0.09f, 0.22f), 0.035f, fill);
+                c.Circle(plate, 0.022f, Fill.Plain(fill.Outline));
+                break;
+            case Piece.Stone:
+                // A rounded boulder on the wall with an iron eye facing the field, where the chain hooks on.
+                c.Capsule(Axis(vertical, -wall * 0.05f), Axis(vertical, -wall * 0.14f), 0.035f, _laid);
+                c.Ellipse(Axis(vertical, wall * 0.04f), vertical ? new Vec2(0.2f, 0.16f) : new Vec2(0.16f, 0.2f), fill);
+                c.Outline = 0.022f;
+                c.Ring(Axis(vertical, -wall * 0.17f), 0.075f, 0.045f, _laid);
+                break;
+        }
+    }
+}
