@@ -1,4 +1,3 @@
-using System.Numerics;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Ui;
 
@@ -12,7 +11,7 @@ public abstract class Drawable : Component
 {
     private string _sortingLayer = SortingLayers.Default;
     private int _layerIndex;
-    private int _layerVersion = SortingLayers.Version;
+    private int _layerVersion = -1;
 
     public Sprite? Sprite { get; set; }
 
@@ -62,16 +61,17 @@ public abstract class Drawable : Component
     internal DrawItem ToDrawItem()
     {
         var m = Object.WorldMatrix;
-        // The 2D part of the world matrix: its rows are the images of the x and y axes. A negative
-        // determinant is a mirror, carried as a negative y scale after the rotation is taken from x.
+        // The 2D part of the world matrix: its rows are the images of the x and y axes. The rotation is
+        // read from the y axis and a mirror (negative determinant) goes on x, so a left-right flip comes
+        // out as a negative x scale with no turn.
         var sx = MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
         var sy = MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
         if ((m.M11 * m.M22) - (m.M12 * m.M21) < 0)
         {
-            sy = -sy;
+            sx = -sx;
         }
 
-        var rotation = sx == 0 ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        var rotation = sy == 0 ? 0f : MathF.Atan2(-m.M21, m.M22) * (180f / MathF.PI);
         return new DrawItem(
             Sprite!, new Vec3(m.M41, m.M42, m.M43), rotation, new Vec2(sx, sy), Color, Fill,
             SortingLayerIndex, Order, Id);
