@@ -51,6 +51,28 @@ public class DrawingTests
     }
 
     [Fact]
+    public void BuildingAWarmDrawListAllocatesNothing()
+    {
+        using var host = Fixtures.Host(_ =>
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                DrawingFixtures.Display($"d{i}", order: i % 7);
+            }
+
+            new SceneObject("bar").AddComponent<Image>().Sprite = DrawingFixtures.Sprite("bar");
+        });
+        var drawing = host.Scene.Drawing;
+        drawing.Build();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        drawing.Build();
+        drawing.Build();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(201, drawing.Count);
+    }
+
+    [Fact]
     public void UnknownSortingLayerNamesItself()
     {
         SortingLayers.Define("Background", "UI");

@@ -1,9 +1,12 @@
 namespace Grimblefold.Engine.Rendering;
 
 /// <summary>Back to front: layer, then order in layer, then creation.</summary>
-internal readonly struct DrawItemComparer : IComparer<DrawItem>
+internal static class DrawItemComparer
 {
-    public int Compare(DrawItem a, DrawItem b)
+    // One cached delegate: sorting with a comparer object would allocate a delegate per sort.
+    public static readonly Comparison<DrawItem> BackToFront = Compare;
+
+    private static int Compare(DrawItem a, DrawItem b)
     {
         if (a.Layer != b.Layer)
         {

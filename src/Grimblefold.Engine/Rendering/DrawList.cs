@@ -35,7 +35,7 @@ public sealed class DrawList
             }
         }
 
-        _items.AsSpan(0, _count).Sort(default(DrawItemComparer));
+        _items.AsSpan(0, _count).Sort(DrawItemComparer.BackToFront);
     }
 
     internal void Add(Drawable drawable)
