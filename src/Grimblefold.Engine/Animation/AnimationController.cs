@@ -13,6 +13,7 @@ namespace Grimblefold.Engine.Animation;
 /// </summary>
 public sealed class AnimationController : Behaviour
 {
+    // Not readonly: an instance of a Template gets its own copies of these lists and of the parameters.
     private List<AnimationState> _states = [];
     private List<AnimationTransition> _transitions = [];
     private Dictionary<string, bool> _bools = [];
