@@ -1,17 +1,6 @@
-using Grimblefold.Engine.Core;
-
 namespace Grimblefold.Engine.Rendering;
 
-/// <summary>Shows a sprite on its object. Placeholder until the drawing model lands.</summary>
-public sealed class SpriteDisplay : Component
+/// <summary>Shows a sprite on its object, placed by the object's world transform.</summary>
+public sealed class SpriteDisplay : Drawable
 {
-    public Sprite? Sprite { get; set; }
-
-    public Rgba Color { get; set; } = Rgba.White;
-
-    public bool Enabled { get; set; } = true;
-
-    public string SortingLayer { get; set; } = "Default";
-
-    public int Order { get; set; }
 }

@@ -1,0 +1,4 @@
+namespace Grimblefold.Engine.Animation;
+
+/// <summary>A key of a curve: its time, value and the slopes arriving at and leaving it.</summary>
+public readonly record struct CurveKey(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);
