@@ -79,5 +79,5 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose() => Log.RemoveSink(Captured);
 
-    private static Vec2 WorldToScreen(Vec2 world) => Camera.Main is { } camera ? camera.WorldToScreen(world) : world;
+    private static Vec2 WorldToScreen(Vec2 world) => Camera.main is { } camera ? camera.WorldToScreenPoint(world) : world;
 }
