@@ -1,0 +1,67 @@
+using Grimblefold.Engine.Audio;
+using Grimblefold.Game.Audio;
+
+namespace Grimblefold.Game.Tests.Audio;
+
+public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
+{
+    private const int Rate = AudioClip.SampleRate;
+
+    private readonly MusicTrack _meadow = music.Meadow;
+
+    [Fact]
+    public void MeadowIsAStereoLoopOfAboutAMinuteWithATail()
+    {
+        var clip = _meadow.Clip;
+
+        Assert.Equal(2, clip.Channels);
+        Assert.InRange(_meadow.LoopSeconds, 30, 70);
+        Assert.Equal(_meadow.LoopSeconds + MusicLibrary.TailSeconds, clip.Length, 1e-3);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
+        var levels = ClipLevels.Of(clip);
+        Assert.InRange(levels.Peak, 0.5f, 1f);
+        Assert.InRange(levels.Rms, 0.08f, 0.3f);
+    }
+
+    [Fact]
+    public void TwoPlayersOverlappingAtTheLoopPointJoinSeamlessly()
+    {
+        var s = _meadow.Clip.Samples;
+        var loop = (int)Math.Round(_meadow.LoopSeconds * Rate);
+        var window = 2 * Rate;
+
+        // What is heard around the join, about a bar either side: player 1 alone up to the loop
+        // point, then its tail under player 2 starting from the top.
+        var before = Frames(s, loop - window, window);
+        var after = Frames(s, loop, window);
+        var head = Frames(s, 0, window);
+        for (var i = 0; i < after.Length; i++)
+        {
+            after[i] += head[i];
+        }
+
+        var ratio = SynthTests.Rms(after) / SynthTests.Rms(before);
+        Assert.InRange(ratio, 0.8f, 1.25f);
+
+        // The new pass starts from silence (no click), and the old pass has died away before its
+        // clip ends, so it stops without a click and never piles up under a third pass.
+        Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[1]) < 1e-3f);
+        var loopRms = ClipLevels.Of(s.AsSpan(0, 2 * loop)).Rms;
+        Assert.True(ClipLevels.Of(Frames(s, s.Length / 2 - window, window)).Rms < 0.05f * loopRms);
+        Assert.Equal(0f, s[^1]);
+        Assert.Equal(0f, s[^2]);
+    }
+
+    [Fact]
+    public void RenderingIsDeterministic()
+    {
+        Assert.Equal(_meadow.Clip.Samples, MusicLibrary.Meadow().Clip.Samples);
+        for (var i = SoundEffects.First; i <= SoundEffects.Last; i++)
+        {
+            Assert.Equal(SoundEffects.Create(i).Samples, SoundEffects.Create(i).Samples);
+        }
+    }
+
+    // Interleaved stereo samples of frames [first, first + count).
+    private static float[] Frames(float[] stereo, int first, int count) => stereo.AsSpan(2 * first, 2 * count).ToArray();
+}
