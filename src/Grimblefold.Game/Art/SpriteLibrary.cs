@@ -40,6 +40,7 @@ public sealed class SpriteLibrary
         BulletArt.Draw(atlas);
         FieldArt.Draw(atlas, Palette.Meadow);
         EffectArt.Draw(atlas);
+        UiArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

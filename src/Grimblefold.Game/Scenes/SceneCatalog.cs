@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Game.Scenes.Gallery;
 
 namespace Grimblefold.Game.Scenes;
 

@@ -1,0 +1,109 @@
+using Grimblefold.Engine.Audio;
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Audio;
+using Grimblefold.Game.Frontend;
+
+namespace Grimblefold.Game.Scenes.Gallery;
+
+/// <summary>
+/// Every generated sprite on a sheet with its name, and a key per sound effect: how art and sound are
+/// reviewed. Drag or use the arrow keys to scroll; click a number to hear its effect.
+/// </summary>
+public static class GalleryScene
+{
+    public const float ViewHalfHeight = 4.8f;
+    public const float ViewHalfWidth = ViewHalfHeight * 9 / 16;
+
+    private const float HeaderTop = ViewHalfHeight;
+    private const float ButtonSpacing = 0.58f;
+
+    public static void Build(Scene scene)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.BackgroundColor = Colours.Hex(0x1F2230);
+        var keeper = cameraObject.AddComponent<AspectKeeper>();
+        keeper.targetCamera = camera;
+
+        var sprites = GameArt.Sprites;
+        var effects = SoundEffects.CreateTable();
+        var sheet = new SceneObject("Sheet");
+        var cells = new List<SceneObject>();
+        for (var i = 0; i < sprites.All.Count; i++)
+        {
+            cells.Add(Cell(sheet, sprites.All[i], i));
+        }
+
+        var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
+        var plate = header.AddComponent<SpriteDisplay>();
+        plate.Sprite = sprites.Get("ui/panel");
+        plate.Color = Colours.Hex(0x2C3145);
+        plate.Order = 100;
+        header.LocalScale = new Vec3(2 * ViewHalfWidth, GallerySheet.HeaderHeight, 1);
+        AddLabel("Title", new Vec3(0, HeaderTop - 0.25f, 0), "Gallery: click a number to hear it, drag to scroll", 0.17f);
+        var status = AddLabel("Status", new Vec3(0, HeaderTop - GallerySheet.HeaderHeight + 0.15f, 0), string.Empty, 0.14f);
+
+        var buttons = new List<Vec2>();
+        for (var n = SoundEffects.First; n <= SoundEffects.Last; n++)
+        {
+            var row = n <= 9 ? 0 : 1;
+            var column = row == 0 ? n - 1 : n - 10;
+            var count = row == 0 ? 9 : 8;
+            var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, HeaderTop - 0.75f - (row * 0.62f));
+            buttons.Add(at);
+            var button = new SceneObject($"SE {n}") { LocalPosition = new Vec3(at, 0) };
+            var display = button.AddComponent<SpriteDisplay>();
+            display.Sprite = sprites.Get("ui/button");
+            display.Order = 101;
+            AddLabel($"SE {n} number", new Vec3(at, 0), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.22f);
+        }
+
+        var controller = new SceneObject("Gallery");
+        controller.AddComponent<AudioPlayer>();
+        var gallery = controller.AddComponent<GallerySheet>();
+        gallery.sheet = sheet;
+        gallery.cells = cells;
+        gallery.buttons = buttons;
+        gallery.effects = effects;
+        gallery.status = status;
+        gallery.rows = (sprites.All.Count + GallerySheet.Columns - 1) / GallerySheet.Columns;
+    }
+
+    private static SceneObject Cell(SceneObject sheet, Sprite sprite, int index)
+    {
+        var column = index % GallerySheet.Columns;
+        var row = index / GallerySheet.Columns;
+        var centre = new Vec3(
+            (column - ((GallerySheet.Columns - 1) / 2f)) * GallerySheet.CellWidth,
+            GallerySheet.FirstRowY - (row * GallerySheet.CellHeight),
+            0);
+        var cell = new SceneObject(sprite.Name, sheet) { LocalPosition = centre };
+
+        // Fit the sprite into the cell's picture box, never enlarging it.
+        var picture = new SceneObject("Picture", cell) { LocalPosition = new Vec3(0, 0.12f, 0) };
+        var size = sprite.WorldSize;
+        var fit = MathF.Min(1f, MathF.Min(GallerySheet.PictureSize / size.X, GallerySheet.PictureSize / size.Y));
+        picture.LocalScale = new Vec3(fit, fit, 1);
+        // Draw as if the pivot were the centre, so every sprite sits in its box.
+        picture.LocalPosition += new Vec3((sprite.Pivot.X - 0.5f) * size.X * fit, (sprite.Pivot.Y - 0.5f) * size.Y * fit, 0);
+        picture.AddComponent<SpriteDisplay>().Sprite = sprite;
+
+        var name = new SceneObject("Name", cell) { LocalPosition = new Vec3(0, -0.55f, 0) };
+        var label = name.AddComponent<Label>();
+        label.Text = sprite.Name;
+        label.Height = 0.1f;
+        label.Color = Colours.Hex(0xC9D1E8);
+        return cell;
+    }
+
+    private static Label AddLabel(string name, Vec3 at, string text, float height)
+    {
+        var label = new SceneObject(name) { LocalPosition = at }.AddComponent<Label>();
+        label.Text = text;
+        label.Height = height;
+        return label;
+    }
+}
