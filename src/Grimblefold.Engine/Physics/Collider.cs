@@ -12,6 +12,7 @@ namespace Grimblefold.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A disabled collider makes no contacts and is not found by point queries; its contacts exit next step.</summary>
     public bool Enabled { get; set; } = true;
 
     public bool IsTrigger { get; set; } = true;

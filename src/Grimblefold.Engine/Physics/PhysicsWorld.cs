@@ -117,9 +117,10 @@ public sealed class PhysicsWorld
         var any = false;
         foreach (var o in removing)
         {
-            foreach (var c in o.Colliders)
+            var colliders = o.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                c.Leaving = true;
+                colliders[i].Leaving = true;
                 any = true;
             }
         }
@@ -140,9 +141,10 @@ public sealed class PhysicsWorld
 
         foreach (var o in removing)
         {
-            foreach (var c in o.Colliders)
+            var colliders = o.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                c.Leaving = false;
+                colliders[i].Leaving = false;
             }
         }
 
