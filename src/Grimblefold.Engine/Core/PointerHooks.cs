@@ -40,9 +40,10 @@ internal static class PointerHooks
 
     private static bool Contains(SceneObject o, Vec2 point)
     {
-        foreach (var c in o.Colliders)
+        var colliders = o.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            if (c.Enabled && c.ContainsPoint(point))
+            if (colliders[i].Enabled && colliders[i].ContainsPoint(point))
             {
                 return true;
             }

@@ -168,7 +168,7 @@ public sealed class Scene
     /// <summary>Physics, pointer, first frames, ticks, routines, removals.</summary>
     internal void Step()
     {
-        Physics.Step(this);
+        Physics.Step();
         PointerHooks.Update(this, _pointerBehaviours);
 
         var count = _behaviours.Count;
@@ -227,6 +227,7 @@ public sealed class Scene
             }
 
             _pendingDestroy.Clear();
+            Physics.EndContactsOf(_removing);
             foreach (var o in _removing)
             {
                 if (o.ActiveInHierarchy)

@@ -2,15 +2,82 @@ using Grimblefold.Engine.Core;
 
 namespace Grimblefold.Engine.Physics;
 
-/// <summary>A trigger shape on an object. Placeholder until the physics world lands.</summary>
+/// <summary>
+/// A trigger shape on an object, placed by the object's world transform (position, z rotation,
+/// scale, flips). It belongs to the body of its nearest ancestor-or-self.
+/// Contacts end in two ways. When the object (or an ancestor) is deactivated or the collider is
+/// disabled, the exit comes in the next physics step, so a change undone before then sends nothing.
+/// When the object is destroyed, the exit comes at its removal at the end of the step, just before
+/// the destruction hooks, and nothing reaches it afterwards. Both sides receive the exit.
+/// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A disabled collider makes no contacts and is not found by point queries; its contacts exit next step.</summary>
     public bool Enabled { get; set; } = true;
 
     public bool IsTrigger { get; set; } = true;
 
+    /// <summary>Centre of the shape in the object's own axes.</summary>
     public Vec2 Offset { get; set; }
 
-    /// <summary>True when the world point lies inside the shape.</summary>
-    public abstract bool ContainsPoint(Vec2 point);
+    /// <summary>The body that moves this collider: on its object or the nearest ancestor with one.</summary>
+    public Body? AttachedBody
+    {
+        get
+        {
+            for (var o = Object; o is not null; o = o.Parent)
+            {
+                if (o.Body is { } body)
+                {
+                    return body;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The world-space box around the shape.</summary>
+    public Aabb Bounds => ComputeShape().Bounds;
+
+    // Step state, owned by the physics world.
+    internal WorldShape Shape;
+    internal Body? StepBody;
+    internal int WorldIndex = -1;
+    internal bool InSweep;
+    internal bool Leaving;
+
+    /// <summary>True when the world point lies inside the shape or on its edge.</summary>
+    public bool ContainsPoint(Vec2 point) => ComputeShape().Contains(point);
+
+    /// <summary>The point of the shape nearest to a world point; a point inside is returned as it is.</summary>
+    public Vec2 ClosestPoint(Vec2 point) => ComputeShape().ClosestPoint(point);
+
+    internal abstract WorldShape ComputeShape();
+
+    /// <summary>
+    /// The shape's world centre, unit x axis and the object's world scale along its own axes. A
+    /// sheared frame (non-uniform scale under a rotated parent) is taken as its nearest rectangle.
+    /// </summary>
+    private protected void WorldFrame(out Vec2 center, out Vec2 axisX, out Vec2 scale)
+    {
+        var m = Object.WorldMatrix;
+        var x = new Vec2(m.M11, m.M12);
+        var y = new Vec2(m.M21, m.M22);
+        center = new Vec2(m.M41, m.M42) + x * Offset.X + y * Offset.Y;
+        scale = new Vec2(x.Length(), y.Length());
+        axisX = scale.X > 0 ? x / scale.X : Vec2.UnitX;
+    }
+
+    private protected override void OnAttachedToScene(Scene scene) => scene.Physics.Add(this);
+
+    private protected override void OnRemovedFromScene(Scene scene) => scene.Physics.Remove(this);
+
+    private protected override void ResetRuntimeState()
+    {
+        StepBody = null;
+        WorldIndex = -1;
+        InSweep = false;
+        Leaving = false;
+    }
 }

@@ -1,20 +1,395 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Engine.Physics;
 
-/// <summary>Bodies, colliders and contacts of one scene. Placeholder until the physics world lands.</summary>
+/// <summary>
+/// Bodies, colliders and trigger contacts of one scene. Each step moves the awake bodies, then finds
+/// the overlapping pairs (sort and sweep along y over world bounds) and delivers enter, stay and exit.
+/// A pair counts only if its colliders belong to different bodies (so at least one has a body) and at
+/// least one of them is a trigger. A collider takes part while it is enabled and its object is active
+/// and not being destroyed.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    /// <summary>Adds every enabled collider of an active object that contains the point, by z then creation.</summary>
-    public void OverlapPoint(Vec2 point, List<Collider> results)
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Body> _bodies = [];
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = [];
+    private readonly List<ContactPair> _ending = [];
+    private Dictionary<ContactKey, ContactPair> _current = [];
+    private Dictionary<ContactKey, ContactPair> _previous = [];
+    private Collider[] _sweep = new Collider[64];
+    private int _sweepCount;
+
+    /// <summary>Contacts found by the last step that are still going on.</summary>
+    public int ContactCount => _current.Count;
+
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with every enabled collider of an active object
+    /// that contains the point: lowest world z first (nearest the camera, which looks along +z), then
+    /// in creation order. Returns how many.
+    /// </summary>
+    public int OverlapPoint(Vec2 point, List<Collider> results)
     {
+        results.Clear();
+        foreach (var c in _colliders)
+        {
+            if (!c.Enabled || !c.Object.ActiveInHierarchy || !c.ContainsPoint(point))
+            {
+                continue;
+            }
+
+            var z = c.Object.Position.Z;
+            var at = results.Count;
+            while (at > 0 && Before(z, c.Id, results[at - 1]))
+            {
+                at--;
+            }
+
+            results.Insert(at, c);
+        }
+
+        return results.Count;
     }
 
-    internal void Step(Scene scene)
+    internal void Add(Collider collider)
     {
+        collider.WorldIndex = _colliders.Count;
+        _colliders.Add(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        var at = collider.WorldIndex;
+        if (at < 0)
+        {
+            return;
+        }
+
+        var last = _colliders[^1];
+        _colliders[at] = last;
+        last.WorldIndex = at;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldIndex = -1;
+    }
+
+    internal void Add(Body body)
+    {
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+    }
+
+    internal void Remove(Body body)
+    {
+        var at = body.WorldIndex;
+        if (at < 0)
+        {
+            return;
+        }
+
+        var last = _bodies[^1];
+        _bodies[at] = last;
+        last.WorldIndex = at;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.WorldIndex = -1;
+    }
+
+    internal void Step()
+    {
+        MoveBodies(Time.deltaTime);
+        RefreshSweep();
+        SortSweep();
+        FindContacts();
+        Deliver();
+    }
+
+    /// <summary>
+    /// Sends exit, to both sides, for every contact of a collider on these objects; called at their
+    /// removal, before their destruction hooks.
+    /// </summary>
+    internal void EndContactsOf(List<SceneObject> removing)
+    {
+        if (_current.Count == 0)
+        {
+            return;
+        }
+
+        var any = false;
+        foreach (var o in removing)
+        {
+            var colliders = o.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                colliders[i].Leaving = true;
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        _ending.Clear();
+        foreach (var (_, pair) in _current)
+        {
+            if (pair.A.Leaving || pair.B.Leaving)
+            {
+                _ending.Add(pair);
+            }
+        }
+
+        foreach (var o in removing)
+        {
+            var colliders = o.Colliders;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                colliders[i].Leaving = false;
+            }
+        }
+
+        foreach (var pair in _ending)
+        {
+            _current.Remove(pair.Key);
+        }
+
+        var count = _ending.Count;
+        for (var i = 0; i < count; i++)
+        {
+            Send(_ending[i], ContactPhase.Exit);
+        }
+
+        _ending.Clear();
     }
 
     internal void Clear()
     {
+        foreach (var c in _colliders)
+        {
+            c.WorldIndex = -1;
+            c.InSweep = false;
+        }
+
+        foreach (var b in _bodies)
+        {
+            b.WorldIndex = -1;
+        }
+
+        _colliders.Clear();
+        _bodies.Clear();
+        _current.Clear();
+        _previous.Clear();
+        _events.Clear();
+        Array.Clear(_sweep);
+        _sweepCount = 0;
+    }
+
+    private static bool Before(float z, int id, Collider other)
+    {
+        var otherZ = other.Object.Position.Z;
+        return z < otherZ || (z == otherZ && id < other.Id);
+    }
+
+    private static bool IsLive(Collider c) => c.Enabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying;
+
+    private void MoveBodies(float dt)
+    {
+        foreach (var body in _bodies)
+        {
+            var o = body.Object;
+            if (body.IsSleeping || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var v = body.velocity;
+            if (v != Vec2.Zero)
+            {
+                var step = new Vec3(v.X * dt, v.Y * dt, 0f);
+                if (o.Parent is null)
+                {
+                    o.LocalPosition += step;
+                }
+                else
+                {
+                    o.Position += step;
+                }
+            }
+
+            if (body.angularVelocity != 0f)
+            {
+                var e = o.LocalEulerAngles;
+                o.LocalEulerAngles = new Vec3(e.X, e.Y, e.Z + body.angularVelocity * dt);
+            }
+        }
+    }
+
+    /// <summary>Keeps last step's sweep order for the colliders still live, appends new ones, updates shapes.</summary>
+    private void RefreshSweep()
+    {
+        var n = 0;
+        for (var i = 0; i < _sweepCount; i++)
+        {
+            var c = _sweep[i];
+            if (c.WorldIndex >= 0 && IsLive(c))
+            {
+                _sweep[n++] = c;
+            }
+            else
+            {
+                c.InSweep = false;
+            }
+        }
+
+        foreach (var c in _colliders)
+        {
+            if (c.InSweep || !IsLive(c))
+            {
+                continue;
+            }
+
+            if (n == _sweep.Length)
+            {
+                Array.Resize(ref _sweep, n * 2);
+            }
+
+            c.InSweep = true;
+            _sweep[n++] = c;
+        }
+
+        Array.Clear(_sweep, n, Math.Max(0, _sweepCount - n));
+        _sweepCount = n;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _sweep[i];
+            c.Shape = c.ComputeShape();
+            c.StepBody = c.AttachedBody;
+        }
+    }
+
+    /// <summary>Insertion sort by the bottom of the bounds: the order barely changes between steps.</summary>
+    private void SortSweep()
+    {
+        for (var i = 1; i < _sweepCount; i++)
+        {
+            var c = _sweep[i];
+            var key = c.Shape.Bounds.Min.Y;
+            var j = i - 1;
+            while (j >= 0 && _sweep[j].Shape.Bounds.Min.Y > key)
+            {
+                _sweep[j + 1] = _sweep[j];
+                j--;
+            }
+
+            _sweep[j + 1] = c;
+        }
+    }
+
+    /// <summary>
+    /// Swaps the contact sets and records this step's events: a pair found again stays, a new one
+    /// enters, what is left of the previous set exits. Sweeping along y suits the portrait field.
+    /// </summary>
+    private void FindContacts()
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        _events.Clear();
+        for (var i = 0; i < _sweepCount; i++)
+        {
+            var a = _sweep[i];
+            var boundsA = a.Shape.Bounds;
+            for (var j = i + 1; j < _sweepCount; j++)
+            {
+                var b = _sweep[j];
+                var boundsB = b.Shape.Bounds;
+                if (boundsB.Min.Y > boundsA.Max.Y)
+                {
+                    break;
+                }
+
+                if (boundsB.Min.X > boundsA.Max.X || boundsB.Max.X < boundsA.Min.X ||
+                    a.StepBody == b.StepBody || !(a.IsTrigger || b.IsTrigger) ||
+                    !WorldShape.Overlap(a.Shape, b.Shape))
+                {
+                    continue;
+                }
+
+                var pair = ContactPair.Of(a, b);
+                var key = pair.Key;
+                _current[key] = pair;
+                _events.Add((pair, _previous.Remove(key) ? ContactPhase.Stay : ContactPhase.Enter));
+            }
+        }
+
+        foreach (var (_, pair) in _previous)
+        {
+            _events.Add((pair, ContactPhase.Exit));
+        }
+
+        _previous.Clear();
+    }
+
+    /// <summary>
+    /// Delivers the events recorded before any callback ran. A side that a callback has deactivated,
+    /// destroyed or disabled gets no enter or stay; an enter skipped that way forgets the contact,
+    /// a stay skipped that way leaves it to end by the usual rules.
+    /// </summary>
+    private void Deliver()
+    {
+        var count = _events.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var (pair, phase) = _events[i];
+            if (phase != ContactPhase.Exit && !(IsLive(pair.A) && IsLive(pair.B)))
+            {
+                if (phase == ContactPhase.Enter)
+                {
+                    _current.Remove(pair.Key);
+                }
+
+                continue;
+            }
+
+            Send(pair, phase);
+        }
+
+        _events.Clear();
+    }
+
+    private static void Send(ContactPair pair, ContactPhase phase)
+    {
+        SendTo(pair.A, pair.B, phase);
+        SendTo(pair.B, pair.A, phase);
+    }
+
+    /// <summary>
+    /// Every enabled Behaviour of the collider's object hears it. Activity is checked per pair before,
+    /// so both sides hear an event even if the first one's callback deactivates the second, and an
+    /// exit reaches an object that has just been deactivated, since that is why the contact ended.
+    /// </summary>
+    private static void SendTo(Collider to, Collider other, ContactPhase phase)
+    {
+        var components = to.Object.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (components[i] is not Behaviour { Enabled: true } b)
+            {
+                continue;
+            }
+
+            switch (phase)
+            {
+                case ContactPhase.Enter:
+                    b.SendTriggerEnter(other);
+                    break;
+                case ContactPhase.Stay:
+                    b.SendTriggerStay(other);
+                    break;
+                default:
+                    b.SendTriggerExit(other);
+                    break;
+            }
+        }
     }
 }

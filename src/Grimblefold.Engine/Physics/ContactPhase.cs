@@ -1,0 +1,8 @@
+namespace Grimblefold.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
