@@ -49,7 +49,7 @@ public class CommandLineTests
         try
         {
             var state = Path.Combine(dir.FullName, "s.json");
-            var code = Launcher.Run(new LaunchOptions { Headless = true, Seconds = 5, StateFile = state });
+            var code = Launcher.Run(new LaunchOptions { Headless = true, Seconds = 5, StateFile = state, DataDir = dir.FullName });
 
             Assert.Equal(0, code);
             var json = JsonNode.Parse(File.ReadAllText(state))!;
@@ -82,7 +82,7 @@ public class CommandLineTests
             int code;
             try
             {
-                code = Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, InputFile = input });
+                code = Launcher.Run(new LaunchOptions { Headless = true, Frames = 1, InputFile = input, DataDir = dir.FullName });
             }
             finally
             {

@@ -1,5 +1,6 @@
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Scenes;
 
 namespace Grimblefold.Desktop.Runs;
@@ -10,6 +11,7 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options, string scene, InputScript? script)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
+        SaveStore.Open(DataDirectory.Resolve(options.DataDir));
         SceneCatalog.RegisterAll();
         if (script is not null)
         {

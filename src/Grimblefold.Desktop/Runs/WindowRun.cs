@@ -1,8 +1,13 @@
 using Grimblefold.Desktop.CommandLine;
+using Grimblefold.Desktop.Drawing;
+using Grimblefold.Desktop.Sound;
 using Grimblefold.Desktop.Window;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Scenes;
 using Raylib_cs;
 
@@ -14,8 +19,13 @@ internal static class WindowRun
     public static int Run(LaunchOptions options, string scene, InputScript? script)
     {
         GameLoop.Reset(options.Seed ?? 0);
+        SaveStore.Open(DataDirectory.Resolve(options.DataDir));
         SceneCatalog.RegisterAll();
-        using var window = DesktopWindow.Open(options.Size, options.Fullscreen ?? false);
+        var saved = WindowSettings.Load();
+        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen);
+        using var renderer = new Renderer();
+        using var audio = AudioOutput.Open();
+        var pacing = new FramePacing();
         var input = new InputPump();
         var clock = new StepClock();
         var limit = options.Frames ?? (options.Seconds is { } s ? HeadlessHost.StepsFor(s) : int.MaxValue);
@@ -24,6 +34,7 @@ internal static class WindowRun
         var steps = 0;
         while (steps < limit && !Raylib.WindowShouldClose())
         {
+            pacing.Apply();
             window.HandleShortcuts();
             input.Poll();
             var due = clock.StepsDue(Raylib.GetTime());
@@ -31,24 +42,26 @@ internal static class WindowRun
             {
                 script?.PushForNextStep(WorldToScreen);
                 GameLoop.Step();
+                audio?.AfterStep();
                 steps++;
             }
 
-            var last = steps >= limit;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            if (last && options.ScreenshotFile is { } shot)
+            renderer.Draw(SceneManager.Current);
+            if (steps >= limit && options.ScreenshotFile is { } shot)
             {
                 Screenshots.SaveWindow(shot);
             }
 
             Raylib.EndDrawing();
+            audio?.Feed();
             GameLoop.EndFrame();
         }
 
+        WindowSettings.Save(window);
         Log.Info($"Window closed after {steps} steps.");
         return 0;
     }
 
-    private static Vec2 WorldToScreen(Vec2 world) => world;
+    private static Vec2 WorldToScreen(Vec2 world) => Camera.main is { } camera ? camera.WorldToScreenPoint(world) : world;
 }

@@ -14,8 +14,8 @@ internal static class PointerHooks
             return;
         }
 
-        var camera = Camera.Main;
-        var world = camera is null ? Pointer.Position : camera.ScreenToWorld(Pointer.Position);
+        var camera = Camera.main;
+        var world = camera is null ? Pointer.Position : camera.ScreenToWorldPoint(Pointer.Position);
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {

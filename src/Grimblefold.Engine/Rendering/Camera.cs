@@ -15,9 +15,6 @@ public sealed class Camera : Component
     /// <summary>The first camera made in the loaded scene that still exists; null without one.</summary>
     public static Camera? main => _cameras.Count > 0 ? _cameras[0] : null;
 
-    /// <summary>The same as <see cref="main"/>, for the engine's own callers.</summary>
-    public static Camera? Main => main;
-
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize { get; set; } = 5f;
 
@@ -81,12 +78,6 @@ public sealed class Camera : Component
     public Vec2 ScreenToWorldPoint(Vec2 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
     public Vec2 WorldToScreenPoint(Vec2 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
-
-    /// <summary>The same as <see cref="ScreenToWorldPoint"/>, for the engine's own callers.</summary>
-    public Vec2 ScreenToWorld(Vec2 screen) => ScreenToWorldPoint(screen);
-
-    /// <summary>The same as <see cref="WorldToScreenPoint"/>, for the engine's own callers.</summary>
-    public Vec2 WorldToScreen(Vec2 world) => WorldToScreenPoint(world);
 
     /// <summary>The ray through a screen point: from the camera's plane, along +z.</summary>
     public CameraRay ScreenPointToRay(Vec2 screen) =>
