@@ -1,31 +1,20 @@
+using Grimblefold.Engine.Rendering;
+
 namespace Grimblefold.Game.Art;
 
-/// <summary>One drawn sprite before packing: straight RGBA8 pixels (row 0 on top) and its pivot as a fraction (0,0 bottom-left).</summary>
-public sealed class ArtImage
+/// <summary>One drawn sprite before packing: its pixels and its pivot as a fraction (0,0 bottom-left).</summary>
+public sealed class ArtImage(string name, int width, int height, byte[] pixels, Vec2 pivot)
 {
-    public ArtImage(string name, int width, int height, byte[] pixels, Vec2 pivot)
-    {
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (pixels.Length != width * height * 4)
-        {
-            throw new ArgumentException($"image '{name}' needs {width * height * 4} bytes, got {pixels.Length}", nameof(pixels));
-        }
+    private readonly Texture _image = new(name, width, height, pixels);
 
-        Name = name;
-        Width = width;
-        Height = height;
-        Pixels = pixels;
-        Pivot = pivot;
-    }
+    public string Name => _image.Name;
 
-    public string Name { get; }
+    public int Width => _image.Width;
 
-    public int Width { get; }
+    public int Height => _image.Height;
 
-    public int Height { get; }
+    /// <summary>Straight RGBA8, row 0 on top.</summary>
+    public byte[] Pixels => _image.Pixels;
 
-    public byte[] Pixels { get; }
-
-    public Vec2 Pivot { get; }
+    public Vec2 Pivot { get; } = pivot;
 }
