@@ -8,16 +8,73 @@ using EngineTexture = Grimblefold.Engine.Rendering.Texture;
 namespace Grimblefold.Desktop.Drawing;
 
 /// <summary>
-/// Draws the scene's draw list through the main camera into its letterboxed viewport. Atlas pages are
-/// uploaded to the GPU the first time a sprite of theirs is drawn and kept.
+/// Draws the scene's draw list through the main camera into its letterboxed viewport. A frame is drawn
+/// off screen first and then shown, so it can be read back at any time. Atlas pages are uploaded to the
+/// GPU the first time a sprite of theirs is drawn and kept.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
     private const int RadialSegments = 48;
 
     private readonly Dictionary<EngineTexture, Texture2D> _uploaded = [];
+    private RenderTexture2D _frame;
 
+    /// <summary>Draws the scene and shows it.</summary>
     public void Draw(Scene scene)
+    {
+        EnsureFrame();
+        Raylib.BeginTextureMode(_frame);
+        DrawScene(scene);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        // Render textures are stored bottom row first.
+        var size = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
+        Raylib.DrawTextureRec(_frame.Texture, size, Vec2.Zero, Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The last drawn frame as straight RGBA pixels, row 0 at the top; cropped to a rectangle of engine pixels if given.</summary>
+    public EngineTexture Capture(Rect? crop = null)
+    {
+        var image = Raylib.LoadImageFromTexture(_frame.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            var area = crop is { } r ? ToWindow(r) : new Rectangle(0, 0, image.Width, image.Height);
+            Raylib.ImageCrop(ref image, area);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            }
+
+            return new EngineTexture("screenshot", image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void EnsureFrame()
+    {
+        if (_frame.Id != 0 && _frame.Texture.Width == Screen.Width && _frame.Texture.Height == Screen.Height)
+        {
+            return;
+        }
+
+        if (_frame.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_frame);
+        }
+
+        _frame = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
+    }
+
+    private void DrawScene(Scene scene)
     {
         Raylib.ClearBackground(Color.Black);
         var camera = Camera.main;
@@ -43,6 +100,11 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        if (_frame.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_frame);
+        }
+
         foreach (var texture in _uploaded.Values)
         {
             Raylib.UnloadTexture(texture);

@@ -8,6 +8,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Scenes;
 using Raylib_cs;
 
@@ -16,13 +17,15 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>The game in a desktop window: fixed steps by real time, then one drawn frame.</summary>
 internal static class WindowRun
 {
+    private const string IconSprite = "player/ring/0";
+
     public static int Run(LaunchOptions options, string scene, InputScript? script)
     {
         GameLoop.Reset(options.Seed ?? 0);
         SaveStore.Open(DataDirectory.Resolve(options.DataDir));
         SceneCatalog.RegisterAll();
         var saved = WindowSettings.Load();
-        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen);
+        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
         using var renderer = new Renderer();
         using var audio = AudioOutput.Open();
         var pacing = new FramePacing();
@@ -46,16 +49,14 @@ internal static class WindowRun
                 steps++;
             }
 
-            Raylib.BeginDrawing();
             renderer.Draw(SceneManager.Current);
-            if (steps >= limit && options.ScreenshotFile is { } shot)
-            {
-                Screenshots.SaveWindow(shot);
-            }
-
-            Raylib.EndDrawing();
             audio?.Feed();
             GameLoop.EndFrame();
+        }
+
+        if (options.ScreenshotFile is { } shot)
+        {
+            Screenshots.Save(renderer.Capture(), shot);
         }
 
         WindowSettings.Save(window);

@@ -21,13 +21,14 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool IsFullscreen { get; private set; }
 
-    public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen)
+    public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen, Sprite icon)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        SetIcon(icon);
 
         var window = new DesktopWindow();
         var (width, height) = size ?? DefaultSize();
@@ -97,6 +98,29 @@ internal sealed class DesktopWindow : IDisposable
         // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe.
         Raylib.ToggleBorderlessWindowed();
         IsFullscreen = !IsFullscreen;
+    }
+
+    private static unsafe void SetIcon(Sprite sprite)
+    {
+        var region = sprite.Region;
+        var source = sprite.Texture;
+        var pixels = new byte[region.Width * region.Height * 4];
+        for (var row = 0; row < region.Height; row++)
+        {
+            Array.Copy(source.Pixels, (((region.Y + row) * source.Width) + region.X) * 4, pixels, row * region.Width * 4, region.Width * 4);
+        }
+
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = region.Width,
+                Height = region.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private static void SyncScreen() => Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -1,26 +1,31 @@
 using Grimblefold.Engine.Logging;
 using Raylib_cs;
+using EngineTexture = Grimblefold.Engine.Rendering.Texture;
 
 namespace Grimblefold.Desktop.Window;
 
-/// <summary>PNG captures of what is being drawn.</summary>
+/// <summary>PNG files of captured frames.</summary>
 internal static class Screenshots
 {
-    /// <summary>Saves the frame drawn so far (call before the frame is shown).</summary>
-    public static void SaveWindow(string path)
+    public static void Save(EngineTexture picture, string path)
     {
-        Rlgl.DrawRenderBatchActive(); // push queued drawing into the frame before reading it
-        var image = Raylib.LoadImageFromScreen();
-        try
+        unsafe
         {
-            if (!Raylib.ExportImage(image, path))
+            fixed (byte* data = picture.Pixels)
             {
-                Log.Error($"Cannot write the screenshot '{path}'.");
+                var image = new Image
+                {
+                    Data = data,
+                    Width = picture.Width,
+                    Height = picture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                if (!Raylib.ExportImage(image, path))
+                {
+                    Log.Error($"Cannot write the screenshot '{path}'.");
+                }
             }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 }
