@@ -1,0 +1,25 @@
+using Grimblefold.Game.Frontend;
+using PemmoEx;
+
+namespace Grimblefold.Game.Stage;
+
+/// <summary>
+/// Statics outlive scene loads by design; this puts every one of them back to its starting value.
+/// The game calls it once before a run, and every test that builds a scene calls it first. A class
+/// that adds statics adds their reset here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        ManagerC.ResetStatics();
+        StageManager.stageManager = null;
+        StageManager.stage_thisTime = null;
+        StageManagerStatic.Reset();
+        Pauser.Reset();
+        SettingC.Reset();
+        SE.Reset();
+        BackGroundC.baseSpeed = 1;
+        SpriteAnimation.IsStopped = static () => false;
+    }
+}

@@ -1,0 +1,112 @@
+using Grimblefold.Engine.Storage;
+
+namespace Grimblefold.Game.Stage;
+
+/// <summary>
+/// Progress and the identity of the stage being played, carried between scenes. Arrays are by stage
+/// index (world − 1) × 20 + (stage − 1).
+/// </summary>
+public static class StageManagerStatic
+{
+    public const int StageCount = 160;
+
+    /// <summary>Value of a <see cref="ClearStage"/> entry: open, not yet cleared.</summary>
+    public const int Open = 0;
+
+    /// <summary>Value of a <see cref="ClearStage"/> entry: locked.</summary>
+    public const int Locked = 4;
+
+    /// <summary>Worlds numbered below this are released.</summary>
+    public static int ReleaseStage = 5;
+
+    /// <summary>Per stage: 0 open, 1..3 best difficulty cleared, 4 locked.</summary>
+    public static int[] ClearStage = new int[StageCount];
+
+    /// <summary>Best total per stage.</summary>
+    public static int[] Score = new int[StageCount];
+
+    /// <summary>World page of the stage select, 0 based.</summary>
+    public static int ViewStage;
+
+    /// <summary>Difficulty chosen on the stage select: 1 Easy, 2 Normal, 3 Hard.</summary>
+    public static int ViewDiff = 1;
+
+    /// <summary>World to play, 1 based; 0 when none was chosen.</summary>
+    public static int Stage_Left_ThisTime;
+
+    /// <summary>Stage within the world, 1 to 20.</summary>
+    public static int Stage_Right_ThisTime;
+
+    /// <summary>Difficulty to play; anything but 1 or 2 is played as Hard.</summary>
+    public static int Stage_Diff_ThisTime;
+
+    /// <summary>The stage uses the virtual stick; always the negation of <c>SettingC.Controller</c>.</summary>
+    public static bool Controller;
+
+    /// <summary>The index of the chosen stage; outside 0..159 when none was chosen.</summary>
+    public static int ThisTimeIndex => ((Stage_Left_ThisTime - 1) * 20) + (Stage_Right_ThisTime - 1);
+
+    public static bool IsValidIndex(int index) => index >= 0 && index < StageCount;
+
+    public static void Save()
+    {
+        SaveStore.SetIntArray("ClearStage", ClearStage);
+        SaveStore.SetIntArray("Score", Score);
+        SaveStore.Save();
+    }
+
+    public static void Load()
+    {
+        ClearStage = SaveStore.GetIntArray("ClearStage", Filled(Locked));
+        // Stage 1-1 is always open.
+        if (ClearStage[0] == Locked)
+        {
+            ClearStage[0] = Open;
+        }
+
+        Score = SaveStore.GetIntArray("Score", Score);
+    }
+
+    /// <summary>Records a clear of stage <paramref name="index"/> at <paramref name="difficulty"/> with this total.</summary>
+    public static void RecordClear(int index, int difficulty, int total)
+    {
+        if (ClearStage[index] == Open)
+        {
+            ClearStage[index] = difficulty;
+            // Opens the next stage; after a world's last stage that is the next world's first.
+            if (index + 1 < StageCount)
+            {
+                ClearStage[index + 1] = Open;
+            }
+        }
+        else if (ClearStage[index] < difficulty)
+        {
+            ClearStage[index] = difficulty;
+        }
+
+        if (total > Score[index])
+        {
+            Score[index] = total;
+        }
+    }
+
+    internal static void Reset()
+    {
+        ReleaseStage = 5;
+        ClearStage = new int[StageCount];
+        Score = new int[StageCount];
+        ViewStage = 0;
+        ViewDiff = 1;
+        Stage_Left_ThisTime = 0;
+        Stage_Right_ThisTime = 0;
+        Stage_Diff_ThisTime = 0;
+        Controller = false;
+    }
+
+    private static int[] Filled(int value)
+    {
+        var values = new int[StageCount];
+        Array.Fill(values, value);
+        return values;
+    }
+}
