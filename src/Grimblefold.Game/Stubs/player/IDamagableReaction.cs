@@ -1,0 +1,7 @@
+namespace Grimblefold.Game.Enemies;
+
+/// <summary>Stand-in for the bosses' reaction to an enclosure.</summary>
+public interface IDamagableReaction
+{
+    void Reaction();
+}
