@@ -7,14 +7,16 @@ namespace Grimblefold.Game.Scenes;
 public static class SceneCatalog
 {
     public const string Gallery = "Gallery";
+    public const string Stage = StageScene.Name;
 
     /// <summary>The scene a start without --scene opens.</summary>
     public static string DefaultScene => Gallery;
 
-    public static IReadOnlyList<string> Names { get; } = [Gallery];
+    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage];
 
     public static void RegisterAll()
     {
         SceneManager.Register(Gallery, GalleryScene.Build);
+        SceneManager.Register(Stage, StageScene.Build);
     }
 }

@@ -1,0 +1,48 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Game.Art;
+
+namespace Grimblefold.Game.Content;
+
+/// <summary>The stage's effects; each plays once and removes itself (the game-over remains stay until hidden).</summary>
+public sealed class EffectTemplates
+{
+    public EffectTemplates(SpriteLibrary sprites)
+    {
+        var appear = sprites.Set("fx/appear", EffectArt.AppearFrames);
+        var spark = sprites.Set("fx/spark", EffectArt.SparkFrames);
+        var burst = sprites.Set("fx/burst", EffectArt.BurstFrames);
+        var smoke = sprites.Set("fx/smoke", EffectArt.SmokeFrames);
+        Appear = TemplateKit.Effect("appear", appear, 0.1f);
+        Appear2 = TemplateKit.Effect("appear2", spark, 0.1f, 1.5f);
+        Hit = TemplateKit.Effect("hit", spark, 0.08f);
+        LockOn = LockOnMarker(sprites);
+        Death = TemplateKit.Effect("death", burst, 0.08f);
+        Smoke = TemplateKit.Effect("smoke", smoke, 0.15f);
+        Clear = TemplateKit.Effect("ClearAnime", burst, 0.12f, 1.6f);
+        GameOver = TemplateKit.Effect("GameOverAnime", smoke, 0.2f, 1.4f, holdLast: true);
+    }
+
+    public Template Appear { get; }
+
+    public Template Appear2 { get; }
+
+    public Template Hit { get; }
+
+    public Template LockOn { get; }
+
+    public Template Death { get; }
+
+    public Template Smoke { get; }
+
+    public Template Clear { get; }
+
+    public Template GameOver { get; }
+
+    // A red ring that turns through the end-piece poses for as long as the enemy waits before the hit.
+    private static Template LockOnMarker(SpriteLibrary sprites)
+    {
+        var template = TemplateKit.Effect("LockOn", sprites.Set("chain/ring", 4), 0.21f, 1.8f);
+        template.Root.Sprite!.Color = Colours.Hex(0xFF4A4A);
+        return template;
+    }
+}

@@ -1,0 +1,41 @@
+using Grimblefold.Game.Enemies;
+
+namespace Grimblefold.Game.Content;
+
+/// <summary>One object of a wave as a stage file places it: its Template and the settings it overrides (null: the Template's value).</summary>
+public sealed class Placement
+{
+    public required string Template { get; init; }
+
+    public Vec2 Position { get; set; }
+
+    public ColorEnemy Colour { get; set; }
+
+    public int? Hp { get; set; }
+
+    public float? AttackSpeed { get; set; }
+
+    public float? Speed { get; set; }
+
+    public Vec2? Patrol { get; set; }
+
+    public Dir? Direction { get; set; }
+
+    public List<Dir>? AutoDir { get; set; }
+
+    public int? AddBullet { get; set; }
+
+    public bool? Diffusion { get; set; }
+
+    public float? Angle { get; set; }
+
+    public bool? Homing { get; set; }
+
+    public EnemyC.YellowMode? YellowMode { get; set; }
+
+    public bool? Curve { get; set; }
+
+    public float? BulletSpeed { get; set; }
+
+    public int? Bounce { get; set; }
+}

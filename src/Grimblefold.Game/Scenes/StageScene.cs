@@ -1,0 +1,224 @@
+using Grimblefold.Engine.Audio;
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Logging;
+using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Audio;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>
+/// The "Stage" scene: field, walls, camera, every world's layouts from the stage files (inactive until
+/// chosen), the overlays and screens the controller shows, sound, music, the controller and the player.
+/// Broken stage files are refused: the scene then shows and logs the checker's messages and nothing else.
+/// </summary>
+public static class StageScene
+{
+    public const string Name = "Stage";
+
+    /// <summary>Half the view's height: the 9.5-unit field, its walls and a margin for the HUD.</summary>
+    public const float ViewHalfHeight = FieldArt.ViewHeight / 2;
+
+    public const float ViewHalfWidth = FieldArt.ViewWidth / 2;
+
+    public const float WallThickness = 0.3f;
+
+    public static readonly Vec3 PlayerStart = new(0, -3.5f, 0);
+
+    private static MusicTrack? _meadow;
+    private static AudioClip[]? _effects;
+
+    /// <summary>The stage files, copied next to the game's binaries.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
+
+    public static void Build(Scene scene) => Build(scene, StageChecker.CheckDirectory(ContentDirectory));
+
+    public static void Build(Scene scene, ContentSet content)
+    {
+        GameLayers.Define();
+        Camera();
+        if (!content.Ok)
+        {
+            Refuse(content.Errors);
+            return;
+        }
+
+        var sprites = GameArt.Sprites;
+        var templates = new StageTemplates(sprites);
+        var backgrounds = Backgrounds(sprites);
+        Walls(sprites);
+        var title = CourseTitle(sprites, out var titleLeft, out var titleRight);
+        Sound();
+
+        var roots = LayoutBuilder.Build(content.Layouts, templates);
+        var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
+        stageManager.stageBackGroud = [backgrounds.Plain, null!, null!, null!];
+        stageManager.stageBackGroudBoss = [backgrounds.Boss, null!, null!, null!];
+        stageManager.stageEasy = [.. roots[0]];
+        stageManager.stageNormal = [.. roots[1]];
+        stageManager.stageHard = [.. roots[2]];
+        stageManager.CouceTitle_left = [.. titleLeft];
+        stageManager.CouceTitle_right = [.. titleRight];
+
+        templates.Player.Player.Instantiate(PlayerStart);
+        Controller(sprites, title);
+    }
+
+    private static void Camera()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = ViewHalfHeight;
+        camera.BackgroundColor = Rgba.Black;
+        var keeper = cameraObject.AddComponent<AspectKeeper>();
+        keeper.targetCamera = camera;
+        keeper.aspectVec = new Vec2(9, 16);
+    }
+
+    // No stack trace: the designer gets the checker's messages, in the log and on the screen.
+    private static void Refuse(IReadOnlyList<string> errors)
+    {
+        foreach (var error in errors)
+        {
+            Log.Error(error);
+        }
+
+        var label = new SceneObject("ContentError").AddComponent<Label>();
+        label.Text = $"The stage files have {errors.Count} fault(s):\n{string.Join("\n", errors)}";
+        label.Height = 0.12f;
+        label.Color = Colours.Hex(0xFF8A8A);
+    }
+
+    private static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
+    {
+        var field = sprites.Get("field/meadow/background");
+        var plain = new SceneObject("BackGround_1");
+        TemplateKit.Display(plain, field, GameLayers.Background);
+        plain.SetActive(false);
+
+        // The boss stages' ground: the same meadow at dusk until the boss art exists.
+        var boss = new SceneObject("BackGround_Boss_1");
+        TemplateKit.Display(boss, field, GameLayers.Background).Color = Colours.Hex(0x9C8AB8);
+        boss.SetActive(false);
+        return (plain, boss);
+    }
+
+    private static void Walls(SpriteLibrary sprites)
+    {
+        var sideLength = (2 * StageChecker.FieldHalfHeight) + WallThickness;
+        var endLength = (2 * StageChecker.FieldHalfWidth) + WallThickness;
+        Wall("Wall_left", new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get("field/meadow/wall_v"));
+        Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get("field/meadow/wall_v"));
+        Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get("field/meadow/wall_h"));
+        Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get("field/meadow/wall_h"));
+    }
+
+    private static void Wall(string name, Vec2 at, Vec2 size, Sprite sprite)
+    {
+        var wall = new SceneObject(name) { Tag = "Wall", LocalPosition = new Vec3(at, 0) };
+        var box = wall.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = false;
+
+        // The art is one unit along the wall; stretch it on a child so the collider keeps its size.
+        var art = new SceneObject("Art", wall) { LocalScale = new Vec3(size.X / sprite.WorldSize.X, size.Y / sprite.WorldSize.Y, 1) };
+        TemplateKit.Display(art, sprite, GameLayers.Field);
+    }
+
+    private static SceneObject CourseTitle(SpriteLibrary sprites, out List<SceneObject> left, out List<SceneObject> right)
+    {
+        var title = new SceneObject("CouseTitleUI") { LocalPosition = new Vec3(0, 1, 0) };
+        var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(3.6f, 1f, 1) };
+        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.85f);
+        left = [];
+        right = [];
+        for (var w = 1; w <= LayoutBuilder.Worlds; w++)
+        {
+            left.Add(TitlePart(title, $"CouceTitle_left_{w}", new Vec3(-0.55f, 0, 0), $"World {w}"));
+        }
+
+        for (var s = 1; s <= 20; s++)
+        {
+            var text = s % 5 == 0 ? $"- {"ABCD"[(s / 5) - 1]}" : $"- {s}";
+            right.Add(TitlePart(title, $"CouceTitle_right_{s}", new Vec3(0.85f, 0, 0), text));
+        }
+
+        title.SetActive(false);
+        return title;
+    }
+
+    private static SceneObject TitlePart(SceneObject title, string name, Vec3 at, string text)
+    {
+        var part = new SceneObject(name, title) { LocalPosition = at };
+        var label = part.AddComponent<Label>();
+        label.Text = text;
+        label.Height = 0.34f;
+        part.SetActive(false);
+        return part;
+    }
+
+    private static SceneObject Overlay(SpriteLibrary sprites, string name, Rgba colour)
+    {
+        var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * ViewHalfWidth, 2 * ViewHalfHeight, 1) };
+        TemplateKit.Display(overlay, sprites.Get("ui/panel"), GameLayers.UI, 50).Color = colour;
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    // The full screens come later; each is a panel with its title so the flow can be seen and tested.
+    private static SceneObject Panel(SpriteLibrary sprites, string name, string text)
+    {
+        var screen = new SceneObject(name);
+        var plate = new SceneObject("Plate", screen) { LocalScale = new Vec3(4.6f, 3f, 1) };
+        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, 60).Color = Colours.Hex(0x2C3145, 0.92f);
+        var label = new SceneObject("Text", screen).AddComponent<Label>();
+        label.Text = text;
+        label.Height = 0.4f;
+        screen.SetActive(false);
+        return screen;
+    }
+
+    private static void Sound()
+    {
+        var effects = _effects ??= SoundEffects.CreateTable();
+        var o = new SceneObject("SE");
+        o.AddComponent<AudioPlayer>();
+        var se = o.AddComponent<SE>();
+        se.ses = [.. effects];
+        var volumes = new float[effects.Length];
+        Array.Fill(volumes, 0.8f);
+        se.volumes = [.. volumes];
+    }
+
+    private static void Controller(SpriteLibrary sprites, SceneObject title)
+    {
+        var o = new SceneObject("ManagerC");
+        var manager = o.AddComponent<ManagerC>();
+        manager.CouseTitleUI = title;
+        manager.Black = Overlay(sprites, "Black", new Rgba(0, 0, 0, 0.55f));
+        manager.White = Overlay(sprites, "White", new Rgba(1, 1, 1, 0.8f));
+        manager.GameOverUI = Panel(sprites, "GameOverUI", "Game Over");
+        manager.ResultUI = Panel(sprites, "ResultUI", "Clear!");
+        manager.PauseUI = Panel(sprites, "PauseUI", "Pause");
+        manager.ClearUI = Panel(sprites, "ClearUI", "Clear!");
+
+        // Seams: the damage pop-up, the digit sprites and the result screen's numbers come with their Parts.
+        var meadow = _meadow ??= MusicLibrary.Meadow();
+        var music = o.AddComponent<MusicC>();
+        music.audioSource = o.AddComponent<AudioPlayer>();
+        music.audioSource2 = o.AddComponent<AudioPlayer>();
+        music.audioSource3 = o.AddComponent<AudioPlayer>();
+        music.StageAudioSource = [meadow.Clip, null!, null!, null!];
+        music.StageAudioSource2 = [meadow.Clip, null!, null!, null!];
+        music.StageAudioSource_Intoro = [null!, null!, null!, null!];
+        music.StageAudioTime = [(float)meadow.LoopSeconds, 0f, 0f, 0f];
+        music.StageAudioSource_Boss = [null!, null!, null!, null!];
+        music.StageAudioSource2_Boss = [null!, null!, null!, null!];
+        music.StageAudioSource_Boss_Intoro = [null!, null!, null!, null!];
+        music.StageAudioTime_Boss = [0f, 0f, 0f, 0f];
+    }
+}
