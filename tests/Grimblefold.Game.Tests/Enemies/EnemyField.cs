@@ -122,8 +122,11 @@ internal sealed class EnemyField : IDisposable
         Wall("Wall_bottom", new Vec2(0, -4.85f), new Vec2(6f, 0.2f));
 
         Ring = new SceneObject("Player") { Tag = "Player", Position = new Vec3(0, -3, 0) };
-        Ring.AddComponent<PlayerC>();
-        Ring.AddComponent<MouseTarget>().stop = true;
+        // The ring holds still: only its counters and flags matter to the enemies.
+        Ring.AddComponent<PlayerC>().Enabled = false;
+        var mouse = Ring.AddComponent<MouseTarget>();
+        mouse.stop = true;
+        mouse.Enabled = false;
         ManagerC.player = Ring;
 
         StageRoot = new SceneObject("1-1");

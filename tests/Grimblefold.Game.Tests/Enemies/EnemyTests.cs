@@ -19,9 +19,9 @@ public class EnemyTests
         Assert.False(enemy.Object.FindChild("Eye")!.Sprite!.Enabled);
 
         field.Seconds(1.45);
-        Assert.True(field.Ring.GetComponent<Player.MouseTarget>()!.stop);
+        Assert.True(field.Ring.GetComponent<Game.Player.MouseTarget>()!.stop);
         field.Seconds(0.1);
-        Assert.False(field.Ring.GetComponent<Player.MouseTarget>()!.stop);
+        Assert.False(field.Ring.GetComponent<Game.Player.MouseTarget>()!.stop);
         Assert.Single(field.Named("effect"));
         Assert.False(enemy.start);
 

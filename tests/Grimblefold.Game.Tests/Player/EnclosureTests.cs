@@ -32,19 +32,8 @@ public class EnclosureTests
 
         field.LayChain(new Vec2(-2.5f, -1), new Vec2(1.95f, -1));
         Assert.Equal(1, field.PlayerC.chainCount);
-        field.Glide(new Vec2(2.5f, 2));
-        var q = field.PlayerC;
-        Assert.Fail($"{field.RingAt} {q.stone_right} {q.chainOnPlayer_yoko} {q.chainCount_yoko}");
         field.LayChain(new Vec2(2.5f, 2), new Vec2(-1.95f, 2));
-        field.Glide(new Vec2(-1, 4.3f));
-        var p = field.PlayerC;
-        field.Rest();
-        field.DoublePress();
-        var a = $"{field.RingAt} top={p.stone_top} {p.plain} {p.chainCount_top}";
-        field.Glide(new Vec2(-1, -3.8f));
-        field.Host.Release();
-        field.Host.Step();
-        Assert.Fail(a + $"{field.RingAt} top={p.stone_top} {p.chainOnPlayer_tate} {p.chainOnPlayer_yoko} {p.plain} {p.chainCount_top}");
+        field.LayChain(new Vec2(-1, 4.3f), new Vec2(-1, -3.8f));
         Assert.Equal(3, field.PlayerC.chainCount);
         field.LayChain(new Vec2(1, -4.3f), new Vec2(1, 3.8f));
 
@@ -62,7 +51,8 @@ public class EnclosureTests
         field.Host.Press();
         field.Host.StepFrames(46);
         Assert.True(ManagerC.GameStop);
-        Assert.Equal(136, field.Count("Chain"));
+        // 22 + 22 + 34 + 34 links and the last chain's ring.
+        Assert.Equal(113, field.Count("Chain"));
 
         field.Host.StepFrames(2);
         Assert.False(ManagerC.GameStop);

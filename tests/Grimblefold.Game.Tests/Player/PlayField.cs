@@ -90,6 +90,7 @@ internal sealed class PlayField : IDisposable
         var o = new SceneObject("Bullet") { Tag = "Bullet", LocalPosition = new Vec3(at, 0) };
         o.AddComponent<CircleCollider>().Radius = 0.1f;
         var b = o.AddComponent<BulletC>();
+        b.destroyTime = 60f;
         b.atk = atk;
         b.penetrate = penetrate;
         b.bulletColor = color;
@@ -152,7 +153,8 @@ internal sealed class PlayField : IDisposable
         DoublePress();
         Glide(to);
         Host.Release();
-        Host.Step();
+        // The frame after completion lets the ring off the chain; a press then would slide it along.
+        Host.StepFrames(2);
     }
 
     public void Dispose() => Host.Dispose();

@@ -2,7 +2,7 @@ using Grimblefold.Engine.Core;
 
 namespace Grimblefold.Game.Enemies;
 
-/// <summary>Stand-in for an item on the field: its kind.</summary>
+/// <summary>A pick-up on the field, tagged "Item"; the player reads its kind on touch.</summary>
 public sealed class Item : Behaviour
 {
     public ItemType type;
