@@ -62,6 +62,36 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void TheScriptedPlayerClearsStageOneAtNormalAndTheProgressIsSaved()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var state = Path.Combine(dir.FullName, "s.json");
+            var code = Launcher.Run(new LaunchOptions
+            {
+                Headless = true, Stage = (1, 1), Difficulty = "normal", Seconds = 20, DataDir = dir.FullName,
+                InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "clear-1-1.txt"), StateFile = state,
+            });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal("Stage", (string?)json["scene"]);
+            Assert.Empty(json["enemies"]!.AsArray());
+            var clear = json["clearStage"]!.AsArray().Select(n => (int)n!).ToArray();
+            Assert.Equal([2, 0, 4], clear[..3]); // cleared at Normal, the next stage opened
+            var best = (int)json["score"]![0]!;
+            Assert.True(best > 0);
+            var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "save.json")))!.ToJsonString();
+            Assert.Contains(best.ToString(System.Globalization.CultureInfo.InvariantCulture), saved);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
     [InlineData(null, "cannot be read")]

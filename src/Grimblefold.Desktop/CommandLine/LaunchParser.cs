@@ -1,3 +1,4 @@
+using Grimblefold.Game.Content;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -9,7 +10,6 @@ internal static class LaunchParser
 {
     public const int UsageError = 2;
 
-    private static readonly string[] _difficulties = ["easy", "normal", "hard"];
 
     private static readonly Option<bool> _windowed = new("--windowed") { Description = "Open in a window." };
     private static readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen." };
@@ -41,7 +41,7 @@ internal static class LaunchParser
 
     static LaunchParser()
     {
-        _difficulty.AcceptOnlyFromAmong(_difficulties);
+        _difficulty.AcceptOnlyFromAmong(StageLayout.DifficultyNames);
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is < 1)

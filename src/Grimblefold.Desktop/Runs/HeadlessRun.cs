@@ -8,11 +8,12 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>No window and no audio device: fixed steps as fast as the machine allows.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, string scene, InputScript? script)
+    public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
         SaveStore.Open(DataDirectory.Resolve(options.DataDir));
         SceneCatalog.RegisterAll();
+        prepareGame();
         if (script is not null)
         {
             host.Play(script);

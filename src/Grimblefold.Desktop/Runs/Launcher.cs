@@ -9,6 +9,8 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>Sets up a run from the options, runs it with or without a window, and writes what it was asked to.</summary>
 internal static class Launcher
 {
+    private const string DefaultDifficulty = "normal";
+
     public static int Run(LaunchOptions options)
     {
         InputScript? script = null;
@@ -32,10 +34,16 @@ internal static class Launcher
             }
         }
 
-        var scene = options.Scene ?? SceneCatalog.DefaultScene;
+        var scene = options.Scene ?? (options.Stage is null ? SceneCatalog.DefaultScene : SceneCatalog.Stage);
         if (!SceneCatalog.Names.Contains(scene))
         {
             return UsageError($"--scene: unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)}).");
+        }
+
+        var (world, stage) = options.Stage ?? (1, 1);
+        if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(world, stage))
+        {
+            return UsageError($"--stage: stage {world}-{stage} has no stage file yet.");
         }
 
         if (options.Headless && options.Frames is null && options.Seconds is null)
@@ -49,7 +57,16 @@ internal static class Launcher
             return UsageError($"--log: cannot write '{options.LogFile}'.");
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, scene, script) : WindowRun.Run(options, scene, script);
+        void Prepare()
+        {
+            RunStart.Prepare();
+            if (scene == SceneCatalog.Stage)
+            {
+                RunStart.ChooseStage(world, stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
+            }
+        }
+
+        var code = options.Headless ? HeadlessRun.Run(options, scene, script, Prepare) : WindowRun.Run(options, scene, script, Prepare);
         if (options.StateFile is { } stateFile)
         {
             try

@@ -19,11 +19,12 @@ internal static class WindowRun
 {
     private const string IconSprite = "player/ring/0";
 
-    public static int Run(LaunchOptions options, string scene, InputScript? script)
+    public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
     {
         GameLoop.Reset(options.Seed ?? 0);
         SaveStore.Open(DataDirectory.Resolve(options.DataDir));
         SceneCatalog.RegisterAll();
+        prepareGame();
         var saved = WindowSettings.Load();
         using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
         using var renderer = new Renderer();

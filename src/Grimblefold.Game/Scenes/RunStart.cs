@@ -1,0 +1,36 @@
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>What a run does before its first scene, with or without a window.</summary>
+public static class RunStart
+{
+    /// <summary>
+    /// Statics to their starting values, then the saved settings and progress, as the title reads them,
+    /// so that a run opening another scene directly plays with what the player saved.
+    /// </summary>
+    public static void Prepare()
+    {
+        GameStatics.Reset();
+        SettingC.Load();
+        StageManagerStatic.Load();
+    }
+
+    /// <summary>Chooses the stage the "Stage" scene plays, as the stage select does; difficulty is 1 Easy to 3 Hard.</summary>
+    public static void ChooseStage(int world, int stage, int difficulty)
+    {
+        StageManagerStatic.Stage_Left_ThisTime = world;
+        StageManagerStatic.Stage_Right_ThisTime = stage;
+        StageManagerStatic.Stage_Diff_ThisTime = difficulty;
+        StageManagerStatic.ViewStage = world - 1;
+        StageManagerStatic.ViewDiff = difficulty;
+    }
+
+    /// <summary>1 to 3 for "easy", "normal", "hard"; 0 for anything else.</summary>
+    public static int DifficultyOf(string name) => Array.IndexOf(StageLayout.DifficultyNames, name) + 1;
+
+    public static bool HasStageFile(int world, int stage) =>
+        File.Exists(Path.Combine(StageScene.ContentDirectory, $"{world}-{stage}.json"));
+}
