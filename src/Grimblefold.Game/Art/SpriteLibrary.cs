@@ -35,6 +35,7 @@ public sealed class SpriteLibrary
     {
         var atlas = new AtlasBuilder("sprites");
         PlayerArt.Draw(atlas);
+        StickArt.Draw(atlas);
         ChainArt.Draw(atlas);
         EnemyArt.Draw(atlas);
         BulletArt.Draw(atlas);

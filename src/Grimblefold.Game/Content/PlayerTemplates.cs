@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
@@ -47,6 +48,15 @@ public sealed class PlayerTemplates
         return template;
     }
 
+    // Hidden until the first touch shows it.
+    private static Template StickPart(string name, Sprite sprite, int order)
+    {
+        var template = new Template(name);
+        TemplateKit.Display(template.Root, sprite, GameLayers.UI, order);
+        template.Root.SetActive(false);
+        return template;
+    }
+
     private Template Ring(SpriteLibrary sprites, Sprite[] links, EffectTemplates effects)
     {
         var template = new Template("Player");
@@ -72,7 +82,14 @@ public sealed class PlayerTemplates
         chain.ClearAnime = effects.Clear;
         chain.GameOverAnime = effects.GameOver;
 
-        root.AddComponent<MouseTarget>().speed = 7;
+        var target = root.AddComponent<MouseTarget>();
+        target.speed = 7;
+        target.controllerBaseSprite = [.. sprites.Set("stick/base", StickArt.BaseCount)];
+        target.stickSprite = [.. sprites.Set("stick/knob", StickArt.KnobCount)];
+        target.controllerBaseTemplate = StickPart("controllerBase", target.controllerBaseSprite[0], 0);
+        target.stickTemplate = StickPart("stick", target.stickSprite[0], 1);
+        // Full speed once the knob is 1.2 from the base; a small nudge creeps.
+        target.controllerMove = Curve.Linear(0, 0, 0.6f, 1);
         root.AddComponent<PlayerAnimeC>().players = [.. poses];
         return template;
     }

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Stage;
@@ -53,6 +54,10 @@ public sealed class MouseTarget : Behaviour
 
     public PlayerC? playerC;
 
+    // Where the ring's centre may go: up to the walls' inner faces, so a chain can reach the far wall.
+    private Vec2 _fieldMin = new(float.NegativeInfinity);
+    private Vec2 _fieldMax = new(float.PositiveInfinity);
+
     /// <summary>Called after the settings changed the control mode in a running stage.</summary>
     public void ChangeController()
     {
@@ -75,6 +80,8 @@ public sealed class MouseTarget : Behaviour
         {
             MakeStick();
         }
+
+        FindWalls();
     }
 
     protected override void OnTick()
@@ -104,6 +111,48 @@ public sealed class MouseTarget : Behaviour
 
             controllerBase?.SetActive(false);
             stick?.SetActive(false);
+        }
+
+        KeepInsideWalls();
+    }
+
+    // Walls are triggers, so nothing else stops the ring: neither the stick's velocity nor a pointer
+    // beyond the field may carry it out.
+    private void KeepInsideWalls()
+    {
+        var p = Object.Position;
+        var kept = Vec2.Clamp(new Vec2(p.X, p.Y), _fieldMin, _fieldMax);
+        if (kept.X != p.X || kept.Y != p.Y)
+        {
+            Object.Position = new Vec3(kept, p.Z);
+        }
+    }
+
+    private void FindWalls()
+    {
+        if (Object.Scene is not { } scene)
+        {
+            return;
+        }
+
+        if (scene.Find("Wall_left")?.GetComponent<Collider>() is { } left)
+        {
+            _fieldMin.X = left.Bounds.Max.X;
+        }
+
+        if (scene.Find("Wall_right")?.GetComponent<Collider>() is { } right)
+        {
+            _fieldMax.X = right.Bounds.Min.X;
+        }
+
+        if (scene.Find("Wall_bottom")?.GetComponent<Collider>() is { } bottom)
+        {
+            _fieldMin.Y = bottom.Bounds.Max.Y;
+        }
+
+        if (scene.Find("Wall_top")?.GetComponent<Collider>() is { } top)
+        {
+            _fieldMax.Y = top.Bounds.Min.Y;
         }
     }
 

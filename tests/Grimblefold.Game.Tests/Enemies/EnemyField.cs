@@ -17,6 +17,7 @@ internal sealed class EnemyField : IDisposable
 
     private EnemyField()
     {
+        GameStatics.Reset();
         ManagerC.GameStop = false;
         ManagerC.itemEnd = false;
         EnemyC.burnCount = 20;

@@ -46,6 +46,7 @@ internal sealed class PlayField : IDisposable
     public static PlayField Build(Vec2 start, bool stick = false, int difficulty = 3, Action<Scene>? extra = null)
     {
         var host = new HeadlessHost();
+        GameStatics.Reset();
         ManagerC.GameStop = false;
         ManagerC.Corner2_tate.Clear();
         ManagerC.Corner2_yoko.Clear();
