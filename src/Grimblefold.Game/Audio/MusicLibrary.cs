@@ -12,4 +12,11 @@ public static class MusicLibrary
         var song = MeadowTheme.Compose();
         return new MusicTrack(song.Render("music-meadow", TailSeconds), song.LengthSeconds);
     }
+
+    /// <summary>World 1 boss music: 16 urgent bars at 150 beats a minute, a 25.6 s loop.</summary>
+    public static MusicTrack MeadowBoss()
+    {
+        var song = MeadowBossTheme.Compose();
+        return new MusicTrack(song.Render("music-meadow-boss", TailSeconds), song.LengthSeconds);
+    }
 }

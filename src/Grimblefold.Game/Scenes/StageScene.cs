@@ -30,6 +30,7 @@ public static class StageScene
     public static readonly Vec3 PlayerStart = new(0, -3.5f, 0);
 
     private static MusicTrack? _meadow;
+    private static MusicTrack? _meadowBoss;
     private static AudioClip[]? _effects;
 
     /// <summary>The stage files, copied next to the game's binaries.</summary>
@@ -216,9 +217,10 @@ public static class StageScene
         music.StageAudioSource2 = [meadow.Clip, null!, null!, null!];
         music.StageAudioSource_Intoro = [null!, null!, null!, null!];
         music.StageAudioTime = [(float)meadow.LoopSeconds, 0f, 0f, 0f];
-        music.StageAudioSource_Boss = [null!, null!, null!, null!];
-        music.StageAudioSource2_Boss = [null!, null!, null!, null!];
+        var boss = _meadowBoss ??= MusicLibrary.MeadowBoss();
+        music.StageAudioSource_Boss = [boss.Clip, null!, null!, null!];
+        music.StageAudioSource2_Boss = [boss.Clip, null!, null!, null!];
         music.StageAudioSource_Boss_Intoro = [null!, null!, null!, null!];
-        music.StageAudioTime_Boss = [0f, 0f, 0f, 0f];
+        music.StageAudioTime_Boss = [(float)boss.LoopSeconds, 0f, 0f, 0f];
     }
 }

@@ -9,25 +9,31 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
 
     private readonly MusicTrack _meadow = music.Meadow;
 
-    [Fact]
-    public void MeadowIsAStereoLoopOfAboutAMinuteWithATail()
+    [Theory]
+    [InlineData("meadow", 30, 70)]
+    [InlineData("meadow-boss", 20, 40)]
+    public void EachTrackIsAStereoLoopWithATail(string name, double shortest, double longest)
     {
-        var clip = _meadow.Clip;
+        var track = music.Get(name);
+        var clip = track.Clip;
 
         Assert.Equal(2, clip.Channels);
-        Assert.InRange(_meadow.LoopSeconds, 30, 70);
-        Assert.Equal(_meadow.LoopSeconds + MusicLibrary.TailSeconds, clip.Length, 1e-3);
+        Assert.InRange(track.LoopSeconds, shortest, longest);
+        Assert.Equal(track.LoopSeconds + MusicLibrary.TailSeconds, clip.Length, 1e-3);
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
         var levels = ClipLevels.Of(clip);
         Assert.InRange(levels.Peak, 0.5f, 1f);
         Assert.InRange(levels.Rms, 0.08f, 0.3f);
     }
 
-    [Fact]
-    public void TwoPlayersOverlappingAtTheLoopPointJoinSeamlessly()
+    [Theory]
+    [InlineData("meadow")]
+    [InlineData("meadow-boss")]
+    public void TwoPlayersOverlappingAtTheLoopPointJoinSeamlessly(string name)
     {
-        var s = _meadow.Clip.Samples;
-        var loop = (int)Math.Round(_meadow.LoopSeconds * Rate);
+        var track = music.Get(name);
+        var s = track.Clip.Samples;
+        var loop = (int)Math.Round(track.LoopSeconds * Rate);
         var window = 2 * Rate;
 
         // What is heard around the join, about a bar either side: player 1 alone up to the loop
