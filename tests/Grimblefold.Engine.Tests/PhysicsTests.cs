@@ -222,6 +222,32 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void LayersThatDoNotMeetMakeNoContactsAndAContactEndsWhenTheyStop()
+    {
+        Collider a = null!, b = null!;
+        using var host = Host(_ =>
+        {
+            a = Logged("a", Vec2.Zero, "circle:0.5", body: true).GetComponent<Collider>()!;
+            b = Logged("b", new Vec2(0.3f, 0), "circle:0.5", body: true).GetComponent<Collider>()!;
+            Logged("w", new Vec2(0, 0.3f), "box:2x0.2");
+        });
+        Assert.Equal(3, host.Scene.Physics.ContactCount);
+
+        a.Layer = 3;
+        b.Layer = 3;
+
+        host.Scene.Physics.SetLayersMeet(3, 3, false);
+        Fixtures.Journal.Clear();
+        host.Step();
+
+        // a and b stop meeting and hear the exit; each still meets the wall on layer 0.
+        Assert.Contains(Fixtures.Journal, l => l.EndsWith("a.exit(b)", StringComparison.Ordinal));
+        Assert.Contains(Fixtures.Journal, l => l.EndsWith("b.exit(a)", StringComparison.Ordinal));
+        Assert.Equal(2, host.Scene.Physics.ContactCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => a.Layer = 32);
+    }
+
+    [Fact]
     public void InstancesOfATemplateMakeTheirOwnContacts()
     {
         var bullet = new Template("bullet");

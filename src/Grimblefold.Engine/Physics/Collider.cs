@@ -17,6 +17,13 @@ public abstract class Collider : Component
 
     public bool IsTrigger { get; set; } = true;
 
+    /// <summary>Contact layer, 0 to 31: the world's layer matrix says which layers meet (all, by default).</summary>
+    public int Layer
+    {
+        get;
+        set => field = value is >= 0 and < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a contact layer is 0 to 31");
+    }
+
     /// <summary>Centre of the shape in the object's own axes.</summary>
     public Vec2 Offset { get; set; }
 

@@ -6,12 +6,14 @@ namespace Grimblefold.Engine.Physics;
 /// <summary>
 /// Bodies, colliders and trigger contacts of one scene. Each step moves the awake bodies, then finds
 /// the overlapping pairs (sort and sweep along y over world bounds) and delivers enter, stay and exit.
-/// A pair counts only if its colliders belong to different bodies (so at least one has a body) and at
-/// least one of them is a trigger. A collider takes part while it is enabled and its object is active
+/// A pair counts only if its colliders belong to different bodies (so at least one has a body), at
+/// least one of them is a trigger, and their contact layers meet. A collider takes part while it is enabled and its object is active
 /// and not being destroyed.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    public const int LayerCount = 32;
+
     private readonly List<Collider> _colliders = [];
     private readonly List<Body> _bodies = [];
     private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = [];
@@ -20,6 +22,32 @@ public sealed class PhysicsWorld
     private Dictionary<ContactKey, ContactPair> _previous = [];
     private Collider[] _sweep = new Collider[64];
     private int _sweepCount;
+
+    // Bit b of _meets[a]: layers a and b make contacts.
+    private readonly uint[] _meets = CreateMeets();
+
+    /// <summary>
+    /// Whether colliders on these two contact layers make contacts (both ways); for objects that never
+    /// need to hear of each other, such as bullets among bullets. Takes effect at the next step, where
+    /// contacts that no longer meet exit.
+    /// </summary>
+    public void SetLayersMeet(int a, int b, bool meet)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(a);
+        ArgumentOutOfRangeException.ThrowIfNegative(b);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(a, LayerCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(b, LayerCount);
+        if (meet)
+        {
+            _meets[a] |= 1u << b;
+            _meets[b] |= 1u << a;
+        }
+        else
+        {
+            _meets[a] &= ~(1u << b);
+            _meets[b] &= ~(1u << a);
+        }
+    }
 
     /// <summary>Contacts found by the last step that are still going on.</summary>
     public int ContactCount => _current.Count;
@@ -184,6 +212,13 @@ public sealed class PhysicsWorld
         _sweepCount = 0;
     }
 
+    private static uint[] CreateMeets()
+    {
+        var meets = new uint[LayerCount];
+        Array.Fill(meets, uint.MaxValue);
+        return meets;
+    }
+
     private static bool Before(float z, int id, Collider other)
     {
         var otherZ = other.Object.Position.Z;
@@ -309,6 +344,7 @@ public sealed class PhysicsWorld
 
                 if (boundsB.Min.X > boundsA.Max.X || boundsB.Max.X < boundsA.Min.X ||
                     a.StepBody == b.StepBody || !(a.IsTrigger || b.IsTrigger) ||
+                    (_meets[a.Layer] & (1u << b.Layer)) == 0 ||
                     !WorldShape.Overlap(a.Shape, b.Shape))
                 {
                     continue;

@@ -79,6 +79,7 @@ public sealed class BulletTemplates
             box.Size = new Vec2(BeamWidth, BeamLength);
             box.Offset = new Vec2(0, -BeamLength / 2);
             box.IsTrigger = true;
+            box.Layer = ContactLayers.Bullet;
             Stretched(root, "laser/beam");
             return template;
         }
@@ -87,7 +88,7 @@ public sealed class BulletTemplates
         bullet.reflection_ifRed = bounce > 0;
         bullet.reflectionCount_ifRed = bounce ?? 1;
         TemplateKit.Display(root, _sprites.Get($"bullet/{colour}"), GameLayers.Bullet);
-        TemplateKit.Trigger(root, Radius);
+        TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }
 

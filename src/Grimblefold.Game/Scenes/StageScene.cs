@@ -41,6 +41,7 @@ public static class StageScene
     public static void Build(Scene scene, ContentSet content)
     {
         GameLayers.Define();
+        ContactLayers.Define(scene);
         Camera();
         if (!content.Ok)
         {
