@@ -52,6 +52,8 @@ public sealed class EnemyTemplates
         enemy.smoke = effects.Smoke;
         enemy.death = effects.Death;
         enemy.hit = effects.Hit;
+        enemy.hit_burn = effects.HitBurn;
+        enemy.hit_para = effects.HitPara;
         enemy.LockOn = effects.LockOn;
         enemy.lazer_line = bullets.LaserLine;
 
