@@ -9,7 +9,7 @@ namespace Grimblefold.Game.Art;
 public static class DigitArt
 {
     public const float DamageWidth = 0.26f;
-    public const float CountWidth = 0.2f;
+    public const float CountWidth = 0.24f;
 
     // Segments a (top), b, c (right, top then bottom), d (bottom), e, f (left, bottom then top), g (middle), by digit.
     private static readonly string[] _segments = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
@@ -21,8 +21,8 @@ public static class DigitArt
             var digit = n;
             atlas.Draw($"digit/damage/{n}", DamageWidth, 0.38f, c =>
                 Digit(c, digit, 0.075f, 0.125f, 0.055f, Colours.Hex(0x3A0A00), Colours.Hex(0xFF6A1A), Colours.Hex(0xFFE27A)));
-            atlas.Draw($"digit/count/{n}", CountWidth, 0.3f, c =>
-                Digit(c, digit, 0.06f, 0.1f, 0.04f, Colours.Hex(0x0A4A5A), Colours.Hex(0xFFFFFF), Colours.Hex(0xC8FFFF)));
+            atlas.Draw($"digit/count/{n}", CountWidth, 0.34f, c =>
+                Digit(c, digit, 0.068f, 0.115f, 0.048f, Colours.Hex(0x0A4A5A), Colours.Hex(0xFFFFFF), Colours.Hex(0xC8FFFF)));
         }
     }
 

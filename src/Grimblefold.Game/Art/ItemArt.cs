@@ -57,7 +57,9 @@ public static class ItemArt
     {
         c.Glow(Vec2.Zero, 0.3f, Colours.Hex(light, 0.7f));
         c.Outline = 0.035f;
-        c.Circle(Vec2.Zero, 0.22f, new Fill(Colours.Hex(light), Colours.Hex(colour), _rim));
-        c.Ring(Vec2.Zero, 0.22f, 0.035f, Fill.Of(Colours.Hex(0xFFFFFF, 0.9f)));
+        c.Circle(Vec2.Zero, 0.22f, Fill.Of(Colours.Hex(colour)));
+        c.Outline = 0;
+        c.Circle(Vec2.Zero, 0.16f, Fill.Plain(Colours.Hex(light, 0.35f)));
+        c.Outline = 0.035f;
     }
 }

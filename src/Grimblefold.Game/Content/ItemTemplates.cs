@@ -18,7 +18,7 @@ public sealed class ItemTemplates
     /// <summary>Above the black freeze overlay, below the screens.</summary>
     public const int PopOrder = 55;
 
-    public const float DigitSpacing = 0.19f;
+    public const float DigitSpacing = 0.22f;
 
     private readonly SpriteLibrary _sprites;
     private readonly Template?[] _byType = new Template?[5];
