@@ -80,9 +80,6 @@ public static class ChainArt
     public static (float Width, float Height) RoleSize(int role) =>
         _roles[role].Piece == Piece.Stone ? (0.5f, 0.5f) : _roles[role].Vertical ? (0.3f, 0.42f) : (0.42f, 0.3f);
 
-    /// <summary>Whether a role is a link at a wall, where a chain meets its stone.</summary>
-    public static bool IsWallEnd(int role) => _roles[role].Piece == Piece.WallEnd;
-
     /// <summary>Draws the piece of a role with the given fills for laid and completed links; stones keep theirs.</summary>
     public static void DrawRole(SpriteCanvas c, int role, Fill laid, Fill done)
     {

@@ -23,6 +23,10 @@ public sealed class ChainItemC : Behaviour
     /// <summary>Enemies closer than this to the chain's line are caught by its effect.</summary>
     public const float Reach = 0.4f;
 
+    // Rows and columns are tenths, which floats cannot hold exactly: 1.4 - 1.0 comes out below 0.4.
+    // Without this margin an enemy exactly 0.4 from the line would be caught.
+    private const float ReachMargin = 1e-4f;
+
     public const float EffectInterval = 0.08f;
     public const float FrameSeconds = 0.05f;
     public const float BarrierHitSeconds = 0.4f;
@@ -146,7 +150,7 @@ public sealed class ChainItemC : Behaviour
         foreach (var o in ManagerC.enemy)
         {
             var off = vertical ? o.Position.X - p.X : o.Position.Y - p.Y;
-            if (MathF.Abs(off) >= Reach || o.GetComponent<EnemyC>() is not { } enemy)
+            if (MathF.Abs(off) >= Reach - ReachMargin || o.GetComponent<EnemyC>() is not { } enemy)
             {
                 continue;
             }

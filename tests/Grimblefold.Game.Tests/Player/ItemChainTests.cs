@@ -9,8 +9,8 @@ public class ItemChainTests
     [Fact]
     public void BurnChainBurnsEnemiesNearItsRowFromOneSharedBudgetThenTurnsPlain()
     {
-        // The chain runs along y = 1: 0.7 and 1.35 lie within 0.4 of it, 1.45 does not.
-        using var field = ItemChainField.Build(new Vec2(-2.5f, 1), Item.ItemType.burn, [new(-1, 0.7f), new(0, 1.35f), new(1, 1.45f)], out var enemies);
+        // The chain runs along y = 1: 0.7 and 1.35 lie within 0.4 of it, 1.4 lies exactly 0.4 off.
+        using var field = ItemChainField.Build(new Vec2(-2.5f, 1), Item.ItemType.burn, [new(-1, 0.7f), new(0, 1.35f), new(1, 1.4f)], out var enemies);
         field.Glide(new Vec2(-2.5f, 1));
         Assert.Equal(Item.ItemType.burn, field.PlayerC.thisitem);
 
