@@ -53,9 +53,6 @@ public sealed class ItemTemplates
 
     public Template Get(Item.ItemType type) => _byType[(int)type] ?? throw new ArgumentOutOfRangeException(nameof(type), type, "no item of that kind");
 
-    /// <summary>Frame <paramref name="frame"/> of an item chain as a 20-role set.</summary>
-    public List<Sprite> Frame(string kind, int frame) => [.. _sprites.Set($"chain/{kind}/{frame}", ChainArt.SetSize)];
-
     /// <summary>Gives the ring's Template its item links, their first frames and its hit-point bar.</summary>
     public void Arm(Template player)
     {
@@ -87,6 +84,9 @@ public sealed class ItemTemplates
         frames.barrier_sprites4 = Frame("barrier", 3);
         frames.chain_sprite = [.. _sprites.Set("chain/plain", ChainArt.SetSize)];
     }
+
+    // Frame number frame of an item chain as a 20-role set.
+    private List<Sprite> Frame(string kind, int frame) => [.. _sprites.Set($"chain/{kind}/{frame}", ChainArt.SetSize)];
 
     private static Template ItemOf(Item.ItemType type, Sprite sprite)
     {
