@@ -23,37 +23,36 @@ public static class ChainArt
         Stone,
     }
 
+    // Role → (piece, completed, vertical, wall side as +1/-1 along the chain's axis).
+    private static readonly (Piece Piece, bool Done, bool Vertical, int Wall)[] _roles =
+    [
+        (Piece.WallEnd, false, false, -1), (Piece.WallEnd, false, false, 1),
+        (Piece.Face, false, false, 0), (Piece.Edge, false, false, 0),
+        (Piece.WallEnd, true, false, -1), (Piece.WallEnd, true, false, 1),
+        (Piece.Face, true, false, 0), (Piece.Edge, true, false, 0),
+        (Piece.Stone, false, false, -1), (Piece.Stone, false, false, 1),
+        (Piece.WallEnd, false, true, 1), (Piece.WallEnd, false, true, -1),
+        (Piece.Face, false, true, 0), (Piece.Edge, false, true, 0),
+        (Piece.WallEnd, true, true, -1), (Piece.WallEnd, true, true, 1),
+        (Piece.Edge, true, true, 0), (Piece.Face, true, true, 0),
+        (Piece.Stone, false, true, -1), (Piece.Stone, false, true, 1),
+    ];
+
     public static void Draw(AtlasBuilder atlas)
     {
-        // Role → (piece, fill, vertical, wall side as +1/-1 along the chain's axis).
-        (Piece Piece, Fill Fill, bool Vertical, int Wall)[] roles =
-        [
-            (Piece.WallEnd, _laid, false, -1), (Piece.WallEnd, _laid, false, 1),
-            (Piece.Face, _laid, false, 0), (Piece.Edge, _laid, false, 0),
-            (Piece.WallEnd, _done, false, -1), (Piece.WallEnd, _done, false, 1),
-            (Piece.Face, _done, false, 0), (Piece.Edge, _done, false, 0),
-            (Piece.Stone, _stone, false, -1), (Piece.Stone, _stone, false, 1),
-            (Piece.WallEnd, _laid, true, 1), (Piece.WallEnd, _laid, true, -1),
-            (Piece.Face, _laid, true, 0), (Piece.Edge, _laid, true, 0),
-            (Piece.WallEnd, _done, true, -1), (Piece.WallEnd, _done, true, 1),
-            (Piece.Edge, _done, true, 0), (Piece.Face, _done, true, 0),
-            (Piece.Stone, _stone, true, -1), (Piece.Stone, _stone, true, 1),
-        ];
-
-        for (var i = 0; i < roles.Length; i++)
+        for (var i = 0; i < SetSize; i++)
         {
-            var (piece, fill, vertical, wall) = roles[i];
-            var glow = fill == _done;
-            var (w, h) = piece == Piece.Stone ? (0.5f, 0.5f) : vertical ? (0.3f, 0.42f) : (0.42f, 0.3f);
+            var role = i;
+            var (w, h) = RoleSize(role);
             atlas.Draw($"chain/plain/{i}", w, h, c =>
             {
                 c.Outline = 0.035f;
-                if (glow && piece != Piece.Stone)
+                if (_roles[role] is { Done: true, Piece: not Piece.Stone })
                 {
                     c.Glow(Vec2.Zero, 0.2f, Colours.Hex(0xFFD040, 0.55f));
                 }
 
-                DrawPiece(c, piece, fill, vertical, wall);
+                DrawRole(c, role, _laid, _done);
             });
         }
 
@@ -75,6 +74,17 @@ public static class ChainArt
                 c.Circle(hook, 0.06f, Fill.Of(Colours.Hex(0x7CF8FF)));
             });
         }
+    }
+
+    /// <summary>The canvas size of a role: stones are square, links long along their chain.</summary>
+    public static (float Width, float Height) RoleSize(int role) =>
+        _roles[role].Piece == Piece.Stone ? (0.5f, 0.5f) : _roles[role].Vertical ? (0.3f, 0.42f) : (0.42f, 0.3f);
+
+    /// <summary>Draws the piece of a role with the given fills for laid and completed links; stones keep theirs.</summary>
+    public static void DrawRole(SpriteCanvas c, int role, Fill laid, Fill done)
+    {
+        var (piece, isDone, vertical, wall) = _roles[role];
+        DrawPiece(c, piece, piece == Piece.Stone ? _stone : isDone ? done : laid, vertical, wall);
     }
 
     private static Vec2 Axis(bool vertical, float along) => vertical ? new Vec2(0, along) : new Vec2(along, 0);

@@ -42,6 +42,11 @@ public sealed class SpriteLibrary
         FieldArt.Draw(atlas, Palette.Meadow);
         EffectArt.Draw(atlas);
         UiArt.Draw(atlas);
+        ItemChainArt.Draw(atlas);
+        ItemArt.Draw(atlas);
+        BombArt.Draw(atlas);
+        DigitArt.Draw(atlas);
+        BarArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

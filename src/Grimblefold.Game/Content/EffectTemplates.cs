@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 
 namespace Grimblefold.Game.Content;
@@ -15,6 +16,8 @@ public sealed class EffectTemplates
         Appear = TemplateKit.Effect("appear", appear, 0.1f);
         Appear2 = TemplateKit.Effect("appear2", spark, 0.1f, 1.5f);
         Hit = TemplateKit.Effect("hit", spark, 0.08f);
+        HitBurn = Tinted("hit_burn", spark, 0xFF7A20);
+        HitPara = Tinted("hit_para", spark, 0xC080FF);
         LockOn = LockOnMarker(sprites);
         Death = TemplateKit.Effect("death", burst, 0.08f);
         Smoke = TemplateKit.Effect("smoke", smoke, 0.15f);
@@ -28,6 +31,12 @@ public sealed class EffectTemplates
 
     public Template Hit { get; }
 
+    /// <summary>The flash of a burn tick on an enemy, in ember orange.</summary>
+    public Template HitBurn { get; }
+
+    /// <summary>The flash of the first paralysis on an enemy, in violet.</summary>
+    public Template HitPara { get; }
+
     public Template LockOn { get; }
 
     public Template Death { get; }
@@ -37,6 +46,13 @@ public sealed class EffectTemplates
     public Template Clear { get; }
 
     public Template GameOver { get; }
+
+    private static Template Tinted(string name, Sprite[] frames, uint colour)
+    {
+        var template = TemplateKit.Effect(name, frames, 0.1f, 1.3f);
+        template.Root.Sprite!.Color = Colours.Hex(colour);
+        return template;
+    }
 
     // A red ring that turns through the end-piece poses for as long as the enemy waits before the hit.
     private static Template LockOnMarker(SpriteLibrary sprites)

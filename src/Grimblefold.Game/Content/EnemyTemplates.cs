@@ -5,7 +5,7 @@ using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
 
-/// <summary>An enemy of each colour with its eye, blink, hp-bar seam and death chains, armed with its colour's bullet.</summary>
+/// <summary>An enemy of each colour with its eye, blink, hp bar and death chains, armed with its colour's bullet.</summary>
 public sealed class EnemyTemplates
 {
     public const string CloseChild = "EyeClose";
@@ -52,6 +52,8 @@ public sealed class EnemyTemplates
         enemy.smoke = effects.Smoke;
         enemy.death = effects.Death;
         enemy.hit = effects.Hit;
+        enemy.hit_burn = effects.HitBurn;
+        enemy.hit_para = effects.HitPara;
         enemy.LockOn = effects.LockOn;
         enemy.lazer_line = bullets.LaserLine;
 
@@ -73,8 +75,8 @@ public sealed class EnemyTemplates
         animator.AddTransition(AttackState, "Idle", AttackState, false);
         close.AddComponent<EnemyEyeClose>();
 
-        // Seam: the hp bar Behaviour comes later; the enemy already switches this child on and off.
-        _ = new SceneObject("HPBar_Enemy", root) { LocalPosition = new Vec3(0, -0.55f, 0) };
+        var bar = new SceneObject("HPBar_Enemy", root) { LocalPosition = new Vec3(0, -0.55f, 0), LocalScale = new Vec3(0.8f, 0.9f, 1) };
+        HpBars.Build(bar, sprites.Get("bar/back"), sprites.Get("bar/enemy"), player: false);
 
         var wrap = new SceneObject("enemy_chain", root) { LocalScale = new Vec3(2.1f, 2.1f, 1) };
         TemplateKit.Display(wrap, sprites.Get("chain/ring/4"), GameLayers.Enemy, 3);

@@ -46,6 +46,14 @@ public static class LayoutBuilder
 
     public static SceneObject Place(Placement p, StageTemplates templates, SceneObject wave)
     {
+        switch (p.Template)
+        {
+            case StageChecker.BombTemplate:
+                return templates.Items.Bomb.Instantiate(new Vec3(p.Position, 0), default, wave);
+            case StageChecker.ItemTemplate:
+                return templates.Items.Get(p.Kind).Instantiate(new Vec3(p.Position, 0), default, wave);
+        }
+
         var o = templates.Enemies.Get(p.Colour).Instantiate(new Vec3(p.Position, 0), default, wave);
         var enemy = o.GetComponent<EnemyC>()!;
         if (p.Hp is { } hp)
@@ -82,6 +90,11 @@ public static class LayoutBuilder
         if (p.BulletSpeed is not null || p.Bounce is not null)
         {
             enemy.bullet = templates.Bullets.Get(p.Colour, p.BulletSpeed, p.Bounce);
+        }
+
+        if (p.Drop is { } drop)
+        {
+            enemy.DropItem = templates.Items.Get(drop);
         }
 
         if (p.Patrol is { } move)

@@ -38,4 +38,10 @@ public sealed class Placement
     public float? BulletSpeed { get; set; }
 
     public int? Bounce { get; set; }
+
+    /// <summary>The item an enemy leaves when it dies.</summary>
+    public Item.ItemType? Drop { get; set; }
+
+    /// <summary>The kind of an "item" placed on its own.</summary>
+    public Item.ItemType Kind { get; set; }
 }

@@ -22,9 +22,11 @@ public static class StageChecker
     public const float FieldHalfHeight = 4.75f;
 
     public const string EnemyTemplate = "enemy";
+    public const string BombTemplate = "bomb";
+    public const string ItemTemplate = "item";
 
-    /// <summary>The Templates a layout may place. Bombs, items and bosses join as they are built.</summary>
-    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { EnemyTemplate };
+    /// <summary>The Templates a layout may place. Bosses join as they are built.</summary>
+    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { EnemyTemplate, BombTemplate, ItemTemplate };
 
     /// <summary>The Templates that count as a boss stage's boss; none exist yet, so no boss stage passes.</summary>
     public static readonly IReadOnlySet<string> BossTemplates = new HashSet<string>(StringComparer.Ordinal);
@@ -47,7 +49,11 @@ public static class StageChecker
         ["curve"] = [ColorEnemy.yellow],
         ["bulletSpeed"] = [ColorEnemy.red, ColorEnemy.blue, ColorEnemy.yellow],
         ["bounce"] = [ColorEnemy.red],
+        ["drop"] = All,
     };
+
+    // The kinds an item on the field or an enemy's drop can be.
+    private static readonly string[] _itemKinds = ["burn", "barrier", "heal", "paralyze"];
 
     // Blue and green enemies fire only along the eight main directions.
     private static readonly string[] _mainDirections = ["left", "right", "up", "down", "upRight", "upLeft", "downRight", "downLeft"];
@@ -227,6 +233,11 @@ public static class StageChecker
         }
 
         var p = new Placement { Template = template };
+        if (template != EnemyTemplate)
+        {
+            return Plain(where, item, p, errors);
+        }
+
         var colour = ColorEnemy.red;
         if (item.TryGetProperty("colour", out var colourValue))
         {
@@ -243,6 +254,52 @@ public static class StageChecker
         foreach (var setting in item.EnumerateObject())
         {
             Apply(where, p, setting, errors);
+        }
+
+        if (errors.Count == before)
+        {
+            InsideField(where, p, errors);
+        }
+
+        return errors.Count == before ? p : null;
+    }
+
+    // A bomb takes only its position; an item its position and its "type".
+    private static Placement? Plain(string where, JsonElement item, Placement p, List<string> errors)
+    {
+        var before = errors.Count;
+        if (!item.TryGetProperty("position", out _))
+        {
+            errors.Add($"{where}, 'position': missing");
+        }
+
+        var kind = false;
+        foreach (var setting in item.EnumerateObject())
+        {
+            switch (setting.Name)
+            {
+                case "template":
+                    break;
+                case "position":
+                    if (Vector(where, setting.Name, setting.Value, errors) is { } at)
+                    {
+                        p.Position = at;
+                    }
+
+                    break;
+                case "type" when p.Template == ItemTemplate:
+                    kind = true;
+                    p.Kind = ItemKind(where, setting.Name, setting.Value, errors) ?? p.Kind;
+                    break;
+                default:
+                    errors.Add($"{where}, '{setting.Name}': unknown setting of '{p.Template}'");
+                    break;
+            }
+        }
+
+        if (p.Template == ItemTemplate && !kind)
+        {
+            errors.Add($"{where}, 'type': missing");
         }
 
         if (errors.Count == before)
@@ -335,6 +392,9 @@ public static class StageChecker
             case "bounce":
                 p.Bounce = Whole(where, key, value, 0, 3, errors);
                 break;
+            case "drop":
+                p.Drop = ItemKind(where, key, value, errors);
+                break;
         }
     }
 
@@ -422,6 +482,11 @@ public static class StageChecker
             ? Enum.Parse<T>(value.GetString()!)
             : Fault<T>(where, key, $"expected one of {string.Join(", ", names)}", errors);
     }
+
+    private static Item.ItemType? ItemKind(string where, string key, JsonElement value, List<string> errors) =>
+        value.ValueKind == JsonValueKind.String && Array.IndexOf(_itemKinds, value.GetString()) >= 0
+            ? Enum.Parse<Item.ItemType>(value.GetString()!)
+            : Fault<Item.ItemType>(where, key, $"expected one of {string.Join(", ", _itemKinds)}", errors);
 
     // Blue and green enemies fire only along the eight main directions.
     private static Dir? Direction(string where, string key, JsonElement value, List<string> errors) =>

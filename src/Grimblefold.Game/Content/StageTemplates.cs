@@ -11,6 +11,8 @@ public sealed class StageTemplates
         Bullets = new BulletTemplates(sprites);
         Enemies = new EnemyTemplates(sprites, Bullets, Effects);
         Player = new PlayerTemplates(sprites, Effects);
+        Items = new ItemTemplates(sprites, Effects);
+        Items.Arm(Player.Player);
     }
 
     public EffectTemplates Effects { get; }
@@ -20,4 +22,6 @@ public sealed class StageTemplates
     public EnemyTemplates Enemies { get; }
 
     public PlayerTemplates Player { get; }
+
+    public ItemTemplates Items { get; }
 }

@@ -112,7 +112,7 @@ public sealed class PlayerC : Behaviour
             mouseTarget.stop = true;
         }
 
-        // Item chains come later: ChainItemC.ItemExe is cleared here once they exist.
+        ChainItemC.ItemExe = false;
         for (var i = 0; i < chains.Count; i++)
         {
             chains[i].Destroy();
@@ -206,7 +206,7 @@ public sealed class PlayerC : Behaviour
             else
             {
                 thisitem = item.type;
-                // Item chains come later: ChainItemC.type takes the same value here once they exist.
+                ChainItemC.type = item.type;
             }
 
             o.Destroy();
@@ -323,7 +323,11 @@ public sealed class PlayerC : Behaviour
             mouseTarget.chainNum = d;
         }
 
-        // Item chains come later: an item link gets chainNumber 0 and ChainItemC.Dir = d here.
+        if (link.GetComponent<ChainItemC>() is { } item)
+        {
+            item.chainNumber = 0;
+            ChainItemC.Dir = d;
+        }
     }
 
     private void LayChain(int d)
@@ -400,8 +404,7 @@ public sealed class PlayerC : Behaviour
         }
 
         first_vector += HeadStep[d];
-        // Item chains come later: an item link gets chainNumber n here.
-        chains.Add(MakeLink(template, sprite, first_vector));
+        chains.Add(Numbered(MakeLink(template, sprite, first_vector), n));
         n++;
         RemakeRing(d, template);
     }
@@ -435,8 +438,7 @@ public sealed class PlayerC : Behaviour
             display.Sprite = ring_sprites[sprite];
         }
 
-        // Item chains come later: the ring's item link gets chainNumber 50 here.
-        ring = template.Instantiate(new Vec3(first_vector + RingOffset[d], 0));
+        ring = Numbered(template.Instantiate(new Vec3(first_vector + RingOffset[d], 0)), ChainItemC.RingNumber);
     }
 
     private void Complete(int d, Template template)
@@ -447,7 +449,7 @@ public sealed class PlayerC : Behaviour
         while (n < full)
         {
             first_vector += HeadStep[d];
-            chains.Add(MakeLink(template, 3, first_vector));
+            chains.Add(Numbered(MakeLink(template, 3, first_vector), n));
             n++;
         }
 
@@ -483,7 +485,7 @@ public sealed class PlayerC : Behaviour
 
         if (thisitem != Item.ItemType.none)
         {
-            // Item chains come later: ChainItemC.output is raised here once they exist.
+            ChainItemC.output = true;
             thisitem = Item.ItemType.none;
         }
     }
@@ -715,6 +717,16 @@ public sealed class PlayerC : Behaviour
         }
 
         muteki = false;
+    }
+
+    private static SceneObject Numbered(SceneObject link, int number)
+    {
+        if (link.GetComponent<ChainItemC>() is { } item)
+        {
+            item.chainNumber = number;
+        }
+
+        return link;
     }
 
     private SceneObject MakeLink(Template template, int sprite, Vec2 at)

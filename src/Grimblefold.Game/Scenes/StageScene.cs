@@ -6,6 +6,7 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Stage;
 
@@ -67,7 +68,7 @@ public static class StageScene
         stageManager.CouceTitle_right = [.. titleRight];
 
         templates.Player.Player.Instantiate(PlayerStart);
-        Controller(sprites, title);
+        Controller(sprites, title, templates.Items);
     }
 
     private static void Camera()
@@ -196,7 +197,7 @@ public static class StageScene
         se.volumes = [.. volumes];
     }
 
-    private static void Controller(SpriteLibrary sprites, SceneObject title)
+    private static void Controller(SpriteLibrary sprites, SceneObject title, ItemTemplates items)
     {
         var o = new SceneObject("ManagerC");
         var manager = o.AddComponent<ManagerC>();
@@ -208,7 +209,11 @@ public static class StageScene
         manager.PauseUI = Panel(sprites, "PauseUI", "Pause");
         manager.ClearUI = Panel(sprites, "ClearUI", "Clear!");
 
-        // Seams: the damage pop-up, the digit sprites and the result screen's numbers come with their Parts.
+        manager.DmgPop = items.DmgPop;
+        items.AddFrames(o);
+        new SceneObject("ItemGenerator").AddComponent<ItemGenerator>().items = items.ByType;
+
+        // Seam: the result screen's numbers come with their Part.
         var meadow = _meadow ??= MusicLibrary.Meadow();
         var music = o.AddComponent<MusicC>();
         music.audioSource = o.AddComponent<AudioPlayer>();

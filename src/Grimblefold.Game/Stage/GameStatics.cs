@@ -1,4 +1,6 @@
+using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Player;
 using PemmoEx;
 
 namespace Grimblefold.Game.Stage;
@@ -13,6 +15,8 @@ public static class GameStatics
     public static void Reset()
     {
         ManagerC.ResetStatics();
+        ChainItemC.ResetStatics();
+        ItemGenerator.ResetStatics();
         StageManager.stageManager = null;
         StageManager.stage_thisTime = null;
         StageManagerStatic.Reset();

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using PemmoEx;
 
 namespace Grimblefold.Game.Stage;
 
@@ -60,13 +61,19 @@ public partial class ManagerC
         foreach (var target in damageEnemy.OrderBy(o => o.Position.X))
         {
             number++;
-            // Bombs come later: a caught bomb goes off here (Bomb.Expression) instead of taking damage.
+            if (target.GetComponent<Bomb>() is { } bomb)
+            {
+                bomb.Expression();
+                continue;
+            }
+
             if (target.GetComponent<EnemyC>() is { } e)
             {
                 e.damage(left_down, right_up, damage);
             }
 
-            // Pop-ups come later: DmgPop instances show the running number and the damage here.
+            Pop(target, 0.55f, number, count: true);
+            Pop(target, 0.4f, damage, count: false);
             target.GetComponent<IDamagableReaction>()?.Reaction();
         }
 
@@ -112,6 +119,17 @@ public partial class ManagerC
     {
         var area = (int)(w * h);
         return 150 / Math.Max(area, 1) * caught;
+    }
+
+    /// <summary>A digit pop-up over a caught enemy, run on this controller: its place in the catch or its damage.</summary>
+    private void Pop(SceneObject target, float above, int value, bool count)
+    {
+        if (DmgPop?.Instantiate(Moven.RelativePositionY(target, above)).GetComponent<DamagePopClass>() is not { } pop)
+        {
+            return;
+        }
+
+        StartRoutine(count ? pop.PopOut_Count(value) : pop.PopOut_Dmg(value));
     }
 
     private void DestroyAllWithTag(string tag)

@@ -241,7 +241,7 @@ public partial class ManagerC : Behaviour
 
     private static void ResetChainItems()
     {
-        // Seam: the chain items' output flag is cleared here once chain items exist.
+        ChainItemC.output = false;
         itemEnd = false;
         EnemyC.burnCount = 20;
         EnemyC.paraCount = 10;

@@ -12,7 +12,12 @@ public sealed class StageCheckerTests
 
     public static TheoryData<string, string, string> Faults => new()
     {
-        { "1-1.json", Easy("""[[{ "template": "bomb", "position": [0, 0] }]]"""), "1-1.json: stage 1-1, easy, wave 1, object 1, 'template': unknown template 'bomb'" },
+        { "1-1.json", Easy("""[[{ "template": "dragon", "position": [0, 0] }]]"""), "1-1.json: stage 1-1, easy, wave 1, object 1, 'template': unknown template 'dragon'" },
+        { "1-1.json", Easy($$"""[[{{Red}}, { "template": "bomb", "position": [0, 0], "hp": 3 }]]"""), "easy, wave 1, object 2, 'hp': unknown setting of 'bomb'" },
+        { "1-1.json", Easy($$"""[[{{Red}}, { "template": "bomb", "position": [0, 4.5] }]]"""), "easy, wave 1, object 2, 'position': (0, 4.5) is outside the field" },
+        { "1-1.json", Easy($$"""[[{{Red}}, { "template": "item", "position": [0, 0] }]]"""), "easy, wave 1, object 2, 'type': missing" },
+        { "1-1.json", Easy($$"""[[{{Red}}, { "template": "item", "position": [0, 0], "type": "gold" }]]"""), "'type': expected one of burn, barrier, heal, paralyze" },
+        { "1-1.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "drop": "none" }]]"""), "'drop': expected one of burn, barrier, heal, paralyze" },
         { "1-2.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "hpp": 3 }]]"""), "1-2.json: stage 1-2, easy, wave 1, object 1, 'hpp': unknown setting of 'enemy'" },
         { "1-1.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "homing": true, "colour": "blue" }]]"""), "easy, wave 1, object 1, 'homing': has no effect on a blue enemy" },
         { "1-1.json", Easy($$"""[[{{Red}}, { "template": "enemy", "position": [2.6, 0] }]]"""), "easy, wave 1, object 2, 'position': (2.6, 0) is outside the field" },
@@ -75,7 +80,8 @@ public sealed class StageCheckerTests
                 "patrol": [0, 1], "dir": "downLeft", "autoDir": ["up", "left"], "addbullet": 2, "diffusion": true,
                 "angle": 20, "bulletSpeed": 3 }],
              [{ "template": "enemy", "position": [0, 0], "colour": "yellow", "yellowMode": 16, "curve": true }],
-             [{ "template": "enemy", "position": [0, 0], "homing": true, "bounce": 2 }]]
+             [{ "template": "enemy", "position": [0, 0], "homing": true, "bounce": 2, "drop": "paralyze" },
+              { "template": "bomb", "position": [1, 1] }, { "template": "item", "position": [-1, 1], "type": "heal" }]]
             """);
 
         var layout = StageChecker.Check("1-2.json", json, errors);
@@ -91,7 +97,9 @@ public sealed class StageCheckerTests
         var yellow = layout.Waves[0][1][0];
         Assert.Equal((EnemyC.YellowMode._16, true), (yellow.YellowMode, yellow.Curve));
         var red = layout.Waves[0][2][0];
-        Assert.Equal((ColorEnemy.red, true, 2), (red.Colour, red.Homing, red.Bounce));
+        Assert.Equal((ColorEnemy.red, true, 2, Item.ItemType.paralyze), (red.Colour, red.Homing, red.Bounce, red.Drop));
+        Assert.Equal(("bomb", new Vec2(1, 1)), (layout.Waves[0][2][1].Template, layout.Waves[0][2][1].Position));
+        Assert.Equal(("item", Item.ItemType.heal), (layout.Waves[0][2][2].Template, layout.Waves[0][2][2].Kind));
     }
 
     private static string Easy(string waves) => Frame.Replace("EASY", waves, StringComparison.Ordinal);

@@ -12,7 +12,7 @@ public sealed class StageFileTests
         var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
 
         Assert.Empty(content.Errors);
-        Assert.Equal(["1-1.json", "1-2.json", "1-3.json", "1-4.json"], content.Layouts.Select(l => l.File));
+        Assert.Equal(["1-1.json", "1-2.json", "1-3.json", "1-4.json", "1-6.json", "1-7.json", "1-8.json", "1-9.json"], content.Layouts.Select(l => l.File));
     }
 
     [Fact]
@@ -27,6 +27,10 @@ public sealed class StageFileTests
         Assert.Contains(all, p => p.Diffusion == true);
         Assert.Contains(all, p => p.Homing == true);
         Assert.Contains(all, p => p.Bounce > 0);
+        Assert.Contains(all, p => p.Template == StageChecker.BombTemplate);
+        Assert.Equal(
+            [Item.ItemType.burn, Item.ItemType.barrier, Item.ItemType.heal, Item.ItemType.paralyze],
+            all.Select(p => p.Template == StageChecker.ItemTemplate ? p.Kind : p.Drop).OfType<Item.ItemType>().Distinct().Order());
 
         // The first stage teaches one red enemy; no stage asks more of Easy than of Hard.
         var first = layouts.Single(l => l.Stage == 1);

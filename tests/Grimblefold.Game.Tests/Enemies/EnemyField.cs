@@ -69,20 +69,23 @@ internal sealed class EnemyField : IDisposable
     }
 
     // An enemy Template with every child the enemy looks up; bosses get a damage face and no eye.
-    public Template EnemyTemplate(Action<EnemyC> set)
+    public Template EnemyTemplate(Action<EnemyC> set) => EnemyTemplate(Effect, set);
+
+    // The same for a field of another fixture, with every effect made from effect.
+    public static Template EnemyTemplate(Template effect, Action<EnemyC> set)
     {
         var t = new Template("enemy");
         t.Root.Tag = "Enemy";
         t.Root.AddComponent<SpriteDisplay>().Sprite = Sprite("enemy");
         t.Root.AddComponent<CircleCollider>().Radius = 0.3f;
         var e = t.Root.AddComponent<EnemyC>();
-        e.appear = Effect;
-        e.appear2 = Effect;
-        e.smoke = Effect;
-        e.death = Effect;
-        e.hit = Effect;
-        e.hit_para = Effect;
-        e.hit_burn = Effect;
+        e.appear = effect;
+        e.appear2 = effect;
+        e.smoke = effect;
+        e.death = effect;
+        e.hit = effect;
+        e.hit_para = effect;
+        e.hit_burn = effect;
         e.LockOn = new Template("lockon");
         e.lazer_line = new Template("warning");
         e.closeAnime = "close";

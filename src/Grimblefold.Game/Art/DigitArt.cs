@@ -1,0 +1,66 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>
+/// Pop-up digits drawn as slanted segment strokes: "digit/damage/0..9" (big, hot orange, dark rim) and
+/// "digit/count/0..9" (smaller, white with a teal rim).
+/// </summary>
+public static class DigitArt
+{
+    public const float DamageWidth = 0.26f;
+    public const float CountWidth = 0.24f;
+
+    // Segments a (top), b, c (right, top then bottom), d (bottom), e, f (left, bottom then top), g (middle), by digit.
+    private static readonly string[] _segments = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
+
+    public static void Draw(AtlasBuilder atlas)
+    {
+        for (var n = 0; n < 10; n++)
+        {
+            var digit = n;
+            atlas.Draw($"digit/damage/{n}", DamageWidth, 0.38f, c =>
+                Digit(c, digit, 0.075f, 0.125f, 0.055f, Colours.Hex(0x3A0A00), Colours.Hex(0xFF6A1A), Colours.Hex(0xFFE27A)));
+            atlas.Draw($"digit/count/{n}", CountWidth, 0.34f, c =>
+                Digit(c, digit, 0.068f, 0.115f, 0.048f, Colours.Hex(0x0A4A5A), Colours.Hex(0xFFFFFF), Colours.Hex(0xC8FFFF)));
+        }
+    }
+
+    private static void Digit(SpriteCanvas c, int digit, float hw, float hh, float thick, Rgba rim, Rgba body, Rgba shine)
+    {
+        var segments = _segments[digit];
+        // Rim, body, then a thin shine: strokes that overlap at the joints still read as one glyph.
+        foreach (var s in segments)
+        {
+            Segment(c, s, hw, hh, thick + 0.03f, rim);
+        }
+
+        foreach (var s in segments)
+        {
+            Segment(c, s, hw, hh, thick, body);
+        }
+
+        foreach (var s in segments)
+        {
+            Segment(c, s, hw, hh, thick * 0.3f, shine);
+        }
+    }
+
+    private static void Segment(SpriteCanvas c, char segment, float hw, float hh, float width, Rgba colour)
+    {
+        var (a, b) = segment switch
+        {
+            'a' => (P(-hw, hh), P(hw, hh)),
+            'b' => (P(hw, hh), P(hw, 0)),
+            'c' => (P(hw, 0), P(hw, -hh)),
+            'd' => (P(hw, -hh), P(-hw, -hh)),
+            'e' => (P(-hw, -hh), P(-hw, 0)),
+            'f' => (P(-hw, 0), P(-hw, hh)),
+            _ => (P(-hw, 0), P(hw, 0)),
+        };
+        c.Line(a, b, width, colour);
+    }
+
+    // A slight forward slant makes the numbers look thrown.
+    private static Vec2 P(float x, float y) => new(x + (y * 0.18f), y);
+}
