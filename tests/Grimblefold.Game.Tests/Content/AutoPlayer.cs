@@ -7,8 +7,8 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Game.Tests.Content;
 
 /// <summary>
-/// Plays a stage with the mouse as a plain player would: it fences the box around the live enemies
-/// (their patrol lines included) with two rows and two columns, again and again, and dodges nothing.
+/// Plays a stage with the mouse as a plain player would: it fences one enemy at a time (its patrol line
+/// included, bombs left out where it can) with two rows and two columns, and dodges nothing.
 /// A stage it cannot clear is too hard or cannot be fenced.
 /// </summary>
 internal sealed class AutoPlayer(HeadlessHost host)
@@ -17,6 +17,8 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private const float RowLimit = 3.8f;
     private const float ColumnLimit = 2.1f;
     private const float Margin = 0.6f;
+    private const float TightMargin = 0.4f;
+    private const float BombRadius = 0.3f;
     private const float WallBand = 2.5f;
     private const float EndBand = 4.35f;
 
@@ -104,36 +106,49 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return true;
     }
 
-    // The box around every live enemy and its patrol line, with room to spare, inside the bands.
+    // The box around one live enemy and its patrol line, with room to spare but no bomb inside if it
+    // can be helped, within the bands. A small box hits hardest.
     private bool Box(out Vec2 min, out Vec2 max)
     {
-        min = new Vec2(float.MaxValue);
-        max = new Vec2(float.MinValue);
-        var any = false;
+        min = max = Vec2.Zero;
+        var bombs = new List<Vec2>();
+        SceneObject? target = null;
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
-            if (o.GetComponent<EnemyC>() is not { hp: > 0 })
+            if (o.GetComponent<Bomb>() is not null)
             {
-                continue;
+                bombs.Add(new Vec2(o.Position.X, o.Position.Y));
             }
-
-            any = true;
-            var at = new Vec2(o.Position.X, o.Position.Y);
-            min = Vec2.Min(min, at);
-            max = Vec2.Max(max, at);
-            if (o.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+            else if (target is null && o.GetComponent<EnemyC>() is { hp: > 0 })
             {
-                foreach (var end in (ReadOnlySpan<Vec2>)[patrol.startTarget, patrol.endTarget])
-                {
-                    min = Vec2.Min(min, end);
-                    max = Vec2.Max(max, end);
-                }
+                target = o;
             }
         }
 
-        min = Vec2.Max(min - new Vec2(Margin), new Vec2(-ColumnLimit, -RowLimit));
-        max = Vec2.Min(max + new Vec2(Margin), new Vec2(ColumnLimit, RowLimit));
-        return any;
+        if (target is null)
+        {
+            return false;
+        }
+
+        var low = new Vec2(target.Position.X, target.Position.Y);
+        var high = low;
+        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        {
+            low = Vec2.Min(patrol.startTarget, patrol.endTarget);
+            high = Vec2.Max(patrol.startTarget, patrol.endTarget);
+        }
+
+        for (var margin = Margin; ; margin -= 0.05f)
+        {
+            var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -RowLimit));
+            var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, RowLimit));
+            min = from;
+            max = to;
+            if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
+            {
+                return true;
+            }
+        }
     }
 
     private void LayChain(Vec2 wallSide, Vec2 to)
