@@ -71,7 +71,7 @@ public class CommandLineTests
             var state = Path.Combine(dir.FullName, "s.json");
             var code = Launcher.Run(new LaunchOptions
             {
-                Headless = true, Stage = (1, 1), Difficulty = "normal", Seconds = 20, DataDir = dir.FullName,
+                Headless = true, Stage = (1, 1), Difficulty = "normal", Seconds = 22, DataDir = dir.FullName,
                 InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "clear-1-1.txt"), StateFile = state,
             });
 

@@ -162,8 +162,26 @@ public class RoutineTests
             GameLoop.Step();
         }
 
-        // The child ends in step 3 after the parent's turn, so the parent goes on in step 4.
-        Assert.Equal(["1:parent.start", "1:child.start", "3:child.resume", "4:parent.resume"], Fixtures.Journal);
+        // The child ends in step 3 and the parent goes on right after it, in the same step.
+        Assert.Equal(["1:parent.start", "1:child.start", "3:child.resume", "3:parent.resume"], Fixtures.Journal);
+    }
+
+    [Fact]
+    public void NestedRoutinesHandBackInTheStepTheyEndButNeverInTheStepOfTheYield()
+    {
+        var runner = MakeRunner(out _);
+        runner.Run(Parent(Parent(Marks("child", Wait.NextStep))));
+        runner.Run(Parent(Marks("instant", Wait.NextStep, repeats: 0)));
+        for (var i = 0; i < 3; i++)
+        {
+            GameLoop.Step();
+        }
+
+        // Three levels unwind in step 2; a child with no wait still leaves its parent until the next step.
+        Assert.Equal(
+            ["1:parent.start", "1:parent.start", "1:child.start", "1:parent.start", "1:instant.start",
+             "2:child.resume", "2:parent.resume", "2:parent.resume", "2:parent.resume"],
+            Fixtures.Journal);
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class RoutineScheduler
         public int EndOfFrameDue;
         public bool ConditionDone;
         public int NextOfOwner;
+
+        // The routine that yielded this one and waits for it to end; -1 for none.
+        public int WaitedBy;
     }
 
     /// <summary>Number of live routines.</summary>
@@ -52,6 +55,7 @@ public sealed class RoutineScheduler
         slot.Alive = true;
         slot.Executing = false;
         slot.StopRequested = false;
+        slot.WaitedBy = -1;
         slot.NextOfOwner = owner.FirstRoutine;
         owner.FirstRoutine = s;
         _order.Add(s);
@@ -199,7 +203,9 @@ public sealed class RoutineScheduler
         _slots[s].Executing = false;
         if (!more || _slots[s].StopRequested)
         {
+            var parent = _slots[s].WaitedBy;
             End(s);
+            ResumeParent(parent);
             return;
         }
 
@@ -212,6 +218,11 @@ public sealed class RoutineScheduler
             if (!_slots[s].Alive)
             {
                 return;
+            }
+
+            if (IsRunning(child))
+            {
+                _slots[child.Slot].WaitedBy = s;
             }
         }
 
@@ -226,6 +237,22 @@ public sealed class RoutineScheduler
         {
             slot.ConditionDone = !AskKeepWaiting(s, (IWaitCondition)wait.Target!);
         }
+    }
+
+    /// <summary>
+    /// A child that ends after its parent's turn (the parent was started first, so its turn came
+    /// earlier in the step) lets the parent go on at once, as if the child had returned to it; never in
+    /// the step the parent yielded.
+    /// </summary>
+    private void ResumeParent(int parent)
+    {
+        if (parent < 0 || !_slots[parent].Alive || _slots[parent].Executing ||
+            _slots[parent].YieldFrame >= Time.frameCount || !IsReady(parent))
+        {
+            return;
+        }
+
+        Advance(parent);
     }
 
     private void End(int s)

@@ -22,10 +22,14 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private const float WallBand = 2.5f;
     private const float EndBand = 4.35f;
 
-    public PlayerC Ring => host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
+    // Found once: a fallen ring is only deactivated, and the clear removes it.
+    public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
         ?? throw new InvalidOperationException("no ring");
 
     public int Enclosures { get; private set; }
+
+    private Vec2 _min;
+    private Vec2 _max;
 
     /// <summary>The ring's hit points when the play ended (the clear takes the ring away).</summary>
     public int HpLeft { get; private set; }
@@ -56,14 +60,9 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
     private bool Fallen()
     {
-        if (host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>() is not { } ring)
+        if (!Ring.Object.Exists || !Ring.Object.ActiveInHierarchy || Ring.hp < 1)
         {
-            return true;
-        }
-
-        if (ring.hp < 1)
-        {
-            HpLeft = ring.hp;
+            HpLeft = Math.Max(Ring.hp, 0);
             return true;
         }
 
@@ -72,12 +71,14 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
     private bool TryFence()
     {
-        if (!Box(out var min, out var max))
+        // A fence once begun keeps its box, or its rows and columns would not meet around anyone.
+        var done = Ring.chainCount;
+        if (done == 0 && !Box(out _min, out _max))
         {
             return false;
         }
 
-        var done = Ring.chainCount;
+        var (min, max) = (_min, _max);
         var steps = new (Vec2 Wall, Vec2 To)[]
         {
             (new Vec2(-WallBand, min.Y), new Vec2(2.1f, min.Y)),
@@ -155,7 +156,12 @@ internal sealed class AutoPlayer(HeadlessHost host)
     {
         Glide(wallSide);
         host.Release();
-        host.StepFrames(30);
+        host.StepFrames(4);
+        if (Fallen())
+        {
+            return;
+        }
+
         var ring = Ring.Object;
         host.MovePointer(new Vec2(ring.Position.X, ring.Position.Y));
         host.Press();

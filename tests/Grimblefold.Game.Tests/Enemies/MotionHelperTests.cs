@@ -126,7 +126,7 @@ public class MotionHelperTests
         Assert.Equal(("b", true), (display.Sprite!.Name, display.Enabled));
         host.StepSeconds(0.3);
         Assert.False(display.Enabled);
-        host.StepSeconds(0.35);
+        host.StepSeconds(0.3); // 0.75 s: hidden from 0.2 to 0.7, then the first frame again
         Assert.Equal(("a", true), (display.Sprite!.Name, display.Enabled));
     }
 }
