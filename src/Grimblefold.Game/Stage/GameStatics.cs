@@ -1,3 +1,4 @@
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Frontend;
 using PemmoEx;
 
@@ -19,6 +20,12 @@ public static class GameStatics
         Pauser.Reset();
         SettingC.Reset();
         SE.Reset();
+        NumberSprite.Reset();
+        PemmoManagerC.Reset();
+        PemmoButtonFunction.Reset();
+        TitleTap_PemmoButton.Reset();
+        StegeSelectC.changeIn = null;
+        SetFalseSceneObject.first = true;
         BackGroundC.baseSpeed = 1;
         SpriteAnimation.IsStopped = static () => false;
     }
