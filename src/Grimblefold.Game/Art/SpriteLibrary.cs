@@ -41,6 +41,9 @@ public sealed class SpriteLibrary
         FieldArt.Draw(atlas, Palette.Meadow);
         EffectArt.Draw(atlas);
         UiArt.Draw(atlas);
+        MenuArt.Draw(atlas);
+        SelectArt.Draw(atlas);
+        TitleArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

@@ -12,4 +12,18 @@ public static class MusicLibrary
         var song = MeadowTheme.Compose();
         return new MusicTrack(song.Render("music-meadow", TailSeconds), song.LengthSeconds);
     }
+
+    /// <summary>The title's jingle, played once when the title opens.</summary>
+    public static MusicTrack TitleJingle() => Render(Audio.TitleJingle.Compose(), "music-title", 2.0);
+
+    /// <summary>The stage select's loop: sixteen bars at 112 beats a minute, about 34 s.</summary>
+    public static MusicTrack StageSelect() => Render(StageSelectTheme.Compose(), "music-select", TailSeconds);
+
+    /// <summary>The result loop: eight bars at 120 beats a minute, 16 s.</summary>
+    public static MusicTrack Result() => Render(ResultTheme.Compose(), "music-result", TailSeconds);
+
+    /// <summary>The title's hidden tune, nine seconds long.</summary>
+    public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
+
+    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.Render(name, tail), song.LengthSeconds);
 }
