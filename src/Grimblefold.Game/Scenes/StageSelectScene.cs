@@ -34,8 +34,8 @@ public static class StageSelectScene
         {
             var page = ScreenKit.Picture(null, $"World_{w}", sprites.Get($"select/world/{w}"), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
             // Children stand in the page's own units, which are doubled.
-            ScreenKit.Word(page, "WORLD", new Vec2(-0.25f, 2.4f), 2, 0.5f);
-            ScreenKit.Picture(page, "Number", sprites.Get($"ui/digit/{w}"), new Vec2(0.55f, 2.4f), 2, 0.5f);
+            ScreenKit.Word(page, "WORLD", new Vec2(-0.15f, 2.4f), 2, 0.5f);
+            ScreenKit.Picture(page, "Number", sprites.Get($"ui/digit/{w}"), new Vec2(0.5f, 2.4f), 2, 0.27f);
             page.SetActive(false);
             select.Stage.Add(page);
         }
