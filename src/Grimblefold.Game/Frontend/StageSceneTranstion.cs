@@ -8,15 +8,13 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Game.Frontend;
 
 /// <summary>
-/// A stage tile: starts the stage named by the tile's own name at the world and difficulty shown.
+/// A stage tile: starts the stage named by the tile's own name at the world and difficulty shown;
+/// it always loads "Stage".
 /// It plays its own click, so its button has <see cref="PemmoButtonC.sePlay"/> off.
 /// </summary>
 public sealed class StageSceneTranstion : Behaviour, IClickAction
 {
     public const float CloseSeconds = 0.8f;
-
-    /// <summary>Kept for the scene data; the tiles always load "Stage".</summary>
-    public string scene = "Stage";
 
     /// <summary>The stage number in the last two characters of a tile's name, underscore dropped ("easy_7" is 7, "hard_12" is 12).</summary>
     public static int StageNumberOf(string tileName)

@@ -28,6 +28,8 @@ internal static class StageScreens
         manager.GameOverUI = GameOver(fadeOut);
         var settings = ScreenKit.Settings(SettingsOrder);
         manager.PauseUI = Pause(settings, fadeOut);
+        // Leaving the pause by key closes the settings with it.
+        settings.SetParent(manager.PauseUI);
 
         var key = ScreenKit.Picture(null, "PauseButton", sprites.Get("menu/pause"), PauseKey, ButtonOrder);
         ScreenKit.Hittable(key, new Vec2(0.6f, 0.6f));
