@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Player;
@@ -127,6 +128,37 @@ public sealed class WholeRunTests
         host.StepFrames(2);
         Assert.True(host.Scene.Find("easy_1")!.ActiveSelf);
         Assert.True(host.Scene.Find("default_2")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_stage_the_keys_and_the_resume_button_close_the_pause_screen_and_its_settings()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        RunStart.ChooseStage(1, 1, 1);
+        host.Start(SceneCatalog.Stage);
+        host.StepSeconds(2);
+        var pause = ManagerC.manager!.PauseUI!;
+        var settings = pause.FindChild("SettingUI")!;
+
+        host.TapKey(Key.Escape);
+        host.StepFrames(2);
+        Assert.True(pause.ActiveSelf);
+        Assert.True(ManagerC.GameStop);
+        Click(host, new Vec2(0, 1.1f)); // resume
+        Assert.False(pause.ActiveSelf);
+        Assert.False(ManagerC.GameStop);
+
+        host.TapKey(Key.P);
+        host.StepFrames(2);
+        Click(host, new Vec2(0, -1.1f)); // settings
+        Assert.True(settings.ActiveInHierarchy);
+        host.TapKey(Key.Escape);
+        host.StepFrames(2);
+        Assert.False(pause.ActiveSelf);
+        Assert.False(settings.ActiveInHierarchy);
+        Assert.False(ManagerC.GameStop);
     }
 
     private static void Click(HeadlessHost host, Vec2 at)
