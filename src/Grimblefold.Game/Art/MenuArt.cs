@@ -17,10 +17,9 @@ public static class MenuArt
     /// <summary>Every caption the screens show; each becomes "word/{lower-case text, spaces as _}".</summary>
     public static readonly string[] Words =
     [
-        "START", "SETTINGS", "EASY", "NORMAL", "HARD", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES",
-        "NEXT", "RETRY", "SELECT", "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "CLEAR!", "WORLD", "SOUND",
-        "MUSIC", "DOUBLE TAP", "HP BARS", "ON", "OFF", "POINTER", "STICK", "BACK", "CLOSE", "STAGE SELECT",
-        "RESTART", "TITLE", "CONTROL", "-",
+        "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT",
+        "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE TAP", "HP BARS",
+        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-",
     ];
 
     public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);
