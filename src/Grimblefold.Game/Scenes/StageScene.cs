@@ -184,7 +184,7 @@ public static class StageScene
         manager.ClearUI = Panel(sprites, "ClearUI", "Clear!");
         StageScreens.Build(manager, sprites);
 
-        // Seam: the damage pop-up comes with its Part.
+        // Seam: the damage pop-up template is set here once it exists.
         var meadow = _meadow ??= MusicLibrary.Meadow();
         var music = o.AddComponent<MusicC>();
         music.audioSource = o.AddComponent<AudioPlayer>();
