@@ -53,7 +53,7 @@ public class CommandLineTests
 
             Assert.Equal(0, code);
             var json = JsonNode.Parse(File.ReadAllText(state))!;
-            Assert.Equal("Gallery", (string?)json["scene"]);
+            Assert.Equal("Title", (string?)json["scene"]);
             Assert.Equal(300, (int?)json["frame"]);
         }
         finally

@@ -47,6 +47,9 @@ public sealed class SpriteLibrary
         BombArt.Draw(atlas);
         DigitArt.Draw(atlas);
         BarArt.Draw(atlas);
+        MenuArt.Draw(atlas);
+        SelectArt.Draw(atlas);
+        TitleArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

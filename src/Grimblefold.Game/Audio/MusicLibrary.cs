@@ -14,9 +14,19 @@ public static class MusicLibrary
     }
 
     /// <summary>World 1 boss music: 16 urgent bars at 150 beats a minute, a 25.6 s loop.</summary>
-    public static MusicTrack MeadowBoss()
-    {
-        var song = MeadowBossTheme.Compose();
-        return new MusicTrack(song.Render("music-meadow-boss", TailSeconds), song.LengthSeconds);
-    }
+    public static MusicTrack MeadowBoss() => Render(MeadowBossTheme.Compose(), "music-meadow-boss", TailSeconds);
+
+    /// <summary>The title's jingle, played once when the title opens.</summary>
+    public static MusicTrack TitleJingle() => Render(Audio.TitleJingle.Compose(), "music-title", 2.0);
+
+    /// <summary>The stage select's loop: sixteen bars at 112 beats a minute, about 34 s.</summary>
+    public static MusicTrack StageSelect() => Render(StageSelectTheme.Compose(), "music-select", TailSeconds);
+
+    /// <summary>The result loop: eight bars at 120 beats a minute, 16 s.</summary>
+    public static MusicTrack Result() => Render(ResultTheme.Compose(), "music-result", TailSeconds);
+
+    /// <summary>The title's hidden tune, nine seconds long.</summary>
+    public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
+
+    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.Render(name, tail), song.LengthSeconds);
 }

@@ -8,15 +8,19 @@ public static class SceneCatalog
 {
     public const string Gallery = "Gallery";
     public const string Stage = StageScene.Name;
+    public const string Title = TitleScene.Name;
+    public const string StageSelect = StageSelectScene.Name;
 
     /// <summary>The scene a start without --scene opens.</summary>
-    public static string DefaultScene => Gallery;
+    public static string DefaultScene => Title;
 
-    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage];
+    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Title, StageSelect];
 
     public static void RegisterAll()
     {
         SceneManager.Register(Gallery, GalleryScene.Build);
         SceneManager.Register(Stage, StageScene.Build);
+        SceneManager.Register(Title, TitleScene.Build);
+        SceneManager.Register(StageSelect, StageSelectScene.Build);
     }
 }

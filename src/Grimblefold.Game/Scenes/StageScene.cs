@@ -32,7 +32,6 @@ public static class StageScene
 
     private static MusicTrack? _meadow;
     private static MusicTrack? _meadowBoss;
-    private static AudioClip[]? _effects;
 
     /// <summary>The stage files, copied next to the game's binaries.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
@@ -55,7 +54,8 @@ public static class StageScene
         var backgrounds = Backgrounds(sprites);
         Walls(sprites);
         var title = CourseTitle(sprites, out var titleLeft, out var titleRight);
-        Sound();
+        ScreenKit.Sound();
+        ScreenKit.ButtonManager();
 
         var roots = LayoutBuilder.Build(content.Layouts, templates);
         var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
@@ -164,15 +164,7 @@ public static class StageScene
         return part;
     }
 
-    private static SceneObject Overlay(SpriteLibrary sprites, string name, Rgba colour)
-    {
-        var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * ViewHalfWidth, 2 * ViewHalfHeight, 1) };
-        TemplateKit.Display(overlay, sprites.Get("ui/panel"), GameLayers.UI, 50).Color = colour;
-        overlay.SetActive(false);
-        return overlay;
-    }
-
-    // The full screens come later; each is a panel with its title so the flow can be seen and tested.
+    // The tutorial's clear screen comes with the tutorial; a panel with its title until then.
     private static SceneObject Panel(SpriteLibrary sprites, string name, string text)
     {
         var screen = new SceneObject(name);
@@ -185,35 +177,20 @@ public static class StageScene
         return screen;
     }
 
-    private static void Sound()
-    {
-        var effects = _effects ??= SoundEffects.CreateTable();
-        var o = new SceneObject("SE");
-        o.AddComponent<AudioPlayer>();
-        var se = o.AddComponent<SE>();
-        se.ses = [.. effects];
-        var volumes = new float[effects.Length];
-        Array.Fill(volumes, 0.8f);
-        se.volumes = [.. volumes];
-    }
-
     private static void Controller(SpriteLibrary sprites, SceneObject title, ItemTemplates items)
     {
         var o = new SceneObject("ManagerC");
         var manager = o.AddComponent<ManagerC>();
         manager.CouseTitleUI = title;
-        manager.Black = Overlay(sprites, "Black", new Rgba(0, 0, 0, 0.55f));
-        manager.White = Overlay(sprites, "White", new Rgba(1, 1, 1, 0.8f));
-        manager.GameOverUI = Panel(sprites, "GameOverUI", "Game Over");
-        manager.ResultUI = Panel(sprites, "ResultUI", "Clear!");
-        manager.PauseUI = Panel(sprites, "PauseUI", "Pause");
+        manager.Black = ScreenKit.Overlay("Black", new Rgba(0, 0, 0, 0.55f), 50);
+        manager.White = ScreenKit.Overlay("White", new Rgba(1, 1, 1, 0.8f), 50);
         manager.ClearUI = Panel(sprites, "ClearUI", "Clear!");
+        StageScreens.Build(manager, sprites);
 
         manager.DmgPop = items.DmgPop;
         items.AddFrames(o);
         new SceneObject("ItemGenerator").AddComponent<ItemGenerator>().items = items.ByType;
 
-        // Seam: the result screen's numbers come with their Part.
         var meadow = _meadow ??= MusicLibrary.Meadow();
         var music = o.AddComponent<MusicC>();
         music.audioSource = o.AddComponent<AudioPlayer>();
@@ -228,5 +205,7 @@ public static class StageScene
         music.StageAudioSource2_Boss = [boss.Clip, null!, null!, null!];
         music.StageAudioSource_Boss_Intoro = [null!, null!, null!, null!];
         music.StageAudioTime_Boss = [(float)boss.LoopSeconds, 0f, 0f, 0f];
+        music.Result = ScreenKit.ResultMusic.Clip;
+        music.resultTime = (float)ScreenKit.ResultMusic.LoopSeconds;
     }
 }

@@ -14,18 +14,12 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
 
     public void ClickAction() => StartRoutine(Continue());
 
-    private static IEnumerator<Wait> Continue()
+    /// <summary>
+    /// Unfreezes play and brings the ring back: full hit points, invincible for a moment, its corpse
+    /// gone, and the game-over screen hidden. The wave count stays as the game over left it.
+    /// </summary>
+    public static void RestorePlayer(ManagerC manager)
     {
-        // Seam: the rewarded advertisement runs here, and the continue waits for it to end; without
-        // an ad service it is granted in the same frame.
-        var manager = ManagerC.manager;
-        if (manager is null)
-        {
-            yield break;
-        }
-
-        manager.Object.GetComponent<MusicC>()?.StageMusicPlay();
-        manager.score.continueCount++;
         Pauser.Resume();
         ManagerC.GameStop = false;
 
@@ -48,5 +42,20 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
         }
 
         manager.GameOverUI?.SetActive(false);
+    }
+
+    private static IEnumerator<Wait> Continue()
+    {
+        // Seam: the rewarded advertisement runs here, and the continue waits for it to end; without
+        // an ad service it is granted in the same frame.
+        var manager = ManagerC.manager;
+        if (manager is null)
+        {
+            yield break;
+        }
+
+        manager.Object.GetComponent<MusicC>()?.StageMusicPlay();
+        manager.score.continueCount++;
+        RestorePlayer(manager);
     }
 }

@@ -1,4 +1,5 @@
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using PemmoEx;
@@ -23,6 +24,12 @@ public static class GameStatics
         Pauser.Reset();
         SettingC.Reset();
         SE.Reset();
+        NumberSprite.Reset();
+        PemmoManagerC.Reset();
+        PemmoButtonFunction.Reset();
+        TitleTap_PemmoButton.Reset();
+        StegeSelectC.changeIn = null;
+        SetFalseSceneObject.first = true;
         BackGroundC.baseSpeed = 1;
         SpriteAnimation.IsStopped = static () => false;
     }

@@ -164,7 +164,11 @@ public partial class ManagerC : Behaviour
         StartRoutine(ChainAnimeFlameCount());
         StartRoutine(ChainAnimeFlameCount4());
 
-        // Seam: the result screen's number display is set up here with numbers, colon, centred, "UI", 10.
+        if (colon is not null)
+        {
+            NumberSprite.SetUp(numbers, colon, NumberSprite.Justification.Center, "UI", 10);
+        }
+
         StageManagerStatic.Controller = !SettingC.Controller;
 
         var index = StageManagerStatic.ThisTimeIndex;
@@ -432,7 +436,7 @@ public partial class ManagerC : Behaviour
     }
 #pragma warning restore IDE1006
 
-    /// <summary>The labels of the result screen; its digits come with the number display.</summary>
+    /// <summary>The result screen: difficulty, world and stage labels, and the counters in digits.</summary>
     private void ShowResult()
     {
         var world = StageManagerStatic.Stage_Left_ThisTime;
@@ -446,7 +450,17 @@ public partial class ManagerC : Behaviour
         }
 
         Music?.ResultMusicPlay();
-        // Seam: total, chains, damage, clear time and continues are laid out in digits here.
+        if (ResultUI is not null && NumberSprite.numbers.Count == 10)
+        {
+            NumberSprite.justification = NumberSprite.Justification.Center;
+            NumberSprite.OutPut(score.totalScore, new Vec2(0, 1.5f), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.justification = NumberSprite.Justification.Right;
+            NumberSprite.OutPut(score.chainCount, new Vec2(2, 0.4f), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.hitDamage, new Vec2(2, -0.6f), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(2, -1.6f), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.continueCount, new Vec2(2, -2.6f), 0.25f, 2.5f).SetParent(ResultUI);
+        }
+
         Activate(StageNumbers_Left, world - 1);
         Activate(StageNumbers_Right, stage - 1);
     }

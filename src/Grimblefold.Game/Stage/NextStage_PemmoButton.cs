@@ -13,7 +13,11 @@ public sealed class NextStage_PemmoButton : Behaviour, IClickAction
     /// <summary>Shown meanwhile.</summary>
     public SceneObject? fade;
 
-    public void ClickAction()
+    /// <summary>
+    /// Moves the chosen stage on by one, into the next world after stage 20; world 0 means no further
+    /// world is released. Returns the scene to load: "Stage", or "StageSelect" for world 0.
+    /// </summary>
+    public static string Advance()
     {
         if (StageManagerStatic.Stage_Right_ThisTime >= 20)
         {
@@ -26,8 +30,10 @@ public sealed class NextStage_PemmoButton : Behaviour, IClickAction
             StageManagerStatic.Stage_Right_ThisTime++;
         }
 
-        StartRoutine(FadeAndLoad(fade, time, StageManagerStatic.Stage_Left_ThisTime != 0 ? "Stage" : "StageSelect"));
+        return StageManagerStatic.Stage_Left_ThisTime != 0 ? "Stage" : "StageSelect";
     }
+
+    public void ClickAction() => StartRoutine(FadeAndLoad(fade, time, Advance()));
 
     internal static IEnumerator<Wait> FadeAndLoad(SceneObject? fade, float seconds, string scene)
     {

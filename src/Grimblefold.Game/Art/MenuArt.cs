@@ -1,0 +1,133 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>
+/// The screens' pieces: digits for scores and times ("ui/digit/0..9", "colon", "A".."D"), captions
+/// ("word/{text}"), button plates, arrows, panels, the slider, the tap ring and the pause key.
+/// </summary>
+public static class MenuArt
+{
+    /// <summary>Digits are drawn this much larger than they stand at scale 1, since the result screen shows them enlarged.</summary>
+    public const float DigitDetail = 2.5f;
+
+    public static readonly Rgba Ink = Colours.Hex(0x1C2440);
+    public static readonly Rgba Paper = Colours.Hex(0xFFF8E8);
+
+    /// <summary>Every caption the screens show; each becomes "word/{lower-case text, spaces as _}".</summary>
+    public static readonly string[] Words =
+    [
+        "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT",
+        "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE TAP", "HP BARS",
+        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-",
+    ];
+
+    public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);
+    public static readonly Rgba Green = Colours.Hex(0x5CC46A);
+    public static readonly Rgba Gold = Colours.Hex(0xF2B935);
+    public static readonly Rgba Red = Colours.Hex(0xE0564A);
+
+    public static string WordName(string text) => "word/" + text.ToLowerInvariant().Replace(' ', '_');
+
+    /// <summary>A sprite of the same pixels standing <paramref name="detail"/> times smaller, for art drawn with extra detail.</summary>
+    public static Sprite Fine(Sprite sprite, float detail) => new(sprite.Name, sprite.Texture, sprite.Region, sprite.Pivot, sprite.PixelsPerUnit * detail);
+
+    public static void Draw(AtlasBuilder atlas)
+    {
+        foreach (var ch in "0123456789ABCD")
+        {
+            atlas.Draw($"ui/digit/{ch}", 0.6f, 0.8f, c => Glyphs.Text(c, ch.ToString(), Vec2.Zero, 0.62f, Paper, Ink));
+        }
+
+        atlas.Draw("ui/digit/colon", 0.6f, 0.8f, c => Glyphs.Text(c, ":", Vec2.Zero, 0.62f, Paper, Ink));
+
+        foreach (var word in Words)
+        {
+            const float Height = 0.3f;
+            atlas.Draw(WordName(word), Glyphs.Width(word, Height), Height + Glyphs.Margin(Height), c => Glyphs.Text(c, word, Vec2.Zero, Height, Paper, Ink));
+        }
+
+        for (var n = 1; n <= 20; n++)
+        {
+            var text = StageLabel(n);
+            atlas.Draw($"word/stage_{n}", Glyphs.Width(text, 0.34f), 0.34f + Glyphs.Margin(0.34f), c => Glyphs.Text(c, text, Vec2.Zero, 0.34f, Paper, Ink));
+        }
+
+        atlas.Draw("menu/button", 2.3f, 0.7f, c => Plate(c, Blue, pressed: false));
+        atlas.Draw("menu/button_pressed", 2.3f, 0.7f, c => Plate(c, Blue, pressed: true));
+        atlas.Draw("menu/button_go", 2.3f, 0.7f, c => Plate(c, Green, pressed: false));
+        atlas.Draw("menu/button_go_pressed", 2.3f, 0.7f, c => Plate(c, Green, pressed: true));
+        atlas.Draw("menu/arrow", 0.8f, 0.8f, c => Arrow(c, pressed: false));
+        atlas.Draw("menu/arrow_pressed", 0.8f, 0.8f, c => Arrow(c, pressed: true));
+        atlas.Draw("menu/pause", 0.7f, 0.7f, Pause);
+        atlas.Draw("menu/panel", 5.4f, 7.4f, Panel);
+        atlas.Draw("menu/slider_track", 3.2f, 0.3f, c => c.RoundRect(Vec2.Zero, new Vec2(3.1f, 0.16f), 0.08f, Fill.Of(Colours.Hex(0x8A93B0), Shade.Vertical, highlight: false)));
+        atlas.Draw("menu/slider_knob", 0.45f, 0.45f, c => c.Circle(Vec2.Zero, 0.19f, Fill.Of(Gold)));
+        atlas.Draw("menu/toggle_on", 1.3f, 0.6f, c => Toggle(c, on: true));
+        atlas.Draw("menu/toggle_off", 1.3f, 0.6f, c => Toggle(c, on: false));
+        for (var i = 0; i < 4; i++)
+        {
+            var t = i / 3f;
+            atlas.Draw($"menu/tap/{i}", 0.8f, 0.8f, c => Tap(c, t));
+        }
+    }
+
+    /// <summary>How a stage number reads on its tile: the boss stages 5, 10, 15, 20 are A to D.</summary>
+    public static string StageLabel(int stage) =>
+        stage % 5 == 0 ? "ABCD"[(stage / 5) - 1].ToString() : stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Plate(SpriteCanvas c, Rgba colour, bool pressed)
+    {
+        c.Outline = 0.05f;
+        var shadow = new Vec2(0, -0.05f);
+        if (!pressed)
+        {
+            c.RoundRect(shadow, new Vec2(2.15f, 0.56f), 0.28f, Fill.Plain(Colours.Darken(colour, 0.55f)));
+        }
+
+        var at = pressed ? shadow : Vec2.Zero;
+        var face = pressed ? Colours.Darken(colour, 0.15f) : colour;
+        c.RoundRect(at + new Vec2(0, 0.02f), new Vec2(2.15f, 0.54f), 0.27f, Fill.Of(face, Shade.Vertical));
+    }
+
+    private static void Arrow(SpriteCanvas c, bool pressed)
+    {
+        c.Outline = 0.045f;
+        var face = pressed ? Colours.Darken(Gold, 0.2f) : Gold;
+        c.Circle(Vec2.Zero, 0.34f, Fill.Of(face));
+        using var tip = new ShapePath().Polyline([new Vec2(-0.1f, 0.17f), new Vec2(0.17f, 0), new Vec2(-0.1f, -0.17f)], closed: true);
+        c.Path(tip, Fill.Of(Paper, Shade.Flat, highlight: false).WithOutline(Ink));
+    }
+
+    private static void Pause(SpriteCanvas c)
+    {
+        c.Outline = 0.04f;
+        c.Circle(Vec2.Zero, 0.3f, Fill.Of(Blue));
+        c.RoundRect(new Vec2(-0.08f, 0), new Vec2(0.09f, 0.28f), 0.03f, Fill.Plain(Paper).WithOutline(Ink));
+        c.RoundRect(new Vec2(0.08f, 0), new Vec2(0.09f, 0.28f), 0.03f, Fill.Plain(Paper).WithOutline(Ink));
+    }
+
+    private static void Panel(SpriteCanvas c)
+    {
+        c.Outline = 0.08f;
+        c.RoundRect(Vec2.Zero, new Vec2(5.2f, 7.2f), 0.35f, new Fill(Colours.Hex(0x3A4468), Colours.Hex(0x252C48), Ink, Shade.Vertical, false));
+        c.Outline = 0.03f;
+        c.RoundRect(Vec2.Zero, new Vec2(4.9f, 6.9f), 0.25f, new Fill(Colours.Hex(0xFFFFFF, 0.05f), Colours.Hex(0xFFFFFF, 0.02f), Colours.Hex(0x8A93B0, 0.6f), Shade.Vertical, false));
+    }
+
+    private static void Toggle(SpriteCanvas c, bool on)
+    {
+        c.Outline = 0.045f;
+        var colour = on ? Green : Colours.Hex(0x8A93B0);
+        c.RoundRect(Vec2.Zero, new Vec2(1.15f, 0.46f), 0.23f, Fill.Of(colour, Shade.Vertical));
+        c.Circle(new Vec2(on ? 0.34f : -0.34f, 0), 0.19f, Fill.Of(Paper));
+    }
+
+    private static void Tap(SpriteCanvas c, float t)
+    {
+        var fade = 1f - (0.8f * t);
+        c.Outline = 0.02f;
+        c.Glow(Vec2.Zero, 0.2f + (0.15f * t), Colours.Hex(0xFFFFFF, 0.5f * fade));
+        c.Ring(Vec2.Zero, 0.14f + (0.22f * t), 0.05f * fade + 0.01f, Fill.Plain(Colours.Hex(0xFFF4A0, fade)));
+    }
+}

@@ -1,0 +1,100 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>
+/// The stage select: a page backdrop per world "select/world/{1..4}" (drawn at half size, shown
+/// doubled: it is all soft shapes), the tiles "select/tile/{default,easy,normal,hard}" (open, then the
+/// best difficulty cleared, told by colour and stars) and the difficulty badges "select/diff/{1..3}".
+/// </summary>
+public static class SelectArt
+{
+    /// <summary>The backdrops stand at half size; show them at this scale.</summary>
+    public const float BackdropScale = 2f;
+
+    public static readonly string[] TileKinds = ["default", "easy", "normal", "hard"];
+
+    private static readonly string[] _difficulties = ["EASY", "NORMAL", "HARD"];
+
+    public static void Draw(AtlasBuilder atlas)
+    {
+        for (var w = 0; w < Palette.Worlds.Count; w++)
+        {
+            var palette = Palette.Worlds[w];
+            atlas.Draw($"select/world/{w + 1}", FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, c => Backdrop(c, palette));
+        }
+
+        for (var k = 0; k < TileKinds.Length; k++)
+        {
+            var stars = k;
+            atlas.Draw($"select/tile/{TileKinds[k]}", 1.0f, 1.0f, c => Tile(c, stars));
+        }
+
+        for (var d = 0; d < _difficulties.Length; d++)
+        {
+            var level = d;
+            atlas.Draw($"select/diff/{d + 1}", 2.6f, 0.75f, c => Badge(c, level));
+        }
+    }
+
+    /// <summary>Colour of a tile or badge: open, then Easy, Normal, Hard.</summary>
+    public static Rgba Kind(int k) => k switch
+    {
+        0 => Colours.Hex(0xE8E4D8),
+        1 => MenuArt.Green,
+        2 => MenuArt.Blue,
+        _ => MenuArt.Red,
+    };
+
+    private static void Backdrop(SpriteCanvas c, Palette p)
+    {
+        var w = c.Width;
+        var h = c.Height;
+        c.RoundRect(Vec2.Zero, new Vec2(w, h), 0, new Fill(p.SkyBottom, p.SkyTop, Rgba.Clear, Shade.Vertical, false));
+        c.Outline = 0.015f;
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var colour = Colours.Mix(p.Far, p.Near, layer / 2f);
+            var baseY = (-h / 2) + 1.1f - (layer * 0.35f);
+            using var path = new ShapePath().MoveTo(new Vec2(-w / 2, -h / 2));
+            const int Steps = 24;
+            for (var i = 0; i <= Steps; i++)
+            {
+                var x = (-w / 2) + (w * i / Steps);
+                path.LineTo(new Vec2(x, baseY + (0.22f * MathF.Sin((x * (2.2f + layer)) + (layer * 1.9f)))));
+            }
+
+            path.LineTo(new Vec2(w / 2, -h / 2)).Close();
+            c.Path(path, new Fill(Colours.Lighten(colour, 0.12f), colour, Colours.Darken(colour, 0.3f), Shade.Vertical, false));
+        }
+
+        // The world's accent as scattered sparks in the sky.
+        for (var i = 0; i < 14; i++)
+        {
+            var x = (-w / 2) + (w * (((i * 37) % 100) / 100f));
+            var y = (h * 0.05f) + (h * 0.4f * (((i * 61) % 100) / 100f));
+            c.Circle(new Vec2(x, y), 0.03f + (0.02f * (i % 3)), Fill.Plain(p.Accent.WithAlpha(0.5f)));
+        }
+    }
+
+    private static void Tile(SpriteCanvas c, int stars)
+    {
+        c.Outline = 0.05f;
+        var colour = Kind(stars);
+        c.RoundRect(new Vec2(0, -0.04f), new Vec2(0.86f, 0.86f), 0.16f, Fill.Plain(Colours.Darken(colour, 0.55f)));
+        c.RoundRect(new Vec2(0, 0.02f), new Vec2(0.86f, 0.84f), 0.16f, Fill.Of(colour, Shade.Vertical));
+        for (var i = 0; i < stars; i++)
+        {
+            var x = (i - ((stars - 1) / 2f)) * 0.22f;
+            c.Outline = 0.025f;
+            c.Star(new Vec2(x, -0.27f), 0.1f, 0.045f, 5, 90, Fill.Of(MenuArt.Gold).WithOutline(MenuArt.Ink));
+        }
+    }
+
+    private static void Badge(SpriteCanvas c, int level)
+    {
+        c.Outline = 0.05f;
+        c.RoundRect(Vec2.Zero, new Vec2(2.45f, 0.6f), 0.3f, Fill.Of(Kind(level + 1), Shade.Vertical));
+        Glyphs.Text(c, _difficulties[level], Vec2.Zero, 0.3f, MenuArt.Paper, MenuArt.Ink);
+    }
+}

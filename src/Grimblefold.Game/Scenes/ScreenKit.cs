@@ -1,0 +1,244 @@
+using Grimblefold.Engine.Audio;
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Ui;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Audio;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>
+/// What every screen of the game is made of: the letterboxed camera, the sound-effect player, the
+/// button manager, captions, buttons, overlays and the settings panel. Music is rendered once a run.
+/// </summary>
+internal static class ScreenKit
+{
+    /// <summary>Seconds between a scene-change click and the load, while the overlay closes.</summary>
+    public const float ChangeSeconds = 0.6f;
+
+    /// <summary>Opacity per frame of the overlays: about 25 frames to open or close.</summary>
+    public const float FadeSpeed = 0.04f;
+
+    private static AudioClip[]? _effects;
+    private static MusicTrack? _title;
+    private static MusicTrack? _select;
+    private static MusicTrack? _result;
+    private static MusicTrack? _hidden;
+
+    public static MusicTrack TitleJingle => _title ??= MusicLibrary.TitleJingle();
+
+    public static MusicTrack SelectMusic => _select ??= MusicLibrary.StageSelect();
+
+    public static MusicTrack ResultMusic => _result ??= MusicLibrary.Result();
+
+    public static MusicTrack HiddenTune => _hidden ??= MusicLibrary.Hidden();
+
+    public static void Camera()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = StageScene.ViewHalfHeight;
+        camera.BackgroundColor = Rgba.Black;
+        var keeper = cameraObject.AddComponent<AspectKeeper>();
+        keeper.targetCamera = camera;
+        keeper.aspectVec = new Vec2(9, 16);
+    }
+
+    public static void Sound()
+    {
+        var effects = _effects ??= SoundEffects.CreateTable();
+        var o = new SceneObject("SE");
+        o.AddComponent<AudioPlayer>();
+        var se = o.AddComponent<SE>();
+        se.ses = [.. effects];
+        var volumes = new float[effects.Length];
+        Array.Fill(volumes, 0.8f);
+        se.volumes = [.. volumes];
+    }
+
+    public static void ButtonManager() => new SceneObject("PemmoManager").AddComponent<PemmoManagerC>();
+
+    /// <summary>A tap ring wherever the screen is touched.</summary>
+    public static void TapEffect(SpriteLibrary sprites)
+    {
+        var effect = new SceneObject("MouseClickEffect").AddComponent<MouseClickEffect>();
+        effect.tapEffect = TemplateKit.Effect("TapEffect", sprites.Set("menu/tap", 4), 0.08f);
+        effect.tapEffect.Root.GetComponent<SpriteDisplay>()!.SortingLayer = GameLayers.UI;
+        effect.tapEffect.Root.GetComponent<SpriteDisplay>()!.Order = 95;
+    }
+
+    public static SceneObject Picture(SceneObject? parent, string name, Sprite sprite, Vec2 at, int order, float scale = 1f, string layer = GameLayers.UI)
+    {
+        var o = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(scale, scale, 1) };
+        TemplateKit.Display(o, sprite, layer, order);
+        return o;
+    }
+
+    public static SceneObject Word(SceneObject? parent, string text, Vec2 at, int order, float scale = 1f) =>
+        Picture(parent, text, GameArt.Sprites.Get(MenuArt.WordName(text)), at, order, scale);
+
+    /// <summary>
+    /// A button: a plate that the dispatcher can hit, its pressed look and a caption; the caller adds
+    /// its click actions.
+    /// </summary>
+    public static SceneObject Button(SceneObject? parent, string name, Vec2 at, string? caption, int order, bool go = false, float scale = 1f)
+    {
+        var sprites = GameArt.Sprites;
+        var plate = sprites.Get(go ? "menu/button_go" : "menu/button");
+        var o = Picture(parent, name, plate, at, order, scale);
+        Hittable(o, new Vec2(2.15f, 0.56f));
+        o.AddComponent<PemmoButtonC>().clickSprite = sprites.Get(go ? "menu/button_go_pressed" : "menu/button_pressed");
+        if (caption is not null)
+        {
+            Word(o, caption, Vec2.Zero, order + 1, 0.85f);
+        }
+
+        return o;
+    }
+
+    /// <summary>A round arrow key pointing right, or left when <paramref name="left"/>.</summary>
+    public static SceneObject Arrow(SceneObject? parent, string name, Vec2 at, bool left, int order)
+    {
+        var sprites = GameArt.Sprites;
+        var o = Picture(parent, name, sprites.Get("menu/arrow"), at, order);
+        if (left)
+        {
+            o.LocalEulerAngles = new Vec3(0, 0, 180);
+        }
+
+        Hittable(o, new Vec2(0.7f, 0.7f));
+        var button = o.AddComponent<PemmoButtonC>();
+        button.clickSprite = sprites.Get("menu/arrow_pressed");
+        return o;
+    }
+
+    /// <summary>Gives the object a shape the buttons' ray cast finds.</summary>
+    public static void Hittable(SceneObject o, Vec2 size)
+    {
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+    }
+
+    /// <summary>A plate covering the whole view; it also stops taps reaching what lies under it.</summary>
+    public static SceneObject Overlay(string name, Rgba colour, int order, bool blocking = false)
+    {
+        var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * StageScene.ViewHalfWidth, 2 * StageScene.ViewHalfHeight, 1) };
+        TemplateKit.Display(overlay, GameArt.Sprites.Get("ui/panel"), GameLayers.UI, order).Color = colour;
+        if (blocking)
+        {
+            Hittable(overlay, Vec2.One);
+        }
+
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>The black cover that clears away as the scene opens.</summary>
+    public static void FadeIn()
+    {
+        var fade = Overlay("FadeIn", Rgba.Black, 90);
+        fade.AddComponent<FadeInC>().speed = FadeSpeed;
+        fade.SetActive(true);
+    }
+
+    /// <summary>The black cover that closes before a load, with the sweep sound; shown by the scene changes.</summary>
+    public static SceneObject FadeOut()
+    {
+        var fade = Overlay("FadeOut", new Rgba(0, 0, 0, 0), 90, blocking: true);
+        fade.AddComponent<FadeOutC>().speed = FadeSpeed;
+        fade.AddComponent<SceneChangeSE>();
+        return fade;
+    }
+
+    /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked.</summary>
+    public static SceneObject Panel(string name, int order)
+    {
+        var panel = new SceneObject(name);
+        var plate = Picture(panel, "Plate", GameArt.Sprites.Get("menu/panel"), Vec2.Zero, order);
+        Hittable(plate, new Vec2(5.2f, 7.2f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    public static SceneObject SceneChange(SceneObject? parent, string name, Vec2 at, string caption, string scene, SceneObject fadeOut, int order)
+    {
+        var button = Button(parent, name, at, caption, order);
+        var change = button.AddComponent<SceneChange_PemmoButton>();
+        change.sceneName = scene;
+        change.time = ChangeSeconds;
+        change.fadeOut = fadeOut;
+        return button;
+    }
+
+    /// <summary>
+    /// The settings panel: sound, music and double-tap sliders, the hit-point bars on or off and the
+    /// control scheme, each saved as it changes. Hidden until a settings button shows it.
+    /// </summary>
+    public static SceneObject Settings(int order)
+    {
+        var panel = Panel("SettingUI", order);
+        Word(panel, "SETTINGS", new Vec2(0, 3.05f), order + 1);
+        SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
+        SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
+        SliderRow(panel, "DOUBLE TAP", 0f, order, s => s.doubleInterval = true);
+
+        Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
+        var sprites = GameArt.Sprites;
+        var on = Toggle(panel, "HpBarOn", new Vec2(1.3f, -1.05f), sprites.Get("menu/toggle_on"), ButtonKind.hpbarOn, order);
+        var off = Toggle(panel, "HpBarOff", new Vec2(1.3f, -1.05f), sprites.Get("menu/toggle_off"), ButtonKind.hpbarOff, order);
+        Pair(on, off);
+
+        Word(panel, "CONTROL", new Vec2(-1.2f, -2.0f), order + 1, 0.8f);
+        var pointer = Button(panel, "ControlA", new Vec2(1.1f, -2.0f), "POINTER", order + 1, scale: 0.8f);
+        var stick = Button(panel, "ControlB", new Vec2(1.1f, -2.0f), "STICK", order + 1, scale: 0.8f);
+        pointer.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_a;
+        stick.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_b;
+        Pair(pointer, stick);
+
+        var close = Button(panel, "Close", new Vec2(0, -3.0f), "CLOSE", order + 1, go: true);
+        var hide = close.AddComponent<ActiveObject_PemmoButton>();
+        hide.ActiveTrue = false;
+        hide.ActiveObj = panel;
+        return panel;
+    }
+
+    private static void SliderRow(SceneObject panel, string caption, float y, int order, Action<SlicedUI> edits)
+    {
+        var sprites = GameArt.Sprites;
+        Word(panel, caption, new Vec2(0, y + 0.3f), order + 1, 0.8f);
+        var o = Picture(panel, caption + " Slider", sprites.Get("menu/slider_track"), new Vec2(0, y - 0.25f), order + 1);
+        var knob = Picture(panel, caption + " Knob", sprites.Get("menu/slider_knob"), new Vec2(0, y - 0.25f), order + 2);
+        var slider = o.AddComponent<Slider>();
+        slider.TrackSize = new Vec2(3.1f, 0.45f);
+        slider.Handle = knob;
+        var sliced = o.AddComponent<SlicedUI>();
+        edits(sliced);
+        slider.OnValueChanged += _ => sliced.ChangeValue();
+    }
+
+    private static SceneObject Toggle(SceneObject panel, string name, Vec2 at, Sprite look, ButtonKind kind, int order)
+    {
+        var o = Picture(panel, name, look, at, order + 1);
+        Hittable(o, new Vec2(1.15f, 0.46f));
+        o.AddComponent<PemmoButtonC>();
+        o.AddComponent<ButtonUI>().buttonKind = kind;
+        return o;
+    }
+
+    // Each half of a pair, when clicked, shows the other and hides itself.
+    private static void Pair(SceneObject a, SceneObject b)
+    {
+        var toB = a.AddComponent<ActiveChange_PemmoButton>();
+        toB.showTarget = b;
+        toB.hideTarget = a;
+        var toA = b.AddComponent<ActiveChange_PemmoButton>();
+        toA.showTarget = a;
+        toA.hideTarget = b;
+        a.GetComponent<ButtonUI>()!.pertnerObj = b;
+        b.GetComponent<ButtonUI>()!.pertnerObj = a;
+    }
+}

@@ -1,0 +1,126 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>
+/// The screens over a stage: the result after a clear, the game over with its continue, the pause
+/// screen and the settings it opens, the pause key, and the overlays of the scene changes. Panels
+/// stand below the result digits' draw order (10), their words and buttons just under it.
+/// </summary>
+internal static class StageScreens
+{
+    public const int PanelOrder = 5;
+    public const int ButtonOrder = 7;
+    public const int SettingsOrder = 20;
+
+    /// <summary>The pause key in the margin above the field.</summary>
+    public static readonly Vec2 PauseKey = new(2.75f, 5.25f);
+
+    public static void Build(ManagerC manager, SpriteLibrary sprites)
+    {
+        var fadeOut = ScreenKit.FadeOut();
+        manager.ResultUI = Result(manager, sprites, fadeOut);
+        manager.GameOverUI = GameOver(fadeOut);
+        var settings = ScreenKit.Settings(SettingsOrder);
+        manager.PauseUI = Pause(settings, fadeOut);
+        // Leaving the pause by key closes the settings with it.
+        settings.SetParent(manager.PauseUI);
+
+        var key = ScreenKit.Picture(null, "PauseButton", sprites.Get("menu/pause"), PauseKey, ButtonOrder);
+        ScreenKit.Hittable(key, new Vec2(0.6f, 0.6f));
+        key.AddComponent<PemmoButtonC>();
+        key.AddComponent<ActiveObject_PemmoButton>().ActiveObj = manager.PauseUI;
+
+        for (var d = 0; d <= 9; d++)
+        {
+            manager.numbers.Add(MenuArt.Fine(sprites.Get($"ui/digit/{d}"), MenuArt.DigitDetail));
+        }
+
+        manager.colon = MenuArt.Fine(sprites.Get("ui/digit/colon"), MenuArt.DigitDetail);
+        ScreenKit.FadeIn();
+    }
+
+    private static SceneObject Result(ManagerC manager, SpriteLibrary sprites, SceneObject fadeOut)
+    {
+        var screen = ScreenKit.Panel("ResultUI", PanelOrder);
+        var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, 3.0f, 0) };
+        manager.StageParent = stage;
+        for (var w = 1; w <= 8; w++)
+        {
+            manager.StageNumbers_Left.Add(Hidden(ScreenKit.Picture(stage, $"World_{w}", sprites.Get($"ui/digit/{w}"), new Vec2(-0.55f, 0), ButtonOrder)));
+        }
+
+        ScreenKit.Word(stage, "-", Vec2.Zero, ButtonOrder);
+        for (var s = 1; s <= 20; s++)
+        {
+            // Stage numbers are captions; drawn larger to stand as tall as the world digit.
+            var number = ScreenKit.Picture(stage, $"Stage_{s}", sprites.Get($"word/stage_{s}"), new Vec2(0.2f, 0), ButtonOrder, 1.8f);
+            var width = number.Sprite!.Sprite!.WorldSize.X * 1.8f;
+            number.LocalPosition = new Vec3(0.25f + (width / 2), 0, 0);
+            manager.StageNumbers_Right.Add(Hidden(number));
+        }
+
+        for (var d = 1; d <= 3; d++)
+        {
+            manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get($"select/diff/{d}"), new Vec2(1.35f, 3.0f), ButtonOrder, 0.62f)));
+        }
+
+        ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.3f), ButtonOrder, 0.8f);
+        ScreenKit.Word(screen, "CHAINS", new Vec2(-1.1f, 0.4f), ButtonOrder, 0.85f);
+        ScreenKit.Word(screen, "DAMAGE", new Vec2(-1.1f, -0.6f), ButtonOrder, 0.85f);
+        ScreenKit.Word(screen, "TIME", new Vec2(-1.1f, -1.6f), ButtonOrder, 0.85f);
+        ScreenKit.Word(screen, "CONTINUES", new Vec2(-1.1f, -2.6f), ButtonOrder, 0.85f);
+
+        var next = ScreenKit.Button(screen, "NextButton", new Vec2(-1.2f, -4.3f), "NEXT", ButtonOrder, go: true, scale: 0.95f);
+        var advance = next.AddComponent<NextStage_PemmoButton>();
+        advance.time = ScreenKit.ChangeSeconds;
+        advance.fade = fadeOut;
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -4.3f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.95f, 0.95f, 1);
+        Retry(screen, new Vec2(0, -5.1f), fadeOut, 0.95f);
+        return screen;
+    }
+
+    private static SceneObject GameOver(SceneObject fadeOut)
+    {
+        var screen = ScreenKit.Panel("GameOverUI", PanelOrder);
+        ScreenKit.Word(screen, "GAME OVER", new Vec2(0, 2.4f), ButtonOrder, 1.3f);
+        ScreenKit.Button(screen, "ContinueButton", new Vec2(0, 0.7f), "CONTINUE", ButtonOrder, go: true).AddComponent<Countinue_PemmoButton>();
+        Retry(screen, new Vec2(0, -0.5f), fadeOut, 1f);
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -1.7f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
+        return screen;
+    }
+
+    private static SceneObject Pause(SceneObject settings, SceneObject fadeOut)
+    {
+        var screen = ScreenKit.Panel("PauseUI", PanelOrder);
+        ScreenKit.Word(screen, "PAUSE", new Vec2(0, 2.6f), ButtonOrder, 1.3f);
+        var resume = ScreenKit.Button(screen, "ResumeButton", new Vec2(0, 1.1f), "RESUME", ButtonOrder, go: true);
+        // The resume plays its own click.
+        resume.GetComponent<PemmoButtonC>()!.sePlay = false;
+        resume.AddComponent<CountinuePause_PemmoButton>().passiveObject = screen;
+        Retry(screen, new Vec2(0, 0f), fadeOut, 1f, "RESTART");
+        var open = ScreenKit.Button(screen, "SettingButton", new Vec2(0, -1.1f), "SETTINGS", ButtonOrder).AddComponent<ActiveObject_PemmoButton>();
+        open.ActiveObj = settings;
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -2.2f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
+        return screen;
+    }
+
+    // The wave count starts over, and the stage loads again.
+    private static void Retry(SceneObject screen, Vec2 at, SceneObject fadeOut, float scale, string caption = "RETRY")
+    {
+        var retry = ScreenKit.SceneChange(screen, "RetryButton", at, caption, StageScene.Name, fadeOut, ButtonOrder);
+        retry.LocalScale = new Vec3(scale, scale, 1);
+        retry.AddComponent<Restart_PemmoButton>();
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+}

@@ -1,0 +1,173 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Logging;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+using Grimblefold.Game.Tests.Buttons;
+using Grimblefold.Game.Tests.Stage;
+
+namespace Grimblefold.Game.Tests.Frontend;
+
+public sealed class StageSelectTests
+{
+    private static readonly string[] _kinds = ["default", "easy", "normal", "hard"];
+
+    private StegeSelectC _select = null!;
+    private readonly Dictionary<SelectButton, StageSelectBotton> _arrows = [];
+
+    [Fact]
+    public void Fresh_progress_shows_only_the_first_tile_and_keeps_the_next_world_closed()
+    {
+        using var host = Scene(progress: null);
+
+        Assert.Equal(["default_1"], ShownTiles());
+        Press(SelectButton.stageSelectR);
+        Assert.Equal(0, StageManagerStatic.ViewStage);
+        Assert.Equal(1, SE.CompornentSE!.sePlayCount); // the arrow sounds even when refused
+    }
+
+    [Fact]
+    public void Clearing_a_worlds_last_stage_opens_the_next_page_which_shows_its_first_stage()
+    {
+        using var host = Scene(progress: () =>
+        {
+            Array.Fill(StageManagerStatic.ClearStage, 1, 0, 19);
+            StageManagerStatic.ClearStage[19] = 2;
+            StageManagerStatic.ClearStage[20] = StageManagerStatic.Open;
+        });
+
+        Assert.Contains("normal_20", ShownTiles());
+        Assert.True(_select.Stage[0].ActiveSelf);
+        Press(SelectButton.stageSelectR);
+
+        Assert.Equal(1, StageManagerStatic.ViewStage);
+        Assert.Equal(["default_1"], ShownTiles());
+        Assert.True(_select.Stage[1].ActiveSelf);
+        Assert.False(_select.Stage[0].ActiveSelf);
+
+        Press(SelectButton.stageSelectL);
+        Press(SelectButton.stageSelectL);
+        Assert.Equal(0, StageManagerStatic.ViewStage);
+    }
+
+    [Fact]
+    public void The_last_worlds_page_has_no_next_page_even_when_the_slot_after_it_is_open()
+    {
+        using var host = Scene(progress: () =>
+        {
+            Array.Fill(StageManagerStatic.ClearStage, 1, 0, 80);
+            StageManagerStatic.ClearStage[80] = StageManagerStatic.Open;
+            StageManagerStatic.ViewStage = 3;
+        });
+
+        Press(SelectButton.stageSelectR);
+
+        Assert.Equal(3, StageManagerStatic.ViewStage);
+    }
+
+    [Theory]
+    [InlineData(SelectButton.diffSelectR, new[] { 2, 3, 1 })]
+    [InlineData(SelectButton.diffSelectL, new[] { 3, 2, 1 })]
+    public void Difficulty_arrows_cycle_and_exactly_one_indicator_shows(SelectButton arrow, int[] expected)
+    {
+        using var host = Scene(progress: null);
+
+        foreach (var difficulty in expected)
+        {
+            Press(arrow);
+            Assert.Equal(difficulty, StageManagerStatic.ViewDiff);
+            Assert.Equal([difficulty == 1, difficulty == 2, difficulty == 3], _select.Diff.Select(d => d.ActiveSelf));
+        }
+    }
+
+    [Fact]
+    public void A_visit_keeps_the_page_and_starts_on_easy()
+    {
+        using var host = Scene(progress: () =>
+        {
+            StageManagerStatic.ViewStage = 2;
+            StageManagerStatic.ViewDiff = 3;
+        });
+
+        Assert.Equal(2, StageManagerStatic.ViewStage);
+        Assert.Equal(1, StageManagerStatic.ViewDiff);
+        Assert.True(_select.Stage[2].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("easy_3", 3)]
+    [InlineData("default_7", 7)]
+    [InlineData("hard_12", 12)]
+    public void A_tile_reads_its_stage_from_the_end_of_its_name(string name, int stage) =>
+        Assert.Equal(stage, StageSceneTranstion.StageNumberOf(name));
+
+    [Fact]
+    public void A_tile_starts_its_stage_at_the_shown_world_and_difficulty_behind_the_closing_overlay()
+    {
+        using var host = Scene(progress: () =>
+        {
+            StageManagerStatic.ClearStage[22] = 1;
+            StageManagerStatic.ViewStage = 1;
+        });
+        host.Register("Stage", _ => new SceneObject("stage marker"));
+        StageManagerStatic.ViewDiff = 3;
+        var tile = _select.Peace[1].FindChild("easy_3")!.GetComponent<StageSceneTranstion>()!;
+
+        tile.StageTranstion();
+
+        Assert.Equal((2, 3, 3), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime, StageManagerStatic.Stage_Diff_ThisTime));
+        Assert.Contains("2,3,3", host.Captured.Messages(LogLevel.Info));
+        Assert.True(StegeSelectC.changeIn!.ActiveSelf);
+        host.StepSeconds(0.75);
+        Assert.Equal("T", host.Scene.Name);
+        host.StepSeconds(0.1);
+        Assert.Equal("Stage", host.Scene.Name);
+    }
+
+    private HeadlessHost Scene(Action? progress)
+    {
+        _arrows.Clear();
+        return StageFixture.Host(_ =>
+        {
+            StageManagerStatic.Load();
+            progress?.Invoke();
+            ButtonField.Sound();
+            var o = new SceneObject("select");
+            _select = o.AddComponent<StegeSelectC>();
+            _select.ChangeIn = StageFixture.Hidden("changeIn");
+            for (var w = 0; w < 4; w++)
+            {
+                _select.Stage.Add(StageFixture.Hidden($"page {w}"));
+            }
+
+            foreach (var kind in _kinds)
+            {
+                var group = new SceneObject(kind);
+                for (var n = 1; n <= 20; n++)
+                {
+                    StageFixture.Hidden($"{kind}_{n}", group).AddComponent<StageSceneTranstion>();
+                }
+
+                _select.Peace.Add(group);
+            }
+
+            for (var d = 0; d < 3; d++)
+            {
+                _select.Diff.Add(new SceneObject($"diff {d}"));
+            }
+
+            foreach (var which in Enum.GetValues<SelectButton>())
+            {
+                var arrow = new SceneObject(which.ToString()).AddComponent<StageSelectBotton>();
+                arrow.Manager = o;
+                arrow.select = which;
+                _arrows[which] = arrow;
+            }
+        });
+    }
+
+    private void Press(SelectButton arrow) => _arrows[arrow].ClickAction();
+
+    private List<string> ShownTiles() =>
+        [.. _select.Peace.SelectMany(g => g.Children).Where(t => t.ActiveSelf).Select(t => t.Name)];
+}
