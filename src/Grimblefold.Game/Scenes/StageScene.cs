@@ -7,6 +7,7 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
@@ -66,6 +67,7 @@ public static class StageScene
 
         templates.Player.Player.Instantiate(PlayerStart);
         Controller(sprites, title);
+        new SceneObject("AdsC").AddComponent<AdsC>();
     }
 
     private static void Camera()

@@ -1,4 +1,5 @@
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Services;
 using PemmoEx;
 
 namespace Grimblefold.Game.Stage;
@@ -13,6 +14,7 @@ public static class GameStatics
     public static void Reset()
     {
         ManagerC.ResetStatics();
+        AdsC.ResetStatics();
         StageManager.stageManager = null;
         StageManager.stage_thisTime = null;
         StageManagerStatic.Reset();
