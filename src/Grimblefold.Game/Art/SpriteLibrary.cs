@@ -41,6 +41,7 @@ public sealed class SpriteLibrary
         FieldArt.Draw(atlas, Palette.Meadow);
         EffectArt.Draw(atlas);
         UiArt.Draw(atlas);
+        StickArt.Draw(atlas);
         TutorialArt.Draw(atlas);
         ServiceArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());

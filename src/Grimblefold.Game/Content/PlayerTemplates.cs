@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
@@ -47,6 +48,15 @@ public sealed class PlayerTemplates
         return template;
     }
 
+    // The stick is made when its mode is chosen and shown while the screen is pressed.
+    private static Template StickPart(string name, Sprite sprite, int order)
+    {
+        var template = new Template(name);
+        TemplateKit.Display(template.Root, sprite, GameLayers.UI, order);
+        template.Root.SetActive(false);
+        return template;
+    }
+
     private Template Ring(SpriteLibrary sprites, Sprite[] links, EffectTemplates effects)
     {
         var template = new Template("Player");
@@ -72,7 +82,14 @@ public sealed class PlayerTemplates
         chain.ClearAnime = effects.Clear;
         chain.GameOverAnime = effects.GameOver;
 
-        root.AddComponent<MouseTarget>().speed = 7;
+        var mouse = root.AddComponent<MouseTarget>();
+        mouse.speed = 7;
+        mouse.controllerBaseTemplate = StickPart("controllerBase", sprites.Get("stick/base/0"), 0);
+        mouse.stickTemplate = StickPart("stick", sprites.Get("stick/knob/0"), 1);
+        mouse.controllerBaseSprite = [.. sprites.Set("stick/base", StickArt.BaseSprites)];
+        mouse.stickSprite = [.. sprites.Set("stick/knob", StickArt.KnobSprites)];
+        // Speed grows with the tilt and is full at the stick's reach.
+        mouse.controllerMove = Curve.Linear(0, 0, 0.9f, 1);
         root.AddComponent<PlayerAnimeC>().players = [.. poses];
         return template;
     }

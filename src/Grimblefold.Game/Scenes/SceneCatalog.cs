@@ -8,15 +8,19 @@ public static class SceneCatalog
 {
     public const string Gallery = "Gallery";
     public const string Stage = StageScene.Name;
+    public const string Tutorial = TutorialScene.Name;
+    public const string Movie = MovieScene.Name;
 
     /// <summary>The scene a start without --scene opens.</summary>
     public static string DefaultScene => Gallery;
 
-    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage];
+    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Tutorial, Movie];
 
     public static void RegisterAll()
     {
         SceneManager.Register(Gallery, GalleryScene.Build);
         SceneManager.Register(Stage, StageScene.Build);
+        SceneManager.Register(Tutorial, TutorialScene.Build);
+        SceneManager.Register(Movie, MovieScene.Build);
     }
 }

@@ -70,7 +70,7 @@ public static class StageScene
         new SceneObject("AdsC").AddComponent<AdsC>();
     }
 
-    private static void Camera()
+    internal static void Camera()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -95,7 +95,7 @@ public static class StageScene
         label.Color = Colours.Hex(0xFF8A8A);
     }
 
-    private static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
+    internal static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
     {
         var field = sprites.Get("field/meadow/background");
         var plain = new SceneObject("BackGround_1");
@@ -109,7 +109,7 @@ public static class StageScene
         return (plain, boss);
     }
 
-    private static void Walls(SpriteLibrary sprites)
+    internal static void Walls(SpriteLibrary sprites)
     {
         var sideLength = (2 * StageChecker.FieldHalfHeight) + WallThickness;
         var endLength = (2 * StageChecker.FieldHalfWidth) + WallThickness;
@@ -163,7 +163,7 @@ public static class StageScene
         return part;
     }
 
-    private static SceneObject Overlay(SpriteLibrary sprites, string name, Rgba colour)
+    internal static SceneObject Overlay(SpriteLibrary sprites, string name, Rgba colour)
     {
         var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * ViewHalfWidth, 2 * ViewHalfHeight, 1) };
         TemplateKit.Display(overlay, sprites.Get("ui/panel"), GameLayers.UI, 50).Color = colour;
@@ -172,7 +172,7 @@ public static class StageScene
     }
 
     // The full screens come later; each is a panel with its title so the flow can be seen and tested.
-    private static SceneObject Panel(SpriteLibrary sprites, string name, string text)
+    internal static SceneObject Panel(SpriteLibrary sprites, string name, string text)
     {
         var screen = new SceneObject(name);
         var plate = new SceneObject("Plate", screen) { LocalScale = new Vec3(4.6f, 3f, 1) };
@@ -184,7 +184,7 @@ public static class StageScene
         return screen;
     }
 
-    private static void Sound()
+    internal static void Sound()
     {
         var effects = _effects ??= SoundEffects.CreateTable();
         var o = new SceneObject("SE");
@@ -196,7 +196,7 @@ public static class StageScene
         se.volumes = [.. volumes];
     }
 
-    private static void Controller(SpriteLibrary sprites, SceneObject title)
+    internal static ManagerC Controller(SpriteLibrary sprites, SceneObject title)
     {
         var o = new SceneObject("ManagerC");
         var manager = o.AddComponent<ManagerC>();
@@ -222,5 +222,6 @@ public static class StageScene
         music.StageAudioSource2_Boss = [null!, null!, null!, null!];
         music.StageAudioSource_Boss_Intoro = [null!, null!, null!, null!];
         music.StageAudioTime_Boss = [0f, 0f, 0f, 0f];
+        return manager;
     }
 }
