@@ -84,8 +84,10 @@ public sealed class AdsStandInTests : IDisposable
         Assert.Empty(results);
         Assert.False(skip.ActiveSelf);
 
+        Assert.Equal("Skip in 1", card.countdown!.Text);
         host.StepSeconds(1.1);
         Assert.True(skip.ActiveSelf);
+        Assert.Equal("Ends in 3", card.countdown.Text);
         Tap(host, at);
         Assert.Equal([ShowResult.Skipped], results);
     }

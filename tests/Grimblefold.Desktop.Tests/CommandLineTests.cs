@@ -95,6 +95,31 @@ public class CommandLineTests
         }
     }
 
+    [Fact]
+    public void TheScriptedNewPlayerGoesThroughTheTutorialToItsClosingPanelAndNothingIsRecorded()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var state = Path.Combine(dir.FullName, "s.json");
+            var code = Launcher.Run(new LaunchOptions
+            {
+                Headless = true, Scene = "Tutorial", Seconds = 21, DataDir = dir.FullName, StateFile = state,
+                InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "tutorial.txt"),
+            });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal(8, (int?)json["tutorialStep"]);
+            Assert.Empty(json["enemies"]!.AsArray());
+            Assert.Equal(0, (int)json["clearStage"]![0]!); // stage 1-1 still to be cleared
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
     [InlineData(null, "cannot be read")]

@@ -144,7 +144,7 @@ public static class MovieArt
         var done = t >= chain.Done;
         var length = done ? (chain.Dir.X != 0 ? 5.6f : 9.5f) : MathF.Max(0, Vec2.Dot(ring - chain.From, chain.Dir));
         var colour = done ? _gold : _steel;
-        for (var d = 0.265f; d <= length; d += 0.265f)
+        for (var d = 0.265f; d <= length - 0.1f; d += 0.265f)
         {
             c.Circle(At(chain.From + (chain.Dir * d)), 0.022f, Fill.Of(colour, Shade.Radial, false));
         }

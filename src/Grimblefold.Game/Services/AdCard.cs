@@ -137,7 +137,7 @@ public sealed class AdCard : Behaviour
         // A new text only when the second changes.
         _shownSecond = second;
         var n = second.ToString(CultureInfo.InvariantCulture);
-        countdown.Text = rewarded ? $"Reward in {n}" : _elapsed < SkippableAfter ? $"Skip in {(int)Math.Ceiling(SkippableAfter - _elapsed - Slack)}" : $"Ends in {n}";
+        countdown.Text = rewarded ? $"Reward in {n}" : _elapsed < SkippableAfter - Slack ? $"Skip in {(int)Math.Ceiling(SkippableAfter - _elapsed - Slack)}" : $"Ends in {n}";
     }
 
     private void End(ShowResult result)
