@@ -38,7 +38,9 @@ public sealed class ShareSheetTests : IDisposable
         // Same second, unsafe name: a numbered file in the same folder.
         Assert.Equal(Path.Combine(_dir.FullName, "Grimblefold-screenshot-20261223-080509-2.png"), sheet.LastPicture);
         Assert.Equal(["1-1 Easy Score5 Clear!!\n#Grimblefold", "again"], copied);
-        Assert.Contains(sheet.LastPicture!, host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Label>()!.Text);
+        var note = host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Label>()!.Text;
+        Assert.Contains(Path.GetFileName(sheet.LastPicture!), note);
+        Assert.Contains("message copied", note);
     }
 
     [Fact]

@@ -36,7 +36,14 @@ internal sealed class PictureShareSheet(string folder, Action<string>? copyToCli
         LastPicture = path;
         Log.Info($"Shared picture saved to {path}");
         var copied = copyToClipboard is null ? "message saved beside it" : "message copied";
-        ShareNotice.Show($"Picture saved to\n{path}\n({copied})");
+        ShareNotice.Show($"Picture saved in {Shorten(Folder)}\n{Path.GetFileName(path)}\n({copied})");
+    }
+
+    // The home folder as "~", so that the note fits on the screen.
+    private static string Shorten(string folder)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 0 && folder.StartsWith(home, StringComparison.Ordinal) ? "~" + folder[home.Length..] : folder;
     }
 
     // Only letters, digits, '-' and '_' from the game's name; anything else falls back to a plain name.

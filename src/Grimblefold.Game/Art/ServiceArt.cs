@@ -4,17 +4,20 @@ namespace Grimblefold.Game.Art;
 
 /// <summary>
 /// The stand-in advertisement and the share note: "ads/card" (a plate stretched over the view),
-/// "ads/skip" (the skip key), "share/notice" (a dark strip stretched under a line of text).
+/// "ads/skip" (the skip key), "share/notice" (a dark strip for a few lines of text).
 /// </summary>
 public static class ServiceArt
 {
+    public const float NoticeWidth = 5.6f;
+    public const float NoticeHeight = 0.95f;
+
     private static readonly Rgba _ink = Colours.Hex(0x2C3145);
 
     public static void Draw(AtlasBuilder atlas)
     {
         atlas.Draw("ads/card", 1f, 1f, Card);
         atlas.Draw("ads/skip", 1.7f, 0.6f, Skip);
-        atlas.Draw("share/notice", 1f, 1f, c => c.RoundRect(Vec2.Zero, new Vec2(1f, 1f), 0.12f, Fill.Plain(_ink.WithAlpha(0.9f))));
+        atlas.Draw("share/notice", NoticeWidth, NoticeHeight, c => c.RoundRect(Vec2.Zero, new Vec2(NoticeWidth - 0.04f, NoticeHeight - 0.04f), 0.2f, Fill.Plain(_ink.WithAlpha(0.92f))));
     }
 
     // Stretched to the whole view, so only soft shapes: a warm plate with a pale sun in its upper half.

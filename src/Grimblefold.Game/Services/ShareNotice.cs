@@ -30,7 +30,7 @@ public sealed class ShareNotice : Behaviour
         {
             LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
         };
-        var plate = new SceneObject("Plate", root) { LocalScale = new Vec3(bounds.Width * 0.94f, 0.9f, 1) };
+        var plate = new SceneObject("Plate", root);
         TemplateKit.Display(plate, GameArt.Sprites.Get("share/notice"), GameLayers.UI, AdCard.Order - 10);
         var label = new SceneObject("Text", root).AddComponent<Label>();
         label.Text = text;
