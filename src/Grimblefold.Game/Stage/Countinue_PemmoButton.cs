@@ -13,7 +13,17 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
 {
     public const float InvincibleSeconds = 3f;
 
-    public void ClickAction() => StartRoutine(Continue());
+    private RoutineHandle _pending;
+
+    /// <summary>
+    /// A press after a failed or skipped view asks again; the earlier request is dropped, since every
+    /// waiting request would end on the next completed view and grant the continue once each.
+    /// </summary>
+    public void ClickAction()
+    {
+        StopRoutine(_pending);
+        _pending = StartRoutine(Continue());
+    }
 
     private static IEnumerator<Wait> Continue()
     {

@@ -103,6 +103,24 @@ public sealed class AdsCTests : IDisposable
     }
 
     [Fact]
+    public void A_continue_asked_again_after_a_skipped_view_is_granted_once()
+    {
+        var button = new SceneObject("Continue").AddComponent<Countinue_PemmoButton>();
+        _manager.GameOverUI!.SetActive(true);
+        button.ClickAction();
+        _service.Finish(AdsC.VIDEO_PLACEMENT_ID_Rewarded, ShowResult.Skipped);
+        _host.StepFrames(3);
+        Assert.True(_manager.GameOverUI.ActiveSelf);
+
+        button.ClickAction();
+        _service.Finish(AdsC.VIDEO_PLACEMENT_ID_Rewarded, ShowResult.Finished);
+        _host.StepFrames(3);
+        Assert.False(_manager.GameOverUI.ActiveSelf);
+        Assert.Equal(1, _manager.score.continueCount);
+        Assert.Equal(2, _service.Shown.Count);
+    }
+
+    [Fact]
     public void A_rewarded_request_ends_on_the_check_after_a_completed_view_and_only_a_view_after_the_request_counts()
     {
         _service.Finish(AdsC.VIDEO_PLACEMENT_ID_Interstitial, ShowResult.Finished);
