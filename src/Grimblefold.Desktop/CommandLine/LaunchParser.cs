@@ -42,7 +42,7 @@ internal static class LaunchParser
     {
         Description = "How the stand-in ads behave: ready, none, fail or skip (default ready).",
         CustomParser = ParseAds,
-        DefaultValueFactory = _ => AdsMode.Ready,
+        HelpName = "ready|none|fail|skip",
     };
     private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };
 

@@ -31,6 +31,7 @@ public static class MovieScene
         var templates = TutorialScene.Field(sprites, out var manager);
         manager.ClearUI = Closing(sprites);
 
+        // One fence ends a practice; the templates are this scene's own, so the stages keep theirs.
         var practice = templates.Enemies.Get(ColorEnemy.red).Root.GetComponent<EnemyC>()!;
         practice.maxHp = 1;
         practice.hp = 1;

@@ -22,10 +22,11 @@ public sealed class AdCard : Behaviour
     public const float SkippableAfter = 2f;
     public const int Order = 500;
 
-    private readonly List<Label> _hidden = [];
-    private Action<ShowResult>? _ended;
+    // Steps of 1/60 s do not add up to whole seconds exactly.
     private const double Slack = 1e-6;
 
+    private readonly List<Label> _hidden = [];
+    private Action<ShowResult>? _ended;
     private double _elapsed;
     private int _shownSecond = -1;
     private bool _done;
