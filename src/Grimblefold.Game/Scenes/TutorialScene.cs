@@ -73,11 +73,13 @@ public static class TutorialScene
 
     private static List<SceneObject> Hints(SpriteLibrary sprites)
     {
+        // The stage controller sets the control flag only on creation; the setting says it already.
+        var stick = !SettingC.Controller;
         return
         [
             // 0-2: move.
             TutorialHints.Target("T0 Target", new Vec2(0, -1.4f)),
-            TutorialHints.Panel("T1 Move", TopPanel, "Press and move:\nbring the ring onto the circle."),
+            TutorialHints.Panel("T1 Move", TopPanel, stick ? "Press and tilt the stick:\nbring the ring onto the circle." : "Press and move:\nbring the ring onto the circle."),
             TutorialHints.Hand("T2 Hand", new Vec2(-0.5f, -2.5f), swipe: true),
 
             // 3-5: to the wall.
@@ -86,7 +88,7 @@ public static class TutorialScene
             TutorialHints.Arrow("T5 Arrow", new Vec2(-1.1f, -0.3f), 135),
 
             // 6-8: start the chain and pull it.
-            TutorialHints.Panel("T6 Chain", TopPanel, "Press twice and hold, then pull:\na chain follows the ring."),
+            TutorialHints.Panel("T6 Chain", TopPanel, stick ? "Press on the stone's side, then tilt:\na chain follows the ring." : "Press twice and hold, then pull:\na chain follows the ring."),
             TutorialHints.Arrow("T7 Arrow", new Vec2(-1f, FirstRow + 0.6f), 0),
             TutorialHints.Target("T8 Pull", new Vec2(0.6f, FirstRow)),
 
