@@ -105,6 +105,24 @@ public sealed class MovieTests : IDisposable
     }
 
     [Fact]
+    public void In_the_second_practice_the_stick_moves_the_ring()
+    {
+        StageManagerStatic.Controller = true;
+        var ring = ManagerC.player!;
+        ring.GetComponent<MouseTarget>()!.ChangeController();
+        var from = ring.Position;
+
+        _host.MovePointer(new Vec2(0, -2));
+        _host.Press();
+        _host.Step();
+        _host.MovePointer(new Vec2(1.5f, -2));
+        _host.StepSeconds(0.5);
+
+        Assert.True(ring.Position.X > from.X + 1, $"the ring stayed at {ring.Position}");
+        Assert.InRange(ring.Position.Y, from.Y - 0.05f, from.Y + 0.05f);
+    }
+
+    [Fact]
     public void The_hand_slides_right_and_starts_over_with_the_pointer_but_stands_still_with_the_stick()
     {
         var hand = new SceneObject("Hand") { LocalPosition = new Vec3(-1, -2, 0) };
