@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Video;
 using Grimblefold.Game.Art;
@@ -80,7 +81,7 @@ public static class MovieScene
         var skip = new SceneObject("Skip", panel);
         var art = GameArt.Sprites.Get("movie/skip");
         TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);
-        skip.AddComponent<Engine.Physics.BoxCollider>().Size = art.WorldSize;
+        skip.AddComponent<BoxCollider>().Size = art.WorldSize;
         TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
         var action = skip.AddComponent<VideoSkip_PemmoButton>();
         action.typeA = typeA.GetComponent<VideoPlayer>();
