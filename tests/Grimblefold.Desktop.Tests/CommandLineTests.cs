@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
+using Grimblefold.Desktop.Services;
 
 namespace Grimblefold.Desktop.Tests;
 
@@ -12,15 +13,16 @@ public class CommandLineTests
         var options = LaunchParser.Parse(
             ["--fullscreen", "--size", "720x1280", "--data-dir", "d", "--scene", "Stage", "--stage", "2-15",
              "--difficulty", "hard", "--seed", "7", "--seconds", "2.5", "--input", "i", "--log", "l",
-             "--state", "s", "--screenshot", "p", "--headless"], out var errors);
+             "--state", "s", "--screenshot", "p", "--ads", "skip", "--headless"], out var errors);
 
         Assert.Empty(errors);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
             Stage = (2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
-            StateFile = "s", ScreenshotFile = "p",
+            StateFile = "s", ScreenshotFile = "p", Ads = AdsMode.Skip,
         }, options);
+        Assert.Equal(AdsMode.Ready, LaunchParser.Parse([], out _)!.Ads);
     }
 
     [Theory]
@@ -35,6 +37,7 @@ public class CommandLineTests
     [InlineData("--seed x", "x")]
     [InlineData("--windowed --fullscreen", "cannot be used together")]
     [InlineData("--frames 3 --seconds 1", "cannot be used together")]
+    [InlineData("--ads sometimes", "--ads expects ready, none, fail or skip, not 'sometimes'")]
     public void AWrongOptionIsNamed(string args, string expected)
     {
         var options = LaunchParser.Parse(args.Split(' '), out var errors);
@@ -85,6 +88,31 @@ public class CommandLineTests
             Assert.True(best > 0);
             var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "save.json")))!.ToJsonString();
             Assert.Contains(best.ToString(System.Globalization.CultureInfo.InvariantCulture), saved);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheScriptedNewPlayerGoesThroughTheTutorialToItsClosingPanelAndNothingIsRecorded()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var state = Path.Combine(dir.FullName, "s.json");
+            var code = Launcher.Run(new LaunchOptions
+            {
+                Headless = true, Scene = "Tutorial", Seconds = 21, DataDir = dir.FullName, StateFile = state,
+                InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "tutorial.txt"),
+            });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal(8, (int?)json["tutorialStep"]);
+            Assert.Empty(json["enemies"]!.AsArray());
+            Assert.Equal(0, (int)json["clearStage"]![0]!); // stage 1-1 still to be cleared
         }
         finally
         {

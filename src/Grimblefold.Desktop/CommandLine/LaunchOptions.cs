@@ -1,3 +1,5 @@
+using Grimblefold.Desktop.Services;
+
 namespace Grimblefold.Desktop.CommandLine;
 
 /// <summary>What the command line asked for; null where it was left to the game or the saved settings.</summary>
@@ -31,4 +33,6 @@ internal sealed record LaunchOptions
     public string? StateFile { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    public AdsMode Ads { get; init; } = AdsMode.Ready;
 }

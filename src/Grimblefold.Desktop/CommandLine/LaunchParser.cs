@@ -1,3 +1,4 @@
+using Grimblefold.Desktop.Services;
 using Grimblefold.Game.Content;
 using System.CommandLine;
 using System.CommandLine.Parsing;
@@ -37,6 +38,12 @@ internal static class LaunchParser
     private static readonly Option<string?> _log = new("--log") { Description = "Also write the log to a file." };
     private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
     private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
+    private static readonly Option<AdsMode> _ads = new("--ads")
+    {
+        Description = "How the stand-in ads behave: ready, none, fail or skip (default ready).",
+        CustomParser = ParseAds,
+        HelpName = "ready|none|fail|skip",
+    };
     private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };
 
     static LaunchParser()
@@ -89,6 +96,7 @@ internal static class LaunchParser
             LogFile = result.GetValue(_log),
             StateFile = result.GetValue(_state),
             ScreenshotFile = result.GetValue(_screenshot),
+            Ads = result.GetValue(_ads),
         };
     }
 
@@ -102,7 +110,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _log, _state, _screenshot, _headless,
+            _input, _log, _state, _screenshot, _ads, _headless,
         ];
         foreach (var option in options)
         {
@@ -136,6 +144,25 @@ internal static class LaunchParser
 
         r.AddError($"--stage expects W-S with world 1 to 4 and stage 1 to 20 (e.g. 1-1), not '{text}'.");
         return null;
+    }
+
+    private static AdsMode ParseAds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+        switch (text)
+        {
+            case "ready":
+                return AdsMode.Ready;
+            case "none":
+                return AdsMode.None;
+            case "fail":
+                return AdsMode.Fail;
+            case "skip":
+                return AdsMode.Skip;
+            default:
+                r.AddError($"--ads expects ready, none, fail or skip, not '{text}'.");
+                return AdsMode.Ready;
+        }
     }
 
     private static double? ParseSeconds(ArgumentResult r)

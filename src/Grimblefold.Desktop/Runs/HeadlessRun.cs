@@ -1,4 +1,5 @@
 using Grimblefold.Desktop.CommandLine;
+using Grimblefold.Desktop.Services;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Scenes;
@@ -11,7 +12,9 @@ internal static class HeadlessRun
     public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
-        SaveStore.Open(DataDirectory.Resolve(options.DataDir));
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        SaveStore.Open(dataFolder);
+        DesktopServices.Install(options.Ads, dataFolder, renderer: null);
         SceneCatalog.RegisterAll();
         prepareGame();
         if (script is not null)

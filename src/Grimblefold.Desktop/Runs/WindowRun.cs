@@ -1,5 +1,6 @@
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Drawing;
+using Grimblefold.Desktop.Services;
 using Grimblefold.Desktop.Sound;
 using Grimblefold.Desktop.Window;
 using Grimblefold.Engine.Core;
@@ -22,12 +23,14 @@ internal static class WindowRun
     public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
     {
         GameLoop.Reset(options.Seed ?? 0);
-        SaveStore.Open(DataDirectory.Resolve(options.DataDir));
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        SaveStore.Open(dataFolder);
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
         using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
         using var renderer = new Renderer();
+        DesktopServices.Install(options.Ads, dataFolder, renderer);
         using var audio = AudioOutput.Open();
         var pacing = new FramePacing();
         var input = new InputPump();

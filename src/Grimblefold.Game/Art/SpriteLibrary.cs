@@ -50,6 +50,8 @@ public sealed class SpriteLibrary
         MenuArt.Draw(atlas);
         SelectArt.Draw(atlas);
         TitleArt.Draw(atlas);
+        TutorialArt.Draw(atlas);
+        ServiceArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

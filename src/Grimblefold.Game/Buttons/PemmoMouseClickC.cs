@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Buttons;
@@ -68,14 +69,20 @@ public sealed class PemmoMouseClickC : BottonUI_Pemmo
 
     private static IEnumerator<Wait> Continue()
     {
-        // Seam: the rewarded advertisement runs here and the continue waits for its end; without an
-        // ad service it follows at once.
+        // The continue waits for the rewarded advertisement; without an ad controller it follows at once.
+        if (AdsC.adsC is { } ads)
+        {
+            using var ad = ads.AdsPlayRewerd(AdsC.VIDEO_PLACEMENT_ID_Rewarded);
+            while (ad.MoveNext())
+            {
+                yield return ad.Current;
+            }
+        }
+
         if (ManagerC.manager is { } manager)
         {
             Countinue_PemmoButton.RestorePlayer(manager);
         }
-
-        yield break;
     }
 
     private IEnumerator<Wait> FadeAndLoad(string scene)

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
 
@@ -30,6 +31,11 @@ public static class StateDump
             state["enemies"] = Enemies(scene);
             state["bullets"] = scene.FindAllWithTag("Bullet").Length;
             state["totalScore"] = manager.score.totalScore;
+        }
+
+        if (scene.FindComponent<TutorialManager>() is { } tutorial)
+        {
+            state["tutorialStep"] = tutorial.Step;
         }
 
         state["clearStage"] = Ints(StageManagerStatic.ClearStage);

@@ -10,11 +10,13 @@ public static class SceneCatalog
     public const string Stage = StageScene.Name;
     public const string Title = TitleScene.Name;
     public const string StageSelect = StageSelectScene.Name;
+    public const string Tutorial = TutorialScene.Name;
+    public const string Movie = MovieScene.Name;
 
     /// <summary>The scene a start without --scene opens.</summary>
     public static string DefaultScene => Title;
 
-    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Title, StageSelect];
+    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Title, StageSelect, Tutorial, Movie];
 
     public static void RegisterAll()
     {
@@ -22,5 +24,7 @@ public static class SceneCatalog
         SceneManager.Register(Stage, StageScene.Build);
         SceneManager.Register(Title, TitleScene.Build);
         SceneManager.Register(StageSelect, StageSelectScene.Build);
+        SceneManager.Register(Tutorial, TutorialScene.Build);
+        SceneManager.Register(Movie, MovieScene.Build);
     }
 }

@@ -8,6 +8,7 @@ using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
@@ -69,9 +70,10 @@ public static class StageScene
 
         templates.Player.Player.Instantiate(PlayerStart);
         Controller(sprites, title, templates.Items);
+        new SceneObject("AdsC").AddComponent<AdsC>();
     }
 
-    private static void Camera()
+    internal static void Camera()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
@@ -96,7 +98,7 @@ public static class StageScene
         label.Color = Colours.Hex(0xFF8A8A);
     }
 
-    private static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
+    internal static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
     {
         var field = sprites.Get("field/meadow/background");
         var plain = new SceneObject("BackGround_1");
@@ -110,7 +112,7 @@ public static class StageScene
         return (plain, boss);
     }
 
-    private static void Walls(SpriteLibrary sprites)
+    internal static void Walls(SpriteLibrary sprites)
     {
         var sideLength = (2 * StageChecker.FieldHalfHeight) + WallThickness;
         var endLength = (2 * StageChecker.FieldHalfWidth) + WallThickness;
@@ -165,7 +167,7 @@ public static class StageScene
     }
 
     // The tutorial's clear screen comes with the tutorial; a panel with its title until then.
-    private static SceneObject Panel(SpriteLibrary sprites, string name, string text)
+    internal static SceneObject Panel(SpriteLibrary sprites, string name, string text)
     {
         var screen = new SceneObject(name);
         var plate = new SceneObject("Plate", screen) { LocalScale = new Vec3(4.6f, 3f, 1) };
@@ -177,7 +179,7 @@ public static class StageScene
         return screen;
     }
 
-    private static void Controller(SpriteLibrary sprites, SceneObject title, ItemTemplates items)
+    internal static ManagerC Controller(SpriteLibrary sprites, SceneObject title, ItemTemplates items)
     {
         var o = new SceneObject("ManagerC");
         var manager = o.AddComponent<ManagerC>();
@@ -207,5 +209,6 @@ public static class StageScene
         music.StageAudioTime_Boss = [(float)boss.LoopSeconds, 0f, 0f, 0f];
         music.Result = ScreenKit.ResultMusic.Clip;
         music.resultTime = (float)ScreenKit.ResultMusic.LoopSeconds;
+        return manager;
     }
 }

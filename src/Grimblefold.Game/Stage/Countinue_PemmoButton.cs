@@ -4,6 +4,7 @@ using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Services;
 
 namespace Grimblefold.Game.Stage;
 
@@ -12,7 +13,17 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
 {
     public const float InvincibleSeconds = 3f;
 
-    public void ClickAction() => StartRoutine(Continue());
+    private RoutineHandle _pending;
+
+    /// <summary>
+    /// A press after a failed or skipped view asks again; the earlier request is dropped, since every
+    /// waiting request would end on the next completed view and grant the continue once each.
+    /// </summary>
+    public void ClickAction()
+    {
+        StopRoutine(_pending);
+        _pending = StartRoutine(Continue());
+    }
 
     /// <summary>
     /// Unfreezes play and brings the ring back: full hit points, invincible for a moment, its corpse
@@ -46,8 +57,17 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
 
     private static IEnumerator<Wait> Continue()
     {
-        // Seam: the rewarded advertisement runs here, and the continue waits for it to end; without
-        // an ad service it is granted in the same frame.
+        // No ad controller in the scene counts as no ad: the continue is granted at once.
+        // Stepped inline, so that a request that ends at once lets the continue happen in this frame.
+        if (AdsC.adsC is { } ads)
+        {
+            using var ad = ads.AdsPlayRewerd(AdsC.VIDEO_PLACEMENT_ID_Rewarded);
+            while (ad.MoveNext())
+            {
+                yield return ad.Current;
+            }
+        }
+
         var manager = ManagerC.manager;
         if (manager is null)
         {

@@ -2,6 +2,7 @@ using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Services;
 using PemmoEx;
 
 namespace Grimblefold.Game.Stage;
@@ -18,6 +19,7 @@ public static class GameStatics
         ManagerC.ResetStatics();
         ChainItemC.ResetStatics();
         ItemGenerator.ResetStatics();
+        AdsC.ResetStatics();
         StageManager.stageManager = null;
         StageManager.stage_thisTime = null;
         StageManagerStatic.Reset();

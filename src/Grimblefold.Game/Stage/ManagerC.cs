@@ -8,6 +8,7 @@ using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Services;
 using PemmoEx;
 
 namespace Grimblefold.Game.Stage;
@@ -113,7 +114,7 @@ public partial class ManagerC : Behaviour
         Log.Info(adsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (adsCount > 2)
         {
-            // Seam: the interstitial advertisement plays here once the ad service exists.
+            AdsC.AdsPlay(AdsC.VIDEO_PLACEMENT_ID_Interstitial);
             adsCount = 0;
         }
     }

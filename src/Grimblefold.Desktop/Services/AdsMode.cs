@@ -1,0 +1,17 @@
+namespace Grimblefold.Desktop.Services;
+
+/// <summary>How the stand-in advertisement service behaves, so every path of the game's ad code can be run.</summary>
+internal enum AdsMode
+{
+    /// <summary>Ads are ready and every view is watched to its end.</summary>
+    Ready,
+
+    /// <summary>No ad can be had (as without a network).</summary>
+    None,
+
+    /// <summary>Ads are ready but every view fails.</summary>
+    Fail,
+
+    /// <summary>Ads are ready and every view is closed early.</summary>
+    Skip,
+}

@@ -1,0 +1,114 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Video;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>
+/// The instruction videos: the tutorial's field with <see cref="MovieManager"/>, the two videos (pointer
+/// following, virtual stick), the skip control, the practice panel with its pointing hand, and the
+/// closing panel that leads to stage 1-1.
+/// </summary>
+public static class MovieScene
+{
+    public const string Name = "Movie";
+
+    /// <summary>The videos are drawn small and shown this much larger, over most of the field.</summary>
+    public const float VideoScale = 3.2f;
+
+    public const int VideoOrder = 30;
+
+    public static readonly Vec2 FictionalEnemyAt = new(0, 3.6f);
+
+    public static void Build(Scene scene)
+    {
+        var sprites = GameArt.Sprites;
+        var templates = TutorialScene.Field(sprites, out var manager);
+        manager.ClearUI = Closing(sprites);
+
+        // One fence ends a practice; the templates are this scene's own, so the stages keep theirs.
+        var practice = templates.Enemies.Get(ColorEnemy.red).Root.GetComponent<EnemyC>()!;
+        practice.maxHp = 1;
+        practice.hp = 1;
+        practice.attackSpeed = 4;
+
+        var typeA = Video("TypeA", MovieArt.Pointer, "Pointer following:\nthe ring follows your finger.", sprites);
+        var typeB = Video("TypeB", MovieArt.Stick, "Virtual stick:\nthe ring goes the way you tilt.", sprites);
+
+        var movie = new SceneObject("MovieManager").AddComponent<MovieManager>();
+        movie.typeA = typeA;
+        movie.typeB = typeB;
+        movie.fictionalEnemy = FictionalEnemy(sprites);
+        movie.enemy = templates.Enemies.Get(ColorEnemy.red);
+        movie.skipUI = SkipPanel(typeA, typeB);
+        movie.jissenUI = PracticePanel();
+        movie.black = ScreenKit.Overlay("Black", Rgba.Black, 50);
+    }
+
+    private static SceneObject Video(string name, VideoClip clip, string caption, SpriteLibrary sprites)
+    {
+        var video = new SceneObject(name) { LocalPosition = new Vec3(0, 0.4f, 0), LocalScale = new Vec3(VideoScale, VideoScale, 1) };
+        TemplateKit.Display(video, sprites.Get("ui/panel"), GameLayers.UI, VideoOrder);
+        video.AddComponent<VideoPlayer>().clip = clip;
+
+        var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(MovieArt.Width + 0.12f, MovieArt.Height + 0.12f, 1) };
+        TemplateKit.Display(frame, sprites.Get("ui/panel"), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
+        var captionPlate = TutorialHints.Panel("Caption", new Vec2(0, -4.9f), caption);
+        captionPlate.SetParent(video);
+        captionPlate.SetActive(true);
+        video.SetActive(false);
+        return video;
+    }
+
+    // Tagged "Enemy" but without any Behaviour: while it stands, the field is never empty, so the
+    // stage controller does not end the scene between the practices.
+    private static SceneObject FictionalEnemy(SpriteLibrary sprites)
+    {
+        var o = new SceneObject("FictionalEnemy") { Tag = "Enemy", LocalPosition = new Vec3(FictionalEnemyAt, 0) };
+        TemplateKit.Display(o, sprites.Get("enemy/red"), GameLayers.Enemy).Color = new Rgba(0.75f, 0.75f, 0.8f, 0.6f);
+        return o;
+    }
+
+    private static SceneObject SkipPanel(SceneObject typeA, SceneObject typeB)
+    {
+        var panel = new SceneObject("SkipUI") { LocalPosition = new Vec3(1.6f, -3.9f, 0) };
+        var skip = new SceneObject("Skip", panel);
+        var art = GameArt.Sprites.Get("movie/skip");
+        TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);
+        skip.AddComponent<BoxCollider>().Size = art.WorldSize;
+        TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
+        var action = skip.AddComponent<VideoSkip_PemmoButton>();
+        action.typeA = typeA.GetComponent<VideoPlayer>();
+        action.typeB = typeB.GetComponent<VideoPlayer>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject PracticePanel()
+    {
+        var panel = TutorialHints.Panel("JissenUI", TutorialScene.TopPanel, "Practice: fence the enemy in!");
+        // Shows the swipe while the ring follows the pointer; with the stick it stands still.
+        TutorialHints.Hand("Hand", new Vec2(-0.5f, -7.6f), swipe: true, panel).SetActive(true);
+        return panel;
+    }
+
+    private static SceneObject Closing(SpriteLibrary sprites)
+    {
+        var closing = new SceneObject("ClearUI") { LocalPosition = new Vec3(0, 0.3f, 0) };
+        var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
+        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.3f, Rgba.White);
+        TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
+        var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<Movie_PemmoButton>();
+        again.sceneName = Name;
+        again.time = 0.5f;
+        closing.SetActive(false);
+        return closing;
+    }
+}

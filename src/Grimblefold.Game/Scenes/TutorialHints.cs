@@ -1,0 +1,81 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>The pieces the tutorial and the movie scene show: hint panels, targets, arrows, hands and keys, all made inactive.</summary>
+internal static class TutorialHints
+{
+    public const int Order = 20;
+
+    private static readonly Rgba _ink = Colours.Hex(0x2C3145);
+
+    public static SceneObject Panel(string name, Vec2 at, string text)
+    {
+        var panel = Hidden(name, at);
+        TemplateKit.Display(panel, GameArt.Sprites.Get("tutorial/panel"), GameLayers.UI, Order);
+        Text(panel, new Vec2(0.12f, 0), text, 0.22f, _ink);
+        return panel;
+    }
+
+    public static SceneObject Target(string name, Vec2 at, float scale = 1f)
+    {
+        var target = Hidden(name, at);
+        target.LocalScale = new Vec3(scale, scale, 1);
+        TemplateKit.Display(target, GameArt.Sprites.Get("tutorial/target"), GameLayers.Effect);
+        return target;
+    }
+
+    /// <summary>An arrow pointing at <paramref name="degrees"/> (0 = right).</summary>
+    public static SceneObject Arrow(string name, Vec2 at, float degrees)
+    {
+        var arrow = Hidden(name, at);
+        arrow.LocalEulerAngles = new Vec3(0, 0, degrees);
+        TemplateKit.Display(arrow, GameArt.Sprites.Get("tutorial/arrow"), GameLayers.UI, Order);
+        return arrow;
+    }
+
+    /// <summary>A pointing hand; with <paramref name="swipe"/> it shows the pointer-following swipe.</summary>
+    public static SceneObject Hand(string name, Vec2 at, bool swipe, SceneObject? parent = null)
+    {
+        var hand = Hidden(name, at, parent);
+        TemplateKit.Display(hand, GameArt.Sprites.Get("tutorial/hand"), GameLayers.UI, Order + 2);
+        if (swipe)
+        {
+            hand.AddComponent<FingerMove>();
+        }
+
+        return hand;
+    }
+
+    /// <summary>A key with its text and a collider for the buttons; active under its (hidden) parent.</summary>
+    public static SceneObject Key(SceneObject parent, string name, Vec2 at, string text)
+    {
+        var key = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
+        var art = GameArt.Sprites.Get("tutorial/button");
+        TemplateKit.Display(key, art, GameLayers.UI, Order + 1);
+        key.AddComponent<BoxCollider>().Size = art.WorldSize;
+        Text(key, Vec2.Zero, text, 0.24f, Rgba.White);
+        return key;
+    }
+
+    public static Label Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour)
+    {
+        var label = new SceneObject("Text", parent) { LocalPosition = new Vec3(at, 0) }.AddComponent<Label>();
+        label.Text = text;
+        label.Height = height;
+        label.Color = colour;
+        return label;
+    }
+
+    private static SceneObject Hidden(string name, Vec2 at, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
+        o.SetActive(false);
+        return o;
+    }
+}

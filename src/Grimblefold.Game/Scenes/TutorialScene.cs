@@ -1,0 +1,138 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Scenes;
+
+/// <summary>
+/// The "Tutorial" scene: the stage's field, ring and controller (in its tutorial mode), two calm red
+/// enemies, and the hints <see cref="TutorialManager"/> shows step by step. The closing panel leads
+/// to the instruction videos or straight to stage 1-1.
+/// </summary>
+public static class TutorialScene
+{
+    public const string Name = "Tutorial";
+
+    /// <summary>Where the hint texts sit: above and below the field, clear of the play.</summary>
+    public static readonly Vec2 TopPanel = new(0, 5.1f);
+
+    public static readonly Vec2 BottomPanel = new(0, -5.15f);
+
+    /// <summary>The practice enemies stand above the first chain's row, inside the fence the hints ask for.</summary>
+    public static readonly Vec2[] EnemyPositions = [new(-0.8f, 2.6f), new(0.8f, 2.6f)];
+
+    public const float FirstRow = 1f;
+
+    public static void Build(Scene scene)
+    {
+        var sprites = GameArt.Sprites;
+        var templates = Field(sprites, out var manager);
+        // The closing panel stands in for the cleared banner.
+        manager.ClearUI = null;
+
+        foreach (var at in EnemyPositions)
+        {
+            CalmEnemy(templates, at);
+        }
+
+        var tutorial = new SceneObject("TutorialManager").AddComponent<TutorialManager>();
+        tutorial.tutorialObjects = Hints(sprites);
+    }
+
+    /// <summary>What the tutorial and the movie scene share with the stage: field, sound, ring and controller.</summary>
+    internal static StageTemplates Field(SpriteLibrary sprites, out ManagerC manager)
+    {
+        GameLayers.Define();
+        StageScene.Camera();
+        var templates = new StageTemplates(sprites);
+        StageScene.Backgrounds(sprites).Plain.SetActive(true);
+        StageScene.Walls(sprites);
+        ScreenKit.Sound();
+        ScreenKit.ButtonManager();
+        templates.Player.Player.Instantiate(StageScene.PlayerStart);
+        var title = new SceneObject("CouseTitleUI");
+        title.SetActive(false);
+        manager = StageScene.Controller(sprites, title, templates.Items);
+        manager.tutorial = true;
+        return templates;
+    }
+
+    /// <summary>A red enemy that one fence removes and that does not shoot while the player learns.</summary>
+    internal static SceneObject CalmEnemy(StageTemplates templates, Vec2 at)
+    {
+        var o = templates.Enemies.Get(ColorEnemy.red).Instantiate(at);
+        var enemy = o.GetComponent<EnemyC>()!;
+        enemy.maxHp = 1;
+        enemy.hp = 1;
+        enemy.attackSpeed = 1000;
+        return o;
+    }
+
+    private static List<SceneObject> Hints(SpriteLibrary sprites)
+    {
+        // The stage controller sets the control flag only on creation; the setting says it already.
+        var stick = !SettingC.Controller;
+        return
+        [
+            // 0-2: move.
+            TutorialHints.Target("T0 Target", new Vec2(0, -1.4f)),
+            TutorialHints.Panel("T1 Move", TopPanel, stick ? "Press and tilt the stick:\nbring the ring onto the circle." : "Press and move:\nbring the ring onto the circle."),
+            TutorialHints.Hand("T2 Hand", new Vec2(-0.5f, -2.5f), swipe: true),
+
+            // 3-5: to the wall.
+            TutorialHints.Target("T3 Wall", new Vec2(-2.45f, FirstRow)),
+            TutorialHints.Panel("T4 Wall", TopPanel, "Go to the left wall:\na stone is planted there."),
+            TutorialHints.Arrow("T5 Arrow", new Vec2(-1.1f, -0.3f), 135),
+
+            // 6-8: start the chain and pull it.
+            TutorialHints.Panel("T6 Chain", TopPanel, stick ? "Press on the stone's side, then tilt:\na chain follows the ring." : "Press twice and hold, then pull:\na chain follows the ring."),
+            TutorialHints.Arrow("T7 Arrow", new Vec2(-1f, FirstRow + 0.6f), 0),
+            TutorialHints.Target("T8 Pull", new Vec2(0.6f, FirstRow)),
+
+            // 9-10: across and let go.
+            TutorialHints.Target("T9 Across", new Vec2(1.45f, FirstRow)),
+            TutorialHints.Panel("T10 Release", BottomPanel, "Near the far wall, let go:\nthe chain is fixed."),
+
+            // 11-13: fence.
+            TutorialHints.Panel("T11 Fence", TopPanel, "Two rows and two columns\nfence the enemies in."),
+            TutorialHints.Panel("T12 Fence", BottomPanel, "Whatever is inside the fence\ntakes the damage."),
+            TutorialHints.Target("T13 Enemies", new Vec2(0, 2.6f), 2.8f),
+
+            // 14: the way on.
+            Closing(sprites),
+
+            Unused(),
+
+            // 16: the double press, at the stone.
+            TutorialHints.Hand("T16 Press", new Vec2(-2.4f, FirstRow - 0.05f), swipe: false),
+        ];
+    }
+
+    private static SceneObject Closing(SpriteLibrary sprites)
+    {
+        var closing = new SceneObject("T14 Closing") { LocalPosition = new Vec3(0, 0.3f, 0) };
+        var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
+        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.3f, Rgba.White);
+
+        var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<Movie_PemmoButton>();
+        movies.sceneName = MovieScene.Name;
+        movies.time = 0.5f;
+        var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>();
+        stage.time = 0.5f;
+        closing.SetActive(false);
+        return closing;
+    }
+
+    // Index 15 is not used by the steps; the list keeps its place.
+    private static SceneObject Unused()
+    {
+        var o = new SceneObject("T15 (unused)");
+        o.SetActive(false);
+        return o;
+    }
+}

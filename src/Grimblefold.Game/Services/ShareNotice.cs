@@ -1,0 +1,53 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
+
+namespace Grimblefold.Game.Services;
+
+/// <summary>A short note at the bottom of the view, such as where a shared picture was saved; it goes after a few seconds.</summary>
+public sealed class ShareNotice : Behaviour
+{
+    public const float ShowSeconds = 4f;
+
+    private double _elapsed;
+
+    public Label? label;
+
+    /// <summary>A notice still showing takes the new text and starts its time again.</summary>
+    public static ShareNotice Show(string text)
+    {
+        if (SceneManager.Current.FindComponent<ShareNotice>() is { label: { } shown } notice)
+        {
+            shown.Text = text;
+            notice._elapsed = 0;
+            return notice;
+        }
+
+        var bounds = Camera.main?.WorldBounds ?? new Rect(-2.7f, -4.8f, 5.4f, 9.6f);
+        var root = new SceneObject("ShareNotice")
+        {
+            LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
+        };
+        var plate = new SceneObject("Plate", root);
+        TemplateKit.Display(plate, GameArt.Sprites.Get("share/notice"), GameLayers.UI, AdCard.Order - 10);
+        var label = new SceneObject("Text", root).AddComponent<Label>();
+        label.Text = text;
+        label.Height = 0.16f;
+        label.Color = Colours.Hex(0xF4F1E8);
+        var created = root.AddComponent<ShareNotice>();
+        created.label = label;
+        return created;
+    }
+
+    // Real time: the note stays readable while the game is stopped.
+    protected override void OnTick()
+    {
+        _elapsed += Time.StepSeconds;
+        if (_elapsed >= ShowSeconds)
+        {
+            Object.Destroy();
+        }
+    }
+}
