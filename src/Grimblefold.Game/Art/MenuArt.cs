@@ -17,7 +17,7 @@ public static class MenuArt
     /// <summary>Every caption the screens show; each becomes "word/{lower-case text, spaces as _}".</summary>
     public static readonly string[] Words =
     [
-        "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT",
+        "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT", "SHARE",
         "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE TAP", "HP BARS",
         "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-",
     ];

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Video;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
@@ -84,6 +85,7 @@ public static class MovieScene
         skip.AddComponent<BoxCollider>().Size = art.WorldSize;
         TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
         var action = skip.AddComponent<VideoSkip_PemmoButton>();
+        skip.AddComponent<PemmoButtonC>();
         action.typeA = typeA.GetComponent<VideoPlayer>();
         action.typeB = typeB.GetComponent<VideoPlayer>();
         panel.SetActive(false);
@@ -105,7 +107,7 @@ public static class MovieScene
         TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.3f, Rgba.White);
         TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
-        var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<Movie_PemmoButton>();
+        var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<SceneChange_PemmoButton>();
         again.sceneName = Name;
         again.time = 0.5f;
         closing.SetActive(false);

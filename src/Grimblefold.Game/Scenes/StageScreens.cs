@@ -3,6 +3,7 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
@@ -81,7 +82,8 @@ internal static class StageScreens
         advance.time = ScreenKit.ChangeSeconds;
         advance.fade = fadeOut;
         ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -4.3f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.95f, 0.95f, 1);
-        Retry(screen, new Vec2(0, -5.1f), fadeOut, 0.95f);
+        Retry(screen, new Vec2(-1.2f, -5.1f), fadeOut, 0.95f);
+        ScreenKit.Button(screen, "ShareButton", new Vec2(1.2f, -5.1f), "SHARE", ButtonOrder, scale: 0.95f).AddComponent<Share_PemmoButton>();
         return screen;
     }
 

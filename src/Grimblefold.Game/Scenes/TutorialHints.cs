@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
@@ -59,6 +60,7 @@ internal static class TutorialHints
         var art = GameArt.Sprites.Get("tutorial/button");
         TemplateKit.Display(key, art, GameLayers.UI, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
+        key.AddComponent<PemmoButtonC>();
         Text(key, Vec2.Zero, text, 0.24f, Rgba.White);
         return key;
     }

@@ -119,7 +119,7 @@ public static class TutorialScene
         TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.3f, Rgba.White);
 
-        var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<Movie_PemmoButton>();
+        var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;
         movies.time = 0.5f;
         var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>();

@@ -110,7 +110,7 @@ public sealed class TutorialTests : IDisposable
         _host.Register(MovieScene.Name, _ => new SceneObject("movies"));
         var closing = _tutorial.tutorialObjects[14];
         closing.SetActive(true);
-        closing.FindChild("Movies")!.GetComponent<Movie_PemmoButton>()!.ClickAction();
+        closing.FindChild("Movies")!.GetComponent<SceneChange_PemmoButton>()!.ClickAction();
         _host.StepSeconds(0.6);
         Assert.Equal(MovieScene.Name, _host.Scene.Name);
 
