@@ -121,6 +121,45 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("Ready", 90.5, false)] // the rewarded card counts down first
+    [InlineData("Ready", 97, true)]
+    [InlineData("None", 90.5, true)] // no advertisement: the continue follows at once
+    [InlineData("Fail", 97, false)] // a failed view never grants it
+    public void ANewPlayerIsTaughtClearsAStageFallsInTheNextAndContinuesAsTheAdvertisementAllows(string ads, double seconds, bool continued)
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var state = Path.Combine(dir.FullName, "s.json");
+            var code = Launcher.Run(new LaunchOptions
+            {
+                Headless = true, Seconds = seconds, DataDir = dir.FullName, StateFile = state, Ads = Enum.Parse<AdsMode>(ads),
+                InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "new-player.txt"),
+            });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal("Stage", (string?)json["scene"]);
+            Assert.Equal(!continued, (bool?)json["gameStop"]);
+            Assert.Equal(continued ? 30 : 0, (int?)json["player"]!["hp"]);
+
+            // 1-1 cleared at Easy and 1-2 opened, in the save; a new run's stage select shows those tiles.
+            var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(dir.FullName, "save.json")))!["values"]!;
+            Assert.Equal([1, 0, 4], saved["ClearStage"]!["ints"]!.AsArray().Take(3).Select(n => (int)n!));
+            Assert.True((int)saved["Score"]!["ints"]![0]! > 0);
+            Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, Scene = "StageSelect", Frames = 2, DataDir = dir.FullName }));
+            var select = Grimblefold.Engine.Core.SceneManager.Current;
+            Assert.True(select.Find("easy_1")!.ActiveSelf);
+            Assert.True(select.Find("default_2")!.ActiveSelf);
+            Assert.Null(select.Find("default_3")); // locked: hidden, so not found
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
     [InlineData(null, "cannot be read")]
     public void ABadInputFileIsAUsageError(string? content, string expected)
