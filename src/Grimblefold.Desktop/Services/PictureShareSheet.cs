@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grimblefold.Desktop.Window;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Services;
 using Grimblefold.Game.Services;
@@ -24,7 +25,7 @@ internal sealed class PictureShareSheet(string folder, Action<string>? copyToCli
     public void Share(EngineTexture image, string fileName, string message, string subject)
     {
         var path = FreePath(SafeName(fileName));
-        if (!WritePng(image, path))
+        if (!Screenshots.WritePng(image, path))
         {
             Log.Error($"Cannot write the shared picture '{path}'.");
             ShareNotice.Show("The picture could not be saved.");
@@ -72,24 +73,5 @@ internal sealed class PictureShareSheet(string folder, Action<string>? copyToCli
         }
 
         return path;
-    }
-
-    private static bool WritePng(EngineTexture picture, string path)
-    {
-        unsafe
-        {
-            fixed (byte* data = picture.Pixels)
-            {
-                var image = new Image
-                {
-                    Data = data,
-                    Width = picture.Width,
-                    Height = picture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                return Raylib.ExportImage(image, path);
-            }
-        }
     }
 }

@@ -9,6 +9,15 @@ internal static class Screenshots
 {
     public static void Save(EngineTexture picture, string path)
     {
+        if (!WritePng(picture, path))
+        {
+            Log.Error($"Cannot write the screenshot '{path}'.");
+        }
+    }
+
+    /// <summary>False when the file cannot be written.</summary>
+    public static bool WritePng(EngineTexture picture, string path)
+    {
         unsafe
         {
             fixed (byte* data = picture.Pixels)
@@ -21,10 +30,7 @@ internal static class Screenshots
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
-                if (!Raylib.ExportImage(image, path))
-                {
-                    Log.Error($"Cannot write the screenshot '{path}'.");
-                }
+                return Raylib.ExportImage(image, path);
             }
         }
     }

@@ -36,7 +36,7 @@ internal static class Band
         for (var bar = 0; bar < chords.Count; bar++)
         {
             var at = (double)bar * song.BeatsPerBar;
-            var (root, third, fifth) = Triad(chords[bar]);
+            var (root, third, fifth) = Chord.Triad(chords[bar]);
             var low = 40 + ((root - 40) % 12);
             bass.Notes.Add(new Note(low, at, busy ? 1 : 2));
             bass.Notes.Add(new Note(busy ? low + 7 : low + 12, at + (busy ? 1 : 2), 1, 0.8f));
@@ -107,14 +107,5 @@ internal static class Band
         {
             throw new InvalidOperationException($"{track.Name} runs {end} beats, the song {song.LengthBeats}");
         }
-    }
-
-    // Root, third and fifth of a chord name with its root in C4..B4.
-    private static (int Root, int Third, int Fifth) Triad(string chord)
-    {
-        var minor = chord.EndsWith('m');
-        var name = chord.Length > 1 && chord[1] is '#' or 'b' ? chord[..2] : chord[..1];
-        var root = Pitch.Parse($"{name}4");
-        return (root, root + (minor ? 3 : 4), root + 7);
     }
 }

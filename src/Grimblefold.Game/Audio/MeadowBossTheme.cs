@@ -71,7 +71,7 @@ internal static class MeadowBossTheme
         for (var bar = 0; bar < _chords.Length; bar++)
         {
             var at = (double)bar * BeatsPerBar;
-            var (root, third, fifth) = Triad(_chords[bar]);
+            var (root, third, fifth) = Chord.Triad(_chords[bar]);
 
             // Eighth-note bass on the root in E2..D#3, jumping the octave on the off-beats of beat 4.
             var low = 40 + (root - 40) % 12;
@@ -112,13 +112,5 @@ internal static class MeadowBossTheme
         }
 
         return song;
-    }
-
-    // Root, third and fifth of a chord name with its root in C4..B4.
-    private static (int Root, int Third, int Fifth) Triad(string chord)
-    {
-        var minor = chord.EndsWith('m');
-        var root = Pitch.Parse($"{chord[0]}4");
-        return (root, root + (minor ? 3 : 4), root + 7);
     }
 }

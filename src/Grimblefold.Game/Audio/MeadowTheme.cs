@@ -81,7 +81,7 @@ internal static class MeadowTheme
         for (var bar = 0; bar < _chords.Length; bar++)
         {
             var at = (double)bar * BeatsPerBar;
-            var (root, third, fifth) = Triad(_chords[bar]);
+            var (root, third, fifth) = Chord.Triad(_chords[bar]);
 
             // Bass root sits in E2..D#3; the arpeggio and pad use the triad from C4 up and an octave lower.
             var low = 40 + (root - 40) % 12;
@@ -124,13 +124,5 @@ internal static class MeadowTheme
         }
 
         return song;
-    }
-
-    // Root, third and fifth of a chord name with its root in C4..B4.
-    private static (int Root, int Third, int Fifth) Triad(string chord)
-    {
-        var minor = chord.EndsWith('m');
-        var root = Pitch.Parse($"{chord[0]}4");
-        return (root, root + (minor ? 3 : 4), root + 7);
     }
 }
