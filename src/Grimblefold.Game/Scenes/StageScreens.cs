@@ -35,7 +35,7 @@ internal static class StageScreens
         var key = ScreenKit.Picture(null, "PauseButton", sprites.Get("menu/pause"), PauseKey, ButtonOrder);
         ScreenKit.Hittable(key, new Vec2(0.6f, 0.6f));
         key.AddComponent<PemmoButtonC>();
-        key.AddComponent<ActiveObject_PemmoButton>().ActiveObj = manager.PauseUI;
+        key.AddComponent<Pause_PemmoButton>();
 
         for (var d = 0; d <= 9; d++)
         {

@@ -161,6 +161,28 @@ public sealed class WholeRunTests
         Assert.False(ManagerC.GameStop);
     }
 
+    [Fact]
+    public void The_pause_key_on_screen_pauses_play_but_not_the_game_over_screen()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        RunStart.ChooseStage(1, 1, 1);
+        host.Start(SceneCatalog.Stage);
+        host.StepSeconds(2);
+        var manager = ManagerC.manager!;
+
+        Click(host, StageScreens.PauseKey);
+        Assert.True(manager.PauseUI!.ActiveSelf);
+        Click(host, new Vec2(0, 1.1f)); // resume
+
+        ManagerC.player!.GetComponent<PlayerC>()!.hp = 0;
+        Until(host, 5, () => manager.GameOverUI!.ActiveSelf);
+        Click(host, StageScreens.PauseKey);
+        Assert.False(manager.PauseUI.ActiveSelf);
+        Assert.True(ManagerC.GameStop);
+    }
+
     private static void Click(HeadlessHost host, Vec2 at)
     {
         host.MovePointer(at);
