@@ -17,6 +17,10 @@ internal sealed class Renderer : IDisposable
     private const int RadialSegments = 48;
 
     private readonly Dictionary<EngineTexture, Texture2D> _uploaded = [];
+
+    // Null-terminated UTF-8 of each label text drawn, so that a frame marshals no strings.
+    private readonly Dictionary<string, byte[]> _utf8 = [];
+    private const int MaxCachedTexts = 256;
     private RenderTexture2D _frame;
 
     /// <summary>Draws the scene and shows it.</summary>
@@ -208,7 +212,7 @@ internal sealed class Renderer : IDisposable
         }
     }
 
-    private static void DrawLabels(Camera camera, float pixelsPerUnit)
+    private void DrawLabels(Camera camera, float pixelsPerUnit)
     {
         foreach (var label in Label.All)
         {
@@ -219,9 +223,34 @@ internal sealed class Renderer : IDisposable
 
             var size = Math.Max(8, (int)(label.Height * pixelsPerUnit));
             var centre = ToWindow(camera.WorldToScreenPoint(new Vec2(label.Object.Position.X, label.Object.Position.Y)));
-            var width = Raylib.MeasureText(label.Text, size);
-            Raylib.DrawText(label.Text, (int)(centre.X - (width / 2f)), (int)(centre.Y - (size / 2f)), size, ToColor(label.Color));
+            unsafe
+            {
+                fixed (byte* text = Utf8(label.Text))
+                {
+                    var width = Raylib.MeasureText((sbyte*)text, size);
+                    Raylib.DrawText((sbyte*)text, (int)(centre.X - (width / 2f)), (int)(centre.Y - (size / 2f)), size, ToColor(label.Color));
+                }
+            }
         }
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes))
+        {
+            return bytes;
+        }
+
+        // Texts that change (a countdown, a file name) would otherwise pile up.
+        if (_utf8.Count >= MaxCachedTexts)
+        {
+            _utf8.Clear();
+        }
+
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        _utf8[text] = bytes;
+        return bytes;
     }
 
     private Texture2D Upload(EngineTexture texture)
