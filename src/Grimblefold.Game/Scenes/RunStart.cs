@@ -16,6 +16,19 @@ public static class RunStart
         GameStatics.Reset();
         SettingC.Load();
         StageManagerStatic.Load();
+        for (var i = 0; i < StageManagerStatic.StageCount; i++)
+        {
+            StageManagerStatic.Built[i] = HasStageFile((i / 20) + 1, (i % 20) + 1);
+        }
+
+        // Progress saved when the road stopped at a stage not built yet goes on past it.
+        for (var i = 0; i < StageManagerStatic.StageCount; i++)
+        {
+            if (StageManagerStatic.ClearStage[i] == StageManagerStatic.Open)
+            {
+                StageManagerStatic.OpenPastUnbuilt(i);
+            }
+        }
     }
 
     /// <summary>Chooses the stage the "Stage" scene plays, as the stage select does; difficulty is 1 Easy to 3 Hard.</summary>

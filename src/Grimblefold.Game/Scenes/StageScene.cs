@@ -51,6 +51,12 @@ public static class StageScene
         }
 
         var sprites = GameArt.Sprites;
+        if (!content.Layouts.Any(l => l.Index == StageManagerStatic.ThisTimeIndex))
+        {
+            ComingSoon(sprites);
+            return;
+        }
+
         var templates = new StageTemplates(sprites);
         var backgrounds = Backgrounds(sprites);
         Walls(sprites);
@@ -71,6 +77,21 @@ public static class StageScene
         templates.Player.Player.Instantiate(PlayerStart);
         Controller(sprites, title, templates.Items);
         new SceneObject("AdsC").AddComponent<AdsC>();
+    }
+
+    // A stage whose file is not written yet: said plainly, with the way back, and nothing recorded.
+    private static void ComingSoon(SpriteLibrary sprites)
+    {
+        Backgrounds(sprites).Plain.SetActive(true);
+        Walls(sprites);
+        ScreenKit.Sound();
+        ScreenKit.ButtonManager();
+        var panel = ScreenKit.Panel("ComingSoon", 60);
+        var label = new SceneObject("Text", panel) { LocalPosition = new Vec3(0, 1.2f, 0) }.AddComponent<Label>();
+        label.Text = $"Stage {StageManagerStatic.Stage_Left_ThisTime}-{StageManagerStatic.Stage_Right_ThisTime}\nis coming soon.";
+        label.Height = 0.36f;
+        ScreenKit.SceneChange(panel, "SelectButton", new Vec2(0, -1.2f), "SELECT", StageSelectScene.Name, ScreenKit.FadeOut(), 61);
+        panel.SetActive(true);
     }
 
     internal static void Camera()

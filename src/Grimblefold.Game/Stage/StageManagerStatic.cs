@@ -25,6 +25,9 @@ public static class StageManagerStatic
     /// <summary>Best total per stage.</summary>
     public static int[] Score = new int[StageCount];
 
+    /// <summary>Per stage: its stage file exists. Until every stage is written, the road goes on past the missing ones.</summary>
+    public static bool[] Built = Filled(true);
+
     /// <summary>World page of the stage select, 0 based.</summary>
     public static int ViewStage;
 
@@ -78,6 +81,8 @@ public static class StageManagerStatic
             {
                 ClearStage[index + 1] = Open;
             }
+
+            OpenPastUnbuilt(index + 1);
         }
         else if (ClearStage[index] < difficulty)
         {
@@ -90,11 +95,30 @@ public static class StageManagerStatic
         }
     }
 
+    /// <summary>A stage not built yet opens the next ones as well, up to the next that is built, if any is.</summary>
+    public static void OpenPastUnbuilt(int next)
+    {
+        var built = Array.IndexOf(Built, true, Math.Min(next, StageCount - 1));
+        if (next >= StageCount || Built[next] || built < 0)
+        {
+            return;
+        }
+
+        for (var i = next + 1; i <= built; i++)
+        {
+            if (ClearStage[i] == Locked)
+            {
+                ClearStage[i] = Open;
+            }
+        }
+    }
+
     internal static void Reset()
     {
         ReleaseStage = 5;
         ClearStage = new int[StageCount];
         Score = new int[StageCount];
+        Built = Filled(true);
         ViewStage = 0;
         ViewDiff = 1;
         Stage_Left_ThisTime = 0;
@@ -103,9 +127,9 @@ public static class StageManagerStatic
         Controller = false;
     }
 
-    private static int[] Filled(int value)
+    private static T[] Filled<T>(T value)
     {
-        var values = new int[StageCount];
+        var values = new T[StageCount];
         Array.Fill(values, value);
         return values;
     }
