@@ -27,6 +27,11 @@ public static class MenuArt
     public static readonly Rgba Gold = Colours.Hex(0xF2B935);
     public static readonly Rgba Red = Colours.Hex(0xE0564A);
 
+    /// <summary>Letter heights of the captions, the digits and the stage labels, in world units.</summary>
+    public const float WordHeight = 0.3f;
+    public const float DigitHeight = 0.62f;
+    public const float StageLabelHeight = 0.34f;
+
     public static string WordName(string text) => "word/" + text.ToLowerInvariant().Replace(' ', '_');
 
     /// <summary>A sprite of the same pixels standing <paramref name="detail"/> times smaller, for art drawn with extra detail.</summary>
@@ -36,21 +41,20 @@ public static class MenuArt
     {
         foreach (var ch in "0123456789ABCD")
         {
-            atlas.Draw($"ui/digit/{ch}", 0.6f, 0.8f, c => Glyphs.Text(c, ch.ToString(), Vec2.Zero, 0.62f, Paper, Ink));
+            atlas.Draw($"ui/digit/{ch}", 0.6f, 0.8f, c => Glyphs.Text(c, ch.ToString(), Vec2.Zero, DigitHeight, Paper, Ink));
         }
 
         atlas.Draw("ui/digit/colon", 0.6f, 0.8f, c => Glyphs.Text(c, ":", Vec2.Zero, 0.62f, Paper, Ink));
 
         foreach (var word in Words)
         {
-            const float Height = 0.3f;
-            atlas.Draw(WordName(word), Glyphs.Width(word, Height), Height + Glyphs.Margin(Height), c => Glyphs.Text(c, word, Vec2.Zero, Height, Paper, Ink));
+            atlas.Draw(WordName(word), Glyphs.Width(word, WordHeight), WordHeight + Glyphs.Margin(WordHeight), c => Glyphs.Text(c, word, Vec2.Zero, WordHeight, Paper, Ink));
         }
 
         for (var n = 1; n <= 20; n++)
         {
             var text = StageLabel(n);
-            atlas.Draw($"word/stage_{n}", Glyphs.Width(text, 0.34f), 0.34f + Glyphs.Margin(0.34f), c => Glyphs.Text(c, text, Vec2.Zero, 0.34f, Paper, Ink));
+            atlas.Draw($"word/stage_{n}", Glyphs.Width(text, StageLabelHeight), StageLabelHeight + Glyphs.Margin(StageLabelHeight), c => Glyphs.Text(c, text, Vec2.Zero, StageLabelHeight, Paper, Ink));
         }
 
         atlas.Draw("menu/button", 2.3f, 0.7f, c => Plate(c, Blue, pressed: false));

@@ -158,33 +158,58 @@ public static class StageScene
     private static SceneObject CourseTitle(SpriteLibrary sprites, out List<SceneObject> left, out List<SceneObject> right)
     {
         var title = new SceneObject("CouseTitleUI") { LocalPosition = new Vec3(0, 1, 0) };
-        var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(3.6f, 1f, 1) };
-        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.85f);
+        var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(4.2f, 1.1f, 1) };
+        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.88f);
+        var world = new TitleGlyph(sprites.Get(MenuArt.WordName("WORLD")), MenuArt.WordHeight);
+        var dash = new TitleGlyph(sprites.Get(MenuArt.WordName("-")), MenuArt.WordHeight);
+        TitleGlyph Digit(int w) => new(sprites.Get($"ui/digit/{w}"), MenuArt.DigitHeight);
+        TitleGlyph Stage(int s) => new(sprites.Get($"word/stage_{s}"), MenuArt.StageLabelHeight);
+
+        // "WORLD 1" and "- 3" meet at a seam placed so that the whole title stands centred on the plate.
+        var seam = (TitleWidth(world, Digit(1)) - TitleWidth(dash, Stage(1))) / 2;
         left = [];
         right = [];
         for (var w = 1; w <= LayoutBuilder.Worlds; w++)
         {
-            left.Add(TitlePart(title, $"CouceTitle_left_{w}", new Vec3(-0.55f, 0, 0), $"World {w}"));
+            left.Add(TitlePart(title, $"CouceTitle_left_{w}", seam - TitleGap - TitleWidth(world, Digit(w)), world, Digit(w)));
         }
 
         for (var s = 1; s <= 20; s++)
         {
-            var text = s % 5 == 0 ? $"- {"ABCD"[(s / 5) - 1]}" : $"- {s}";
-            right.Add(TitlePart(title, $"CouceTitle_right_{s}", new Vec3(0.85f, 0, 0), text));
+            right.Add(TitlePart(title, $"CouceTitle_right_{s}", seam + TitleGap, dash, Stage(s)));
         }
 
         title.SetActive(false);
         return title;
     }
 
-    private static SceneObject TitlePart(SceneObject title, string name, Vec3 at, string text)
+    private const float TitleLetters = 0.42f;
+    private const float TitleGap = 0.14f;
+
+    private static float TitleWidth(TitleGlyph a, TitleGlyph b) => a.Width + TitleGap + b.Width;
+
+    // Two pieces of lettering side by side from x = start, their letters all as tall.
+    private static SceneObject TitlePart(SceneObject title, string name, float start, TitleGlyph first, TitleGlyph second)
     {
-        var part = new SceneObject(name, title) { LocalPosition = at };
-        var label = part.AddComponent<Label>();
-        label.Text = text;
-        label.Height = 0.34f;
+        var part = new SceneObject(name, title);
+        Piece(part, first, start + (first.Width / 2));
+        Piece(part, second, start + first.Width + TitleGap + (second.Width / 2));
         part.SetActive(false);
         return part;
+    }
+
+    private static void Piece(SceneObject part, TitleGlyph glyph, float x)
+    {
+        var o = new SceneObject(glyph.Sprite.Name, part) { LocalPosition = new Vec3(x, 0, 0), LocalScale = new Vec3(glyph.Scale, glyph.Scale, 1) };
+        TemplateKit.Display(o, glyph.Sprite, GameLayers.UI, 1);
+    }
+
+    // A lettering sprite scaled so that its letters stand TitleLetters tall.
+    private readonly record struct TitleGlyph(Sprite Sprite, float LetterHeight)
+    {
+        public float Scale => TitleLetters / LetterHeight;
+
+        public float Width => Sprite.WorldSize.X * Scale;
     }
 
     // The tutorial's clear screen comes with the tutorial; a panel with its title until then.
