@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Ui;
+using Grimblefold.Game.Art;
 using Raylib_cs;
 using EngineTexture = Grimblefold.Engine.Rendering.Texture;
 
@@ -18,9 +19,13 @@ internal sealed class Renderer : IDisposable
 
     private readonly Dictionary<EngineTexture, Texture2D> _uploaded = [];
 
-    // Null-terminated UTF-8 of each label text drawn, so that a frame marshals no strings.
-    private readonly Dictionary<string, byte[]> _utf8 = [];
-    private const int MaxCachedTexts = 256;
+    // Labels cached as lettering images by text and size: a frame neither draws glyphs nor marshals strings.
+    private const int MaxCachedLabels = 2048;
+
+    // Capitals stand this share of a label's height, about as tall as a font's capitals at that size.
+    private const float CapitalShare = 0.62f;
+
+    private readonly Dictionary<(string Text, int Size), Texture2D> _labels = [];
     private RenderTexture2D _frame;
 
     /// <summary>Draws the scene and shows it.</summary>
@@ -115,6 +120,7 @@ internal sealed class Renderer : IDisposable
         }
 
         _uploaded.Clear();
+        UnloadLabels();
     }
 
     private void DrawItem(Camera camera, in DrawItem item, float pixelsPerUnit)
@@ -223,43 +229,59 @@ internal sealed class Renderer : IDisposable
 
             var size = Math.Max(8, (int)(label.Height * pixelsPerUnit));
             var centre = ToWindow(camera.WorldToScreenPoint(new Vec2(label.Object.Position.X, label.Object.Position.Y)));
-            unsafe
+            // Far off screen (a long scrolled sheet): not drawn, so not lettered either.
+            if (centre.Y < -Screen.Height || centre.Y > 2 * Screen.Height)
             {
-                fixed (byte* text = Utf8(label.Text))
-                {
-                    var width = Raylib.MeasureText((sbyte*)text, size);
-                    Raylib.DrawText((sbyte*)text, (int)(centre.X - (width / 2f)), (int)(centre.Y - (size / 2f)), size, ToColor(label.Color));
-                }
+                continue;
             }
+
+            var texture = LabelTexture(label.Text, size);
+            Raylib.DrawTexture(texture, (int)(centre.X - (texture.Width / 2f)), (int)(centre.Y - (texture.Height / 2f)), ToColor(label.Color));
         }
     }
 
-    private byte[] Utf8(string text)
+    private Texture2D LabelTexture(string text, int size)
     {
-        if (_utf8.TryGetValue(text, out var bytes))
+        if (_labels.TryGetValue((text, size), out var texture))
         {
-            return bytes;
+            return texture;
         }
 
         // Texts that change (a countdown, a file name) would otherwise pile up.
-        if (_utf8.Count >= MaxCachedTexts)
+        if (_labels.Count >= MaxCachedLabels)
         {
-            _utf8.Clear();
+            UnloadLabels();
         }
 
-        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        _utf8[text] = bytes;
-        return bytes;
+        texture = Load(LabelArt.Render(text, size * CapitalShare));
+        _labels[(text, size)] = texture;
+        return texture;
+    }
+
+    private void UnloadLabels()
+    {
+        foreach (var texture in _labels.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        _labels.Clear();
     }
 
     private Texture2D Upload(EngineTexture texture)
     {
-        if (_uploaded.TryGetValue(texture, out var uploaded))
+        if (!_uploaded.TryGetValue(texture, out var uploaded))
         {
-            return uploaded;
+            uploaded = Load(texture);
+            _uploaded[texture] = uploaded;
         }
 
+        return uploaded;
+    }
+
+    private static Texture2D Load(EngineTexture texture)
+    {
+        Texture2D uploaded;
         var handle = GCHandle.Alloc(texture.Pixels, GCHandleType.Pinned);
         try
         {
@@ -282,7 +304,6 @@ internal sealed class Renderer : IDisposable
         }
 
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-        _uploaded[texture] = uploaded;
         return uploaded;
     }
 

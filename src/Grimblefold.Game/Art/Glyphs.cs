@@ -55,6 +55,23 @@ public static class Glyphs
         ['-'] = [[0.8f, 3, 3.2f, 3]],
         ['!'] = [[2, 6, 2, 2.2f], [2, 0.1f, 2, 0.1f]],
         ['+'] = [[2, 1, 2, 5], [0, 3, 4, 3]],
+        ['.'] = [[2, 0.1f, 2, 0.1f]],
+        [','] = [[2.2f, 0.6f, 1.4f, -1]],
+        [';'] = [[2, 4.4f, 2, 4.4f], [2.2f, 0.6f, 1.4f, -1]],
+        ['?'] = [[0.2f, 5, 1, 6, 3, 6, 4, 5, 4, 4, 2, 2.8f, 2, 2.2f], [2, 0.1f, 2, 0.1f]],
+        ['\''] = [[2, 6, 2, 4.6f]],
+        ['"'] = [[1.2f, 6, 1.2f, 4.6f], [2.8f, 6, 2.8f, 4.6f]],
+        ['/'] = [[0.4f, 0, 3.6f, 6]],
+        ['_'] = [[0, -0.4f, 4, -0.4f]],
+        ['('] = [[2.8f, 6.4f, 1.4f, 4.6f, 1.4f, 1.4f, 2.8f, -0.4f]],
+        [')'] = [[1.2f, 6.4f, 2.6f, 4.6f, 2.6f, 1.4f, 1.2f, -0.4f]],
+        ['<'] = [[3.6f, 5, 0.4f, 3, 3.6f, 1]],
+        ['>'] = [[0.4f, 5, 3.6f, 3, 0.4f, 1]],
+        ['»'] = [[0, 5, 1.8f, 3, 0, 1], [2.2f, 5, 4, 3, 2.2f, 1]],
+        ['='] = [[0.4f, 4, 3.6f, 4], [0.4f, 2, 3.6f, 2]],
+        ['%'] = [[0, 0, 4, 6], [0.6f, 5.2f, 0.6f, 5.2f], [3.4f, 0.8f, 3.4f, 0.8f]],
+        ['#'] = [[1.4f, 0, 1.4f, 6], [2.6f, 0, 2.6f, 6], [0, 4, 4, 4], [0, 2, 4, 2]],
+        ['&'] = [[4, 0, 0.6f, 4.2f, 0.6f, 5.4f, 1.4f, 6, 2.4f, 5.4f, 2.4f, 4.4f, 0, 1.8f, 0, 0.8f, 1, 0, 2.6f, 0, 4, 2]],
         [' '] = [],
     };
 
@@ -101,6 +118,9 @@ public static class Glyphs
             }
         }
     }
+
+    /// <summary>True when <paramref name="ch"/> has a glyph (letters in either case).</summary>
+    public static bool Has(char ch) => _strokes.ContainsKey(char.ToUpperInvariant(ch));
 
     private static float[][] Strokes(char ch) =>
         _strokes.TryGetValue(char.ToUpperInvariant(ch), out var strokes) ? strokes : throw new ArgumentException($"no glyph for '{ch}'", nameof(ch));
