@@ -19,6 +19,17 @@ public static class GalleryScene
     private const float HeaderTop = ViewHalfHeight;
     private const float ButtonSpacing = 0.58f;
 
+    /// <summary>The tunes under the music keys, rendered when first played.</summary>
+    public static readonly (string Name, Func<MusicTrack> Render)[] Tunes =
+    [
+        ("meadow", MusicLibrary.Meadow),
+        ("meadow boss", MusicLibrary.MeadowBoss),
+        ("title jingle", MusicLibrary.TitleJingle),
+        ("stage select", MusicLibrary.StageSelect),
+        ("result", MusicLibrary.Result),
+        ("hidden tune", MusicLibrary.Hidden),
+    ];
+
     public static void Build(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
@@ -43,7 +54,7 @@ public static class GalleryScene
         plate.Color = Colours.Hex(0x2C3145);
         plate.Order = 100;
         header.LocalScale = new Vec3(2 * ViewHalfWidth, GallerySheet.HeaderHeight, 1);
-        AddLabel("Title", new Vec3(0, HeaderTop - 0.25f, 0), "Gallery: click a number to hear it, drag to scroll", 0.17f);
+        AddLabel("Title", new Vec3(0, HeaderTop - 0.25f, 0), "Gallery: click a number to hear it, M to play a tune, drag to scroll", 0.13f);
         var status = AddLabel("Status", new Vec3(0, HeaderTop - GallerySheet.HeaderHeight + 0.15f, 0), string.Empty, 0.14f);
 
         var buttons = new List<Vec2>();
@@ -61,12 +72,28 @@ public static class GalleryScene
             AddLabel($"SE {n} number", new Vec3(at, 0), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.22f);
         }
 
+        var musicButtons = new List<Vec2>();
+        for (var m = 0; m < Tunes.Length; m++)
+        {
+            var at = new Vec2((m - ((Tunes.Length - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - (2 * 0.62f));
+            musicButtons.Add(at);
+            var button = new SceneObject($"Music {m + 1}") { LocalPosition = new Vec3(at, 0) };
+            var display = button.AddComponent<SpriteDisplay>();
+            display.Sprite = sprites.Get("ui/button");
+            display.Color = Colours.Hex(0xB9E08A);
+            display.Order = 101;
+            AddLabel($"Music {m + 1} name", new Vec3(at, 0), $"M{m + 1}", 0.18f);
+        }
+
         var controller = new SceneObject("Gallery");
+        controller.AddComponent<AudioPlayer>();
         controller.AddComponent<AudioPlayer>();
         var gallery = controller.AddComponent<GallerySheet>();
         gallery.sheet = sheet;
         gallery.cells = cells;
         gallery.buttons = buttons;
+        gallery.musicButtons = musicButtons;
+        gallery.tunes = Tunes;
         gallery.effects = effects;
         gallery.status = status;
         gallery.rows = (sprites.All.Count + GallerySheet.Columns - 1) / GallerySheet.Columns;

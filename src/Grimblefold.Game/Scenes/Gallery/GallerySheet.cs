@@ -2,17 +2,21 @@ using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Audio;
 
 namespace Grimblefold.Game.Scenes.Gallery;
 
-/// <summary>Scrolls the gallery's sheet by dragging or the arrow keys, and plays the effect whose key is clicked.</summary>
+/// <summary>
+/// Scrolls the gallery's sheet by dragging or the arrow keys, plays the effect whose key is clicked, and
+/// plays or stops the tune of a music key.
+/// </summary>
 public sealed class GallerySheet : Behaviour
 {
     public const int Columns = 4;
     public const float CellWidth = 1.3f;
     public const float CellHeight = 1.45f;
     public const float PictureSize = 1.0f;
-    public const float HeaderHeight = 1.75f;
+    public const float HeaderHeight = 2.4f;
     public const float FirstRowY = GalleryScene.ViewHalfHeight - HeaderHeight - 0.8f;
 
     private const float ButtonRadius = 0.27f;
@@ -21,11 +25,16 @@ public sealed class GallerySheet : Behaviour
     public SceneObject? sheet;
     public List<SceneObject> cells = [];
     public List<Vec2> buttons = [];
+    public List<Vec2> musicButtons = [];
+    public (string Name, Func<MusicTrack> Render)[] tunes = [];
     public AudioClip[] effects = [];
     public Label? status;
     public int rows;
 
+    private readonly Dictionary<int, MusicTrack> _rendered = [];
     private AudioPlayer? _player;
+    private AudioPlayer? _music;
+    private int _playing = -1;
     private Vec2 _pressAt;
     private float _scrollAtPress;
     private bool _dragging;
@@ -33,7 +42,13 @@ public sealed class GallerySheet : Behaviour
 
     private float MaxScroll => MathF.Max(0, (rows * CellHeight) - ((2 * GalleryScene.ViewHalfHeight) - HeaderHeight - 0.4f));
 
-    protected override void OnCreated() => _player = Object.GetComponent<AudioPlayer>();
+    protected override void OnCreated()
+    {
+        var players = new List<AudioPlayer>();
+        Object.GetComponents(players);
+        _player = players[0];
+        _music = players[1];
+    }
 
     protected override void OnTick()
     {
@@ -91,13 +106,55 @@ public sealed class GallerySheet : Behaviour
                 var number = i + 1;
                 var clip = effects[number];
                 _player?.PlayOneShot(clip);
-                if (status is not null)
-                {
-                    status.Text = $"{number}: {clip.Name} ({clip.Length:0.00} s)";
-                }
+                SetStatus($"{number}: {clip.Name} ({clip.Length:0.00} s)");
 
                 return;
             }
+        }
+
+        for (var i = 0; i < musicButtons.Count; i++)
+        {
+            if (Vec2.Distance(pointer, musicButtons[i]) <= ButtonRadius)
+            {
+                PlayTune(i);
+                return;
+            }
+        }
+    }
+
+    // A second click on the playing tune stops it; the first play of each renders it, which takes a moment.
+    private void PlayTune(int index)
+    {
+        if (_music is null)
+        {
+            return;
+        }
+
+        _music.Stop();
+        if (_playing == index)
+        {
+            _playing = -1;
+            SetStatus($"M{index + 1}: stopped");
+            return;
+        }
+
+        if (!_rendered.TryGetValue(index, out var track))
+        {
+            track = tunes[index].Render();
+            _rendered[index] = track;
+        }
+
+        _music.clip = track.Clip;
+        _music.Play();
+        _playing = index;
+        SetStatus($"M{index + 1}: {tunes[index].Name} ({track.LoopSeconds:0.0} s loop, {track.Clip.Length:0.0} s clip)");
+    }
+
+    private void SetStatus(string text)
+    {
+        if (status is not null)
+        {
+            status.Text = text;
         }
     }
 }
