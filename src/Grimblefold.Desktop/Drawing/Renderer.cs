@@ -274,6 +274,7 @@ internal sealed class Renderer : IDisposable
         {
             uploaded = Load(texture);
             _uploaded[texture] = uploaded;
+            texture.ReleasePixels();
         }
 
         return uploaded;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Drawing;
 using Grimblefold.Desktop.Services;
@@ -39,6 +40,7 @@ internal static class WindowRun
         SceneManager.LoadScene(scene);
 
         var steps = 0;
+        Scene? drawnScene = null;
         while (steps < limit && !Raylib.WindowShouldClose())
         {
             pacing.Apply();
@@ -54,6 +56,12 @@ internal static class WindowRun
             }
 
             renderer.Draw(SceneManager.Current);
+            if (SceneManager.Current != drawnScene)
+            {
+                drawnScene = SceneManager.Current;
+                ReturnLoadMemory();
+            }
+
             audio?.Feed();
             GameLoop.EndFrame();
         }
@@ -66,6 +74,14 @@ internal static class WindowRun
         WindowSettings.Save(window);
         Log.Info($"Window closed after {steps} steps.");
         return 0;
+    }
+
+    // A scene's build leaves its scratch (rendered music tracks, atlas pixels now on the GPU) behind; one
+    // compacting collection after its first drawn frame gives that memory back while the load hitch lasts.
+    private static void ReturnLoadMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static Vec2 WorldToScreen(Vec2 world) => Camera.main is { } camera ? camera.WorldToScreenPoint(world) : world;

@@ -27,5 +27,12 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; empty once <see cref="ReleasePixels"/> has been called.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>
+    /// Lets the pixels go once a backend holds its own copy (the desktop's GPU upload), so an atlas is
+    /// not kept twice. Anything that reads the pixels must do so before.
+    /// </summary>
+    public void ReleasePixels() => Pixels = [];
 }
