@@ -35,11 +35,7 @@ internal static class MeadowBossTheme
         {
             Pan = 0.1f, Gain = 0.14f, LowPassHz = 3800f, EchoBeats = 0.5, EchoFeedback = 0.22f,
         });
-        var end = lead.Add(Melody, 0);
-        if (end != song.LengthBeats)
-        {
-            throw new InvalidOperationException($"melody runs {end} beats, the song {song.LengthBeats}");
-        }
+        Band.Melody(song, lead, Melody);
 
         var stab = song.Add(new Track("stab", new Instrument(Waveform.Square, new Envelope(0.002f, 0.08f, 0f, 0.04f)) { PulseWidth = 0.3f })
         {

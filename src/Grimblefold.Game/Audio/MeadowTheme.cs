@@ -41,11 +41,7 @@ internal static class MeadowTheme
         {
             Pan = 0.15f, Gain = 0.22f, LowPassHz = 4500f, EchoBeats = 0.75, EchoFeedback = 0.28f,
         });
-        var end = lead.Add(Melody, 0);
-        if (end != song.LengthBeats)
-        {
-            throw new InvalidOperationException($"melody runs {end} beats, the song {song.LengthBeats}");
-        }
+        Band.Melody(song, lead, Melody);
 
         var arp = song.Add(new Track("arp", new Instrument(Waveform.Square, new Envelope(0.002f, 0.12f, 0f, 0.05f)) { PulseWidth = 0.125f })
         {
