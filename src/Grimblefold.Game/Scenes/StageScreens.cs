@@ -1,8 +1,6 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 

@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Scenes;

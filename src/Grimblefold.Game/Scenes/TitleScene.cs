@@ -4,7 +4,6 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Scenes;
