@@ -51,7 +51,7 @@ public static class StageScene
         }
 
         var sprites = GameArt.Sprites;
-        if (!content.Layouts.Any(l => l.Index == StageManagerStatic.ThisTimeIndex))
+        if (!content.Layouts.Any(l => l.Id.Index == StageManagerStatic.ThisTimeIndex))
         {
             ComingSoon(sprites);
             return;
