@@ -3,7 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
-using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;
