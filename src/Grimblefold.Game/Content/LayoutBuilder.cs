@@ -9,8 +9,6 @@ namespace Grimblefold.Game.Content;
 /// </summary>
 public static class LayoutBuilder
 {
-    public const int Worlds = 4;
-
     /// <summary>
     /// The roots by difficulty then world − 1. A world without stages yet has a null entry, which the
     /// layout index reads as "no layout" like any missing child.
@@ -20,7 +18,7 @@ public static class LayoutBuilder
         var roots = new SceneObject[StageLayout.DifficultyNames.Length][];
         for (var d = 0; d < roots.Length; d++)
         {
-            roots[d] = new SceneObject[Worlds];
+            roots[d] = new SceneObject[WorldTable.Count];
         }
 
         foreach (var layout in layouts)

@@ -89,9 +89,9 @@ public static class StageChecker
     public static StageLayout? Check(string file, string json, List<string> errors)
     {
         var before = errors.Count;
-        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(Path.GetFileNameWithoutExtension(file), LayoutBuilder.Worlds, out var id))
+        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(Path.GetFileNameWithoutExtension(file), WorldTable.Count, out var id))
         {
-            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{LayoutBuilder.Worlds} and stage 1-{StageId.StagesPerWorld}");
+            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{WorldTable.Count} and stage 1-{StageId.StagesPerWorld}");
             return null;
         }
 

@@ -24,9 +24,16 @@ internal static class ScreenKit
     public const float FadeSpeed = 0.04f;
 
     private static AudioClip[]? _effects;
+    [KeptBetweenRuns]
     private static MusicTrack? _title;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _select;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _result;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _hidden;
 
     public static MusicTrack TitleJingle => _title ??= MusicLibrary.TitleJingle();
