@@ -23,6 +23,7 @@ internal static class ScreenKit
     /// <summary>Opacity per frame of the overlays: about 25 frames to open or close.</summary>
     public const float FadeSpeed = 0.04f;
 
+    [KeptBetweenRuns]
     private static AudioClip[]? _effects;
     [KeptBetweenRuns]
     private static MusicTrack? _title;

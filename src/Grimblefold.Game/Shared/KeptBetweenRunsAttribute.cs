@@ -1,8 +1,9 @@
 namespace Grimblefold.Game.Shared;
 
 /// <summary>
-/// Marks a static that only caches generated content (art, music): it holds no state of play, so a run
-/// may start with it filled, and resetting it would only cost the time to make it again.
+/// Marks a static that holds no state of play, so the reset between runs leaves it: a cache of generated
+/// content (art, music), which would only cost the time to make again, or a platform service that the
+/// host installs around the reset.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class KeptBetweenRunsAttribute : Attribute;
