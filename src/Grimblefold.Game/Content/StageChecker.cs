@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.Json;
-using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;

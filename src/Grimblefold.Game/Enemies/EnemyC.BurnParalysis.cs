@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Extensions;
-using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Enemies;

@@ -4,7 +4,6 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;

@@ -1,4 +1,3 @@
-using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
