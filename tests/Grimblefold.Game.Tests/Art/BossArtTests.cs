@@ -1,0 +1,44 @@
+using Grimblefold.Game.Art;
+
+namespace Grimblefold.Game.Tests.Art;
+
+public sealed class BossArtTests
+{
+    private static readonly Lazy<SpriteLibrary> _library = new(SpriteLibrary.Build);
+
+    // The sprite lists and role sprites the boss Templates look up by name.
+    [Theory]
+    [InlineData("boss/1-A/Idol", 2)]
+    [InlineData("boss/1-A/Attack1", 3)]
+    [InlineData("boss/1-A/Attack2", 3)]
+    [InlineData("boss/1-A/AfterAttack", 2)]
+    public void BossSpriteListsHaveTheirFramesAndNoMore(string prefix, int count)
+    {
+        var set = _library.Value.Set(prefix, count);
+        Assert.All(set, frame => Assert.True(Coverage(frame) > 0.15f, $"'{frame.Name}' is nearly blank"));
+        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get($"{prefix}/{count}"));
+    }
+
+    [Theory]
+    [InlineData("boss/1-A/attackPoint")]
+    [InlineData("boss/1-A/damage-face")]
+    public void BossRoleSpritesExistAndShowSomething(string name) =>
+        Assert.True(Coverage(_library.Value.Get(name)) > 0.05f, $"'{name}' is nearly blank");
+
+    /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
+    private static float Coverage(Engine.Rendering.Sprite sprite)
+    {
+        var tex = sprite.Texture;
+        var r = sprite.Region;
+        var opaque = 0;
+        for (var y = r.Y; y < r.Y + r.Height; y++)
+        {
+            for (var x = r.X; x < r.X + r.Width; x++)
+            {
+                opaque += tex.Pixels[(((y * tex.Width) + x) * 4) + 3] > 128 ? 1 : 0;
+            }
+        }
+
+        return opaque / (float)(r.Width * r.Height);
+    }
+}
