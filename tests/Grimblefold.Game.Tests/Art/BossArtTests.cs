@@ -12,6 +12,10 @@ public sealed class BossArtTests
     [InlineData("boss/1-A/Attack1", 3)]
     [InlineData("boss/1-A/Attack2", 3)]
     [InlineData("boss/1-A/AfterAttack", 2)]
+    [InlineData("boss/1-B/attack1", 4)]
+    [InlineData("boss/1-B/attack2_1", 3)]
+    [InlineData("boss/1-B/attack2_2", 3)]
+    [InlineData("boss/1-B/attack2_3", 3)]
     public void BossSpriteListsHaveTheirFramesAndNoMore(string prefix, int count)
     {
         var set = _library.Value.Set(prefix, count);
@@ -22,6 +26,9 @@ public sealed class BossArtTests
     [Theory]
     [InlineData("boss/1-A/attackPoint")]
     [InlineData("boss/1-A/damage-face")]
+    [InlineData("boss/1-B/raincloud")]
+    [InlineData("boss/1-B/damage-face")]
+    [InlineData("bullet/boss/drop")]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
         Assert.True(Coverage(_library.Value.Get(name)) > 0.05f, $"'{name}' is nearly blank");
 

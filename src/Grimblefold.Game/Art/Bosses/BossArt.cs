@@ -6,5 +6,7 @@ public static class BossArt
     public static void Draw(AtlasBuilder atlas)
     {
         Boss1AArt.Draw(atlas);
+        Boss1BArt.Draw(atlas);
+        BossBulletArt.Draw(atlas);
     }
 }

@@ -90,6 +90,19 @@ internal readonly struct Pen(SpriteCanvas canvas, Vec2 origin, float scale)
         canvas.Path(path, fill);
     }
 
+    /// <summary>
+    /// Overlapping pieces (already in canvas units) painted as one: the outline runs only round the outside,
+    /// since the second, outline-free pass covers the strokes inside.
+    /// </summary>
+    public void Merged(ShapePath shape, Fill fill)
+    {
+        var outline = canvas.Outline;
+        canvas.Outline = outline * 2;
+        canvas.Path(shape, fill.WithoutHighlight());
+        canvas.Outline = outline;
+        canvas.Path(shape, fill.WithOutline(Rgba.Clear));
+    }
+
     /// <summary>A filled closed polygon through the points (beaks, quills, teeth).</summary>
     public void Shape(ReadOnlySpan<Vec2> points, Fill fill)
     {
