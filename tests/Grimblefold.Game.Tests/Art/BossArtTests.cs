@@ -16,6 +16,8 @@ public sealed class BossArtTests
     [InlineData("boss/1-B/attack2_1", 3)]
     [InlineData("boss/1-B/attack2_2", 3)]
     [InlineData("boss/1-B/attack2_3", 3)]
+    [InlineData("boss/1-C/attack1", 4)]
+    [InlineData("boss/1-C/attack2_1", 4)]
     public void BossSpriteListsHaveTheirFramesAndNoMore(string prefix, int count)
     {
         var set = _library.Value.Set(prefix, count);
@@ -29,6 +31,8 @@ public sealed class BossArtTests
     [InlineData("boss/1-B/raincloud")]
     [InlineData("boss/1-B/damage-face")]
     [InlineData("bullet/boss/drop")]
+    [InlineData("boss/1-C/ring")]
+    [InlineData("boss/1-C/damage-face")]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
         Assert.True(Coverage(_library.Value.Get(name)) > 0.05f, $"'{name}' is nearly blank");
 

@@ -7,6 +7,7 @@ public static class BossArt
     {
         Boss1AArt.Draw(atlas);
         Boss1BArt.Draw(atlas);
+        Boss1CArt.Draw(atlas);
         BossBulletArt.Draw(atlas);
     }
 }
