@@ -4,6 +4,9 @@ namespace Grimblefold.Game.Tests.Art;
 
 public sealed class BossArtTests
 {
+    // Even the sparsest (the sweat drops) covers more than this; a sprite drawn off its canvas does not.
+    private const float MinCoverage = 0.02f;
+
     private static readonly Lazy<SpriteLibrary> _library = new(SpriteLibrary.Build);
 
     // The sprite lists and role sprites the boss Templates look up by name.
@@ -18,10 +21,18 @@ public sealed class BossArtTests
     [InlineData("boss/1-B/attack2_3", 3)]
     [InlineData("boss/1-C/attack1", 4)]
     [InlineData("boss/1-C/attack2_1", 4)]
+    [InlineData("boss/1-D/faces_idle", 4)]
+    [InlineData("boss/1-D/faces_chain", 4)]
+    [InlineData("boss/1-D1/attack1", 4)]
+    [InlineData("boss/1-D2/attack1", 4)]
+    [InlineData("boss/1-D3/attack1", 4)]
+    [InlineData("boss/1-D4/attack1", 4)]
+    [InlineData("boss/1-D4/attack2", 4)]
+    [InlineData("fx/sweat", 3)]
     public void BossSpriteListsHaveTheirFramesAndNoMore(string prefix, int count)
     {
         var set = _library.Value.Set(prefix, count);
-        Assert.All(set, frame => Assert.True(Coverage(frame) > 0.15f, $"'{frame.Name}' is nearly blank"));
+        Assert.All(set, frame => Assert.True(Coverage(frame) > MinCoverage, $"'{frame.Name}' is nearly blank"));
         Assert.Throws<KeyNotFoundException>(() => _library.Value.Get($"{prefix}/{count}"));
     }
 
@@ -33,8 +44,16 @@ public sealed class BossArtTests
     [InlineData("bullet/boss/drop")]
     [InlineData("boss/1-C/ring")]
     [InlineData("boss/1-C/damage-face")]
+    [InlineData("boss/1-D/body")]
+    [InlineData("boss/1-D/damage-face")]
+    [InlineData("boss/1-D1/damage-face")]
+    [InlineData("boss/1-D2/damage-face")]
+    [InlineData("boss/1-D3/damage-face")]
+    [InlineData("boss/1-D4/damage-face")]
+    [InlineData("bullet/boss/acorn")]
+    [InlineData("bullet/boss/puff")]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
-        Assert.True(Coverage(_library.Value.Get(name)) > 0.05f, $"'{name}' is nearly blank");
+        Assert.True(Coverage(_library.Value.Get(name)) > MinCoverage, $"'{name}' is nearly blank");
 
     /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
     private static float Coverage(Engine.Rendering.Sprite sprite)

@@ -8,6 +8,8 @@ public static class BossArt
         Boss1AArt.Draw(atlas);
         Boss1BArt.Draw(atlas);
         Boss1CArt.Draw(atlas);
+        Boss1DPartsArt.Draw(atlas);
+        Boss1DArt.Draw(atlas);
         BossBulletArt.Draw(atlas);
     }
 }

@@ -71,6 +71,18 @@ internal static class BossKit
         pen.Outline = outline;
     }
 
+    /// <summary>Eyes knocked into crosses: a defeated creature.</summary>
+    public static void DazedEyes(Pen pen, Vec2 centre, float apart, float r)
+    {
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var c = centre + new Vec2(side * apart / 2, 0);
+            var d = r * 0.62f;
+            pen.Line(c + new Vec2(-d, d), c + new Vec2(d, -d), r * 0.34f, Ink);
+            pen.Line(c + new Vec2(-d, -d), c + new Vec2(d, d), r * 0.34f, Ink);
+        }
+    }
+
     /// <summary>A wide grin opening downwards; <paramref name="open"/> 0 is a closed smirk, 1 a shout.</summary>
     public static void Grin(Pen pen, Vec2 centre, float width, float open, bool fangs)
     {

@@ -15,6 +15,8 @@ internal readonly struct Pen(SpriteCanvas canvas, Vec2 origin, float scale)
 
     public SpriteCanvas Canvas => canvas;
 
+    public float Scale => scale;
+
     /// <summary>Outline width in this pen's units.</summary>
     public float Outline
     {
