@@ -55,6 +55,16 @@ public sealed class BossArtTests
     public void BossRoleSpritesExistAndShowSomething(string name) =>
         Assert.True(Coverage(_library.Value.Get(name)) > MinCoverage, $"'{name}' is nearly blank");
 
+    [Fact]
+    public void BossSceneryCoversTheWholeViewLikeTheStageBackground()
+    {
+        var stage = _library.Value.Get("field/meadow/background");
+        var boss = _library.Value.Get("field/meadow/boss-background");
+        Assert.Equal(stage.WorldSize, boss.WorldSize);
+        Assert.Equal(stage.Pivot, boss.Pivot);
+        Assert.Equal(1f, Coverage(boss));
+    }
+
     /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
     private static float Coverage(Engine.Rendering.Sprite sprite)
     {
