@@ -1,4 +1,6 @@
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses;
 
 namespace Grimblefold.Game.Tests.Art;
 
@@ -9,64 +11,75 @@ public sealed class BossArtTests
 
     private static readonly Lazy<SpriteLibrary> _library = new(SpriteLibrary.Build);
 
-    // The sprite lists and role sprites the boss Templates look up by name.
-    [Theory]
-    [InlineData("boss/1-A/Idol", 2)]
-    [InlineData("boss/1-A/Attack1", 3)]
-    [InlineData("boss/1-A/Attack2", 3)]
-    [InlineData("boss/1-A/AfterAttack", 2)]
-    [InlineData("boss/1-B/attack1", 4)]
-    [InlineData("boss/1-B/attack2_1", 3)]
-    [InlineData("boss/1-B/attack2_2", 3)]
-    [InlineData("boss/1-B/attack2_3", 3)]
-    [InlineData("boss/1-C/attack1", 4)]
-    [InlineData("boss/1-C/attack2_1", 4)]
-    [InlineData("boss/1-D/faces_idle", 4)]
-    [InlineData("boss/1-D/faces_chain", 4)]
-    [InlineData("boss/1-D1/attack1", 4)]
-    [InlineData("boss/1-D2/attack1", 4)]
-    [InlineData("boss/1-D3/attack1", 4)]
-    [InlineData("boss/1-D4/attack1", 4)]
-    [InlineData("boss/1-D4/attack2", 4)]
-    [InlineData("fx/sweat", 3)]
-    public void BossSpriteListsHaveTheirFramesAndNoMore(string prefix, int count)
+    // The sprite lists the boss Behaviours animate, with the frame counts they ask for.
+    public static TheoryData<string, int> Runs => new()
     {
-        var set = _library.Value.Set(prefix, count);
+        { Boss1AArt.Keys.Idol.Name, Boss1AArt.IdolFrames },
+        { Boss1AArt.Keys.Attack1.Name, Boss1AArt.Attack1Frames },
+        { Boss1AArt.Keys.Attack2.Name, Boss1AArt.Attack2Frames },
+        { Boss1AArt.Keys.AfterAttack.Name, Boss1AArt.AfterAttackFrames },
+        { Boss1BArt.Keys.Attack1.Name, Boss1BArt.Attack1Frames },
+        { Boss1BArt.Keys.Attack2_1.Name, Boss1BArt.Attack2Frames },
+        { Boss1BArt.Keys.Attack2_2.Name, Boss1BArt.Attack2Frames },
+        { Boss1BArt.Keys.Attack2_3.Name, Boss1BArt.Attack2Frames },
+        { Boss1CArt.Keys.Attack1.Name, Boss1CArt.Frames },
+        { Boss1CArt.Keys.Attack2_1.Name, Boss1CArt.Frames },
+        { Boss1DArt.Keys.FacesIdle.Name, 4 },
+        { Boss1DArt.Keys.FacesChain.Name, 4 },
+        { Boss1DArt.Keys.Sweat.Name, Boss1DArt.SweatFrames },
+        { Boss1DPartsArt.Keys.Attack1(1).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(2).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(3).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(4).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.BirdAttack2.Name, Boss1DPartsArt.Frames },
+    };
+
+    public static TheoryData<string> Roles => new()
+    {
+        Boss1AArt.Keys.AttackPoint.Name,
+        Boss1AArt.Keys.DamageFace.Name,
+        Boss1BArt.Keys.RainCloud.Name,
+        Boss1BArt.Keys.DamageFace.Name,
+        Boss1BArt.Keys.Drop.Name,
+        Boss1CArt.Keys.Ring.Name,
+        Boss1CArt.Keys.DamageFace.Name,
+        Boss1DArt.Keys.Body.Name,
+        Boss1DArt.Keys.DamageFace.Name,
+        Boss1DPartsArt.Keys.DamageFace(1).Name,
+        Boss1DPartsArt.Keys.DamageFace(2).Name,
+        Boss1DPartsArt.Keys.DamageFace(3).Name,
+        Boss1DPartsArt.Keys.DamageFace(4).Name,
+        Boss1DPartsArt.Keys.Acorn.Name,
+        Boss1DPartsArt.Keys.Puff.Name,
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void BossSpriteListsHaveTheirFramesAndNoMore(string run, int count)
+    {
+        var key = new SpriteKey(run);
+        var set = _library.Value.Set(key, count);
         Assert.All(set, frame => Assert.True(Coverage(frame) > MinCoverage, $"'{frame.Name}' is nearly blank"));
-        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get($"{prefix}/{count}"));
+        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get(key[count]));
     }
 
     [Theory]
-    [InlineData("boss/1-A/attackPoint")]
-    [InlineData("boss/1-A/damage-face")]
-    [InlineData("boss/1-B/raincloud")]
-    [InlineData("boss/1-B/damage-face")]
-    [InlineData("bullet/boss/drop")]
-    [InlineData("boss/1-C/ring")]
-    [InlineData("boss/1-C/damage-face")]
-    [InlineData("boss/1-D/body")]
-    [InlineData("boss/1-D/damage-face")]
-    [InlineData("boss/1-D1/damage-face")]
-    [InlineData("boss/1-D2/damage-face")]
-    [InlineData("boss/1-D3/damage-face")]
-    [InlineData("boss/1-D4/damage-face")]
-    [InlineData("bullet/boss/acorn")]
-    [InlineData("bullet/boss/puff")]
+    [MemberData(nameof(Roles))]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
-        Assert.True(Coverage(_library.Value.Get(name)) > MinCoverage, $"'{name}' is nearly blank");
+        Assert.True(Coverage(_library.Value.Get(new SpriteKey(name))) > MinCoverage, $"'{name}' is nearly blank");
 
     [Fact]
     public void BossSceneryCoversTheWholeViewLikeTheStageBackground()
     {
-        var stage = _library.Value.Get("field/meadow/background");
-        var boss = _library.Value.Get("field/meadow/boss-background");
+        var stage = _library.Value.Get(FieldArt.Keys.Background(Palette.Meadow));
+        var boss = _library.Value.Get(MeadowBossBackground.Key);
         Assert.Equal(stage.WorldSize, boss.WorldSize);
         Assert.Equal(stage.Pivot, boss.Pivot);
         Assert.Equal(1f, Coverage(boss));
     }
 
     /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
-    private static float Coverage(Engine.Rendering.Sprite sprite)
+    private static float Coverage(Sprite sprite)
     {
         var tex = sprite.Texture;
         var r = sprite.Region;

@@ -9,7 +9,21 @@ namespace Grimblefold.Game.Art.Bosses;
 /// </summary>
 public static class Boss1AArt
 {
-    public const string Prefix = "boss/1-A";
+    /// <summary>The sprites this class draws; the runs have the frame counts below.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Idol = new("boss/1-A/Idol");
+        public static readonly SpriteKey Attack1 = new("boss/1-A/Attack1");
+        public static readonly SpriteKey Attack2 = new("boss/1-A/Attack2");
+        public static readonly SpriteKey AfterAttack = new("boss/1-A/AfterAttack");
+        public static readonly SpriteKey AttackPoint = new("boss/1-A/attackPoint");
+        public static readonly SpriteKey DamageFace = new("boss/1-A/damage-face");
+    }
+
+    public const int IdolFrames = 2;
+    public const int Attack1Frames = 3;
+    public const int Attack2Frames = 3;
+    public const int AfterAttackFrames = 2;
     public const float Width = 2.4f;
     public const float Height = 2.0f;
 
@@ -32,26 +46,26 @@ public static class Boss1AArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        Frames(atlas, "Idol", [new(), new(Squash: 0.05f, Droop: 0.3f)]);
-        Frames(atlas, "Attack1", [new(Squash: -0.02f, Mouth: 0.35f), new(Squash: -0.05f, Mouth: 0.7f), new(Squash: -0.07f, Mouth: 1f)]);
-        Frames(atlas, "Attack2", [new(Squash: 0.04f, Mouth: 0.2f, Bloom: 0.3f), new(Squash: -0.03f, Mouth: 0.4f, Bloom: 0.65f), new(Squash: -0.06f, Mouth: 0.6f, Bloom: 1f)]);
-        Frames(atlas, "AfterAttack", [new(Squash: 0.06f, Bloom: 0.5f, Droop: 0.4f), new(Squash: 0.03f, Bloom: 0.1f, Droop: 0.7f)]);
-        atlas.Draw($"{Prefix}/attackPoint", 0.6f, 0.6f, c =>
+        Frames(atlas, Keys.Idol, [new(), new(Squash: 0.05f, Droop: 0.3f)]);
+        Frames(atlas, Keys.Attack1, [new(Squash: -0.02f, Mouth: 0.35f), new(Squash: -0.05f, Mouth: 0.7f), new(Squash: -0.07f, Mouth: 1f)]);
+        Frames(atlas, Keys.Attack2, [new(Squash: 0.04f, Mouth: 0.2f, Bloom: 0.3f), new(Squash: -0.03f, Mouth: 0.4f, Bloom: 0.65f), new(Squash: -0.06f, Mouth: 0.6f, Bloom: 1f)]);
+        Frames(atlas, Keys.AfterAttack, [new(Squash: 0.06f, Bloom: 0.5f, Droop: 0.4f), new(Squash: 0.03f, Bloom: 0.1f, Droop: 0.7f)]);
+        atlas.Draw(Keys.AttackPoint, 0.6f, 0.6f, c =>
         {
             var pen = new Pen(c);
             pen.Glow(Vec2.Zero, 0.3f, _heart.WithAlpha(0.8f));
             pen.Outline = 0.03f;
             Bloom(pen, Vec2.Zero, 1f, 1.1f);
         });
-        atlas.Draw($"{Prefix}/damage-face", 1.1f, 0.7f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _green));
+        atlas.Draw(Keys.DamageFace, 1.1f, 0.7f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _green));
     }
 
-    private static void Frames(AtlasBuilder atlas, string state, Pose[] poses)
+    private static void Frames(AtlasBuilder atlas, SpriteKey run, Pose[] poses)
     {
         for (var i = 0; i < poses.Length; i++)
         {
             var pose = poses[i];
-            atlas.Draw($"{Prefix}/{state}/{i}", Width, Height, c => Body(new Pen(c), pose));
+            atlas.Draw(run[i], Width, Height, c => Body(new Pen(c), pose));
         }
     }
 

@@ -4,11 +4,27 @@ namespace Grimblefold.Game.Art.Bosses;
 
 /// <summary>
 /// The second Meadow boss: a big round frog with a throat sac that calls the rain. Its animations
-/// "boss/1-B/{attack1, attack2_1, attack2_2, attack2_3}/n", the rain cloud "boss/1-B/raincloud" and the hit face.
+/// "boss/1-B/{attack1, attack2_1, attack2_2, attack2_3}/n", the rain cloud "boss/1-B/raincloud", the hit face
+/// and the raindrop bullet "bullet/boss/drop".
 /// </summary>
 public static class Boss1BArt
 {
-    public const string Prefix = "boss/1-B";
+    /// <summary>The sprites this class draws; the runs have the frame counts below.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Attack1 = new("boss/1-B/attack1");
+        public static readonly SpriteKey Attack2_1 = new("boss/1-B/attack2_1");
+        public static readonly SpriteKey Attack2_2 = new("boss/1-B/attack2_2");
+        public static readonly SpriteKey Attack2_3 = new("boss/1-B/attack2_3");
+        public static readonly SpriteKey RainCloud = new("boss/1-B/raincloud");
+        public static readonly SpriteKey DamageFace = new("boss/1-B/damage-face");
+
+        /// <summary>The rain; its pivot is the centre of its round part.</summary>
+        public static readonly SpriteKey Drop = new("bullet/boss/drop");
+    }
+
+    public const int Attack1Frames = 4;
+    public const int Attack2Frames = 3;
     public const float Width = 2.2f;
     public const float Height = 1.9f;
 
@@ -27,20 +43,21 @@ public static class Boss1BArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        Frames(atlas, "attack1", [new(), new(Crouch: 0.5f), new(Crouch: 0.3f, Puff: 1f), new(Crouch: -0.2f, Mouth: 1f)]);
-        Frames(atlas, "attack2_1", [new(Sac: 0.25f), new(Sac: 0.65f, Puff: 0.4f), new(Sac: 1f, Puff: 0.7f)]);
-        Frames(atlas, "attack2_2", [new(Crouch: 0.4f), new(Crouch: 0.8f, Sleepy: true), new(Crouch: 1f, Sleepy: true)]);
-        Frames(atlas, "attack2_3", [new(LookUp: 0.5f, Mouth: 0.3f), new(LookUp: 1f, Mouth: 0.8f, Crouch: -0.2f), new(LookUp: 1f, Mouth: 1f, Crouch: -0.3f)]);
-        atlas.Draw($"{Prefix}/raincloud", 2.6f, 1.1f, RainCloud);
-        atlas.Draw($"{Prefix}/damage-face", 1.3f, 0.6f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _skin));
+        Frames(atlas, Keys.Attack1, [new(), new(Crouch: 0.5f), new(Crouch: 0.3f, Puff: 1f), new(Crouch: -0.2f, Mouth: 1f)]);
+        Frames(atlas, Keys.Attack2_1, [new(Sac: 0.25f), new(Sac: 0.65f, Puff: 0.4f), new(Sac: 1f, Puff: 0.7f)]);
+        Frames(atlas, Keys.Attack2_2, [new(Crouch: 0.4f), new(Crouch: 0.8f, Sleepy: true), new(Crouch: 1f, Sleepy: true)]);
+        Frames(atlas, Keys.Attack2_3, [new(LookUp: 0.5f, Mouth: 0.3f), new(LookUp: 1f, Mouth: 0.8f, Crouch: -0.2f), new(LookUp: 1f, Mouth: 1f, Crouch: -0.3f)]);
+        atlas.Draw(Keys.RainCloud, 2.6f, 1.1f, RainCloud);
+        atlas.Draw(Keys.DamageFace, 1.3f, 0.6f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _skin));
+        atlas.Draw(Keys.Drop, 0.3f, 0.44f, new Vec2(0.5f, 0.38f), Drop);
     }
 
-    private static void Frames(AtlasBuilder atlas, string list, Pose[] poses)
+    private static void Frames(AtlasBuilder atlas, SpriteKey run, Pose[] poses)
     {
         for (var i = 0; i < poses.Length; i++)
         {
             var pose = poses[i];
-            atlas.Draw($"{Prefix}/{list}/{i}", Width, Height, c => Body(new Pen(c), pose));
+            atlas.Draw(run[i], Width, Height, c => Body(new Pen(c), pose));
         }
     }
 
@@ -159,5 +176,24 @@ public static class Boss1BArt
         pen.Curve(new Vec2(-0.36f, 0.02f), new Vec2(-0.26f, -0.06f), new Vec2(-0.16f, 0.02f), 0.045f, BossKit.Ink);
         pen.Curve(new Vec2(0.16f, 0.02f), new Vec2(0.26f, -0.06f), new Vec2(0.36f, 0.02f), 0.045f, BossKit.Ink);
         pen.Curve(new Vec2(-0.08f, -0.2f), new Vec2(0, -0.15f), new Vec2(0.08f, -0.2f), 0.04f, BossKit.Ink);
+    }
+
+    private static void Drop(SpriteCanvas c)
+    {
+        // Falls round end first; dark rim and bright core like every bullet.
+        var blue = AttackColour.Blue;
+        var pen = new Pen(c);
+        c.Outline = 0.045f;
+        using (var drop = new ShapePath()
+            .MoveTo(new Vec2(0, 0.235f))
+            .CubicTo(new Vec2(0.06f, 0.12f), new Vec2(0.12f, 0.07f), new Vec2(0.12f, 0))
+            .CubicTo(new Vec2(0.12f, -0.16f), new Vec2(-0.12f, -0.16f), new Vec2(-0.12f, 0))
+            .CubicTo(new Vec2(-0.12f, 0.07f), new Vec2(-0.06f, 0.12f), new Vec2(0, 0.235f))
+            .Close())
+        {
+            c.Path(drop, new Fill(blue.Core, blue.Body, blue.Rim, Shade.Radial, false));
+        }
+
+        pen.Ellipse(new Vec2(-0.035f, 0.01f), new Vec2(0.035f, 0.06f), Fill.Plain(Colours.Lighten(blue.Core, 0.6f)));
     }
 }

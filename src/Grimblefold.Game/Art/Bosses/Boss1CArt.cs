@@ -9,7 +9,16 @@ namespace Grimblefold.Game.Art.Bosses;
 /// </summary>
 public static class Boss1CArt
 {
-    public const string Prefix = "boss/1-C";
+    /// <summary>The sprites this class draws; both runs have <see cref="Frames"/> frames.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Attack1 = new("boss/1-C/attack1");
+        public static readonly SpriteKey Attack2_1 = new("boss/1-C/attack2_1");
+        public static readonly SpriteKey Ring = new("boss/1-C/ring");
+        public static readonly SpriteKey DamageFace = new("boss/1-C/damage-face");
+    }
+
+    public const int Frames = 4;
     public const float Width = 2.6f;
     public const float Height = 2.2f;
 
@@ -33,18 +42,18 @@ public static class Boss1CArt
     {
         // A quarter of the petals' period per frame, so the loop turns without a jump.
         var step = 360f / Petals / 4;
-        Frames(atlas, "attack1", [new(), new(Spin: step, Mouth: 0.3f), new(Spin: 2 * step, Mouth: 0.5f), new(Spin: 3 * step, Mouth: 0.3f)]);
-        Frames(atlas, "attack2_1", [new(RightArm: 1, Mouth: 0.6f), new(RightArm: 0.4f, LeftArm: 0.4f, Mouth: 0.2f), new(LeftArm: 1, Mouth: 0.6f), new()]);
-        atlas.Draw($"{Prefix}/ring", 0.9f, 0.9f, Ring);
-        atlas.Draw($"{Prefix}/damage-face", 1.0f, 0.6f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _disc));
+        Draw(atlas, Keys.Attack1, [new(), new(Spin: step, Mouth: 0.3f), new(Spin: 2 * step, Mouth: 0.5f), new(Spin: 3 * step, Mouth: 0.3f)]);
+        Draw(atlas, Keys.Attack2_1, [new(RightArm: 1, Mouth: 0.6f), new(RightArm: 0.4f, LeftArm: 0.4f, Mouth: 0.2f), new(LeftArm: 1, Mouth: 0.6f), new()]);
+        atlas.Draw(Keys.Ring, 0.9f, 0.9f, Ring);
+        atlas.Draw(Keys.DamageFace, 1.0f, 0.6f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _disc));
     }
 
-    private static void Frames(AtlasBuilder atlas, string list, Pose[] poses)
+    private static void Draw(AtlasBuilder atlas, SpriteKey run, Pose[] poses)
     {
         for (var i = 0; i < poses.Length; i++)
         {
             var pose = poses[i];
-            atlas.Draw($"{Prefix}/{list}/{i}", Width, Height, c => Body(new Pen(c), pose));
+            atlas.Draw(run[i], Width, Height, c => Body(new Pen(c), pose));
         }
     }
 

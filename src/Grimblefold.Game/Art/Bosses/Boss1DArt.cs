@@ -9,7 +9,16 @@ namespace Grimblefold.Game.Art.Bosses;
 /// </summary>
 public static class Boss1DArt
 {
-    public const string Prefix = "boss/1-D";
+    /// <summary>The sprites this class draws: a badge and a chained badge per part, <see cref="SweatFrames"/> of sweat.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Body = new("boss/1-D/body");
+        public static readonly SpriteKey DamageFace = new("boss/1-D/damage-face");
+        public static readonly SpriteKey FacesIdle = new("boss/1-D/faces_idle");
+        public static readonly SpriteKey FacesChain = new("boss/1-D/faces_chain");
+        public static readonly SpriteKey Sweat = new("fx/sweat");
+    }
+
     public const float Width = 3.0f;
     public const float Height = 2.6f;
     public const float BadgeSize = 0.62f;
@@ -36,19 +45,19 @@ public static class Boss1DArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        atlas.Draw($"{Prefix}/body", Width, Height, c => Body(new Pen(c)));
-        atlas.Draw($"{Prefix}/damage-face", 1.2f, 0.7f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _face));
+        atlas.Draw(Keys.Body, Width, Height, c => Body(new Pen(c)));
+        atlas.Draw(Keys.DamageFace, 1.2f, 0.7f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, EyeApart, EyeRadius, _face));
         for (var part = 0; part < 4; part++)
         {
             var which = part;
-            atlas.Draw($"{Prefix}/faces_idle/{part}", BadgeSize, BadgeSize, c => Badge(new Pen(c), which, chained: false));
-            atlas.Draw($"{Prefix}/faces_chain/{part}", BadgeSize, BadgeSize, c => Badge(new Pen(c), which, chained: true));
+            atlas.Draw(Keys.FacesIdle[part], BadgeSize, BadgeSize, c => Badge(new Pen(c), which, chained: false));
+            atlas.Draw(Keys.FacesChain[part], BadgeSize, BadgeSize, c => Badge(new Pen(c), which, chained: true));
         }
 
         for (var i = 0; i < SweatFrames; i++)
         {
             var t = i / (float)SweatFrames;
-            atlas.Draw($"fx/sweat/{i}", 1.8f, 2.0f, new Vec2(0.5f, 0.3f), c => Sweat(new Pen(c), t));
+            atlas.Draw(Keys.Sweat[i], 1.8f, 2.0f, new Vec2(0.5f, 0.3f), c => Sweat(new Pen(c), t));
         }
     }
 

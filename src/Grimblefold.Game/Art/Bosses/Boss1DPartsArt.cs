@@ -9,6 +9,20 @@ namespace Grimblefold.Game.Art.Bosses;
 /// </summary>
 public static class Boss1DPartsArt
 {
+    /// <summary>The sprites this class draws; parts are numbered 1 to 4 as the bosses are; every run has <see cref="Frames"/> frames.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey BirdAttack2 = new("boss/1-D4/attack2");
+        public static readonly SpriteKey Acorn = new("bullet/boss/acorn");
+        public static readonly SpriteKey Puff = new("bullet/boss/puff");
+
+        public static SpriteKey Attack1(int part) => Part(part)["attack1"];
+
+        public static SpriteKey DamageFace(int part) => Part(part)["damage-face"];
+
+        private static SpriteKey Part(int part) => new(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boss/1-D{part}"));
+    }
+
     public const float Size = 1.6f;
     public const int Frames = 4;
 
@@ -42,31 +56,30 @@ public static class Boss1DPartsArt
         for (var part = 0; part < 4; part++)
         {
             var which = part;
-            var prefix = $"boss/1-D{part + 1}";
             for (var i = 0; i < Frames; i++)
             {
                 var pose = _attack1[i];
-                atlas.Draw($"{prefix}/attack1/{i}", Size, Size, c => Part(new Pen(c), which, pose));
+                atlas.Draw(Keys.Attack1(which + 1)[i], Size, Size, c => Part(new Pen(c), which, pose));
             }
 
             var skin = part switch { 0 => _nut, 1 => _face, 2 => _snout, _ => _bird };
-            atlas.Draw($"{prefix}/damage-face", 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, _eyeApart[which], _eyeRadius[which], skin));
+            atlas.Draw(Keys.DamageFace(which + 1), 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, _eyeApart[which], _eyeRadius[which], skin));
         }
 
         for (var i = 0; i < Frames; i++)
         {
             var pose = _birdDive[i];
-            atlas.Draw($"boss/1-D4/attack2/{i}", Size, Size, c => Part(new Pen(c), 3, pose));
+            atlas.Draw(Keys.BirdAttack2[i], Size, Size, c => Part(new Pen(c), 3, pose));
         }
 
-        atlas.Draw("bullet/boss/acorn", 0.5f, 0.5f, c =>
+        atlas.Draw(Keys.Acorn, 0.5f, 0.5f, c =>
         {
             var pen = new Pen(c);
             pen.Glow(Vec2.Zero, 0.25f, Colours.Hex(0xFFE08A, 0.8f));
             pen.Outline = 0.035f;
             Acorn(pen, new Vec2(0, -0.02f), 0.42f);
         });
-        atlas.Draw("bullet/boss/puff", 0.6f, 0.6f, c =>
+        atlas.Draw(Keys.Puff, 0.6f, 0.6f, c =>
         {
             var pen = new Pen(c);
             pen.Glow(Vec2.Zero, 0.3f, Colours.Hex(0xFFF6B0, 0.8f));

@@ -11,6 +11,5 @@ public static class BossArt
         Boss1DPartsArt.Draw(atlas);
         Boss1DArt.Draw(atlas);
         MeadowBossBackground.Draw(atlas);
-        BossBulletArt.Draw(atlas);
     }
 }

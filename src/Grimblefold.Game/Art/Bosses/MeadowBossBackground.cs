@@ -9,7 +9,7 @@ namespace Grimblefold.Game.Art.Bosses;
 /// </summary>
 public static class MeadowBossBackground
 {
-    public const string Name = "field/meadow/boss-background";
+    public static readonly SpriteKey Key = new("field/meadow/boss-background");
 
     private static readonly Rgba _skyTop = Colours.Hex(0x262E5C);
     private static readonly Rgba _skyLow = Colours.Hex(0x3A6E7C);
@@ -23,7 +23,7 @@ public static class MeadowBossBackground
     private static readonly Rgba _stem = Colours.Hex(0xC8BCA0);
 
     public static void Draw(AtlasBuilder atlas) =>
-        atlas.Draw(Name, FieldArt.ViewWidth, FieldArt.ViewHeight, c => Scene(new Pen(c)));
+        atlas.Draw(Key, FieldArt.ViewWidth, FieldArt.ViewHeight, c => Scene(new Pen(c)));
 
     private static void Scene(Pen pen)
     {
