@@ -282,8 +282,8 @@ public static class Boss1DPartsArt
         {
             var shoulder = body + new Vec2(side * 0.38f, 0.0f);
             var angle = side > 0 ? -70 + (130 * spread) : 250 - (130 * spread);
-            var tip = shoulder + SpriteCanvas.Polar(0.42f + (0.1f * spread), angle);
-            pen.Leaf(shoulder, tip, 0.15f, darkFeather);
+            var tip = shoulder + SpriteCanvas.Polar(0.46f + (0.1f * spread), angle);
+            pen.Leaf(shoulder, tip, 0.19f, darkFeather);
         }
 
         pen.Ellipse(new Vec2(-0.16f, -0.64f), new Vec2(0.08f, 0.05f), BossKit.Skin(_beak));
