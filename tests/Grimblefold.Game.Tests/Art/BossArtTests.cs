@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
+using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Tests.Art;
 
@@ -9,7 +10,8 @@ public sealed class BossArtTests
     // Even the sparsest (the sweat drops) covers more than this; a sprite drawn off its canvas does not.
     private const float MinCoverage = 0.02f;
 
-    private static readonly Lazy<SpriteLibrary> _library = new(SpriteLibrary.Build);
+    // World 1's own set, built here so no other test's world change lets its pixels go.
+    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world1", WorldTable.Of(1)!.Art));
 
     // The sprite lists the boss Behaviours animate, with the frame counts they ask for.
     public static TheoryData<string, int> Runs => new()
@@ -67,6 +69,10 @@ public sealed class BossArtTests
     [MemberData(nameof(Roles))]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
         Assert.True(Coverage(_library.Value.Get(new SpriteKey(name))) > MinCoverage, $"'{name}' is nearly blank");
+
+    [Fact]
+    public void BossArtStaysOutOfTheSharedSpritesTheTitleWaitsFor() =>
+        Assert.DoesNotContain(GameArt.Sprites.All, s => s.Name.StartsWith("boss/", StringComparison.Ordinal));
 
     [Fact]
     public void BossSceneryCoversTheWholeViewLikeTheStageBackground()
