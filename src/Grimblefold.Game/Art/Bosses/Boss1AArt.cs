@@ -31,7 +31,7 @@ public static class Boss1AArt
     public static readonly Vec2 AttackPoint = new(0.85f, -0.25f);
 
     /// <summary>Where the eyes are, from the centre: the damage face goes here.</summary>
-    public static readonly Vec2 FaceOffset = new(0, 0.02f);
+    public static readonly Vec2 FaceOffset = new(0, 0.05f);
 
     private const float EyeApart = 0.5f;
     private const float EyeRadius = 0.16f;

@@ -29,7 +29,7 @@ public static class Boss1BArt
     public const float Height = 1.9f;
 
     /// <summary>Where the eyes are, from the centre: the damage face goes here.</summary>
-    public static readonly Vec2 FaceOffset = new(0, 0.36f);
+    public static readonly Vec2 FaceOffset = new(0, 0.35f);
 
     private const float EyeApart = 0.84f;
     private const float EyeRadius = 0.19f;

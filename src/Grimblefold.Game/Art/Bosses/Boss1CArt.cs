@@ -23,7 +23,7 @@ public static class Boss1CArt
     public const float Height = 2.2f;
 
     /// <summary>Where the eyes are, from the centre: the damage face goes here.</summary>
-    public static readonly Vec2 FaceOffset = new(0, 0.2f);
+    public static readonly Vec2 FaceOffset = new(0, 0.05f);
 
     private const float EyeApart = 0.46f;
     private const float EyeRadius = 0.15f;
@@ -59,7 +59,7 @@ public static class Boss1CArt
 
     private static void Body(Pen pen, Pose pose)
     {
-        var head = new Vec2(0, 0.12f);
+        var head = FaceOffset - new Vec2(0, 0.08f);
         pen.Outline = 0.05f;
         BossKit.Shadow(pen, new Vec2(0, -1.0f), 1.2f);
 

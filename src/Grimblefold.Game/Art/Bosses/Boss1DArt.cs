@@ -25,10 +25,10 @@ public static class Boss1DArt
     public const int SweatFrames = 3;
 
     /// <summary>Where the four badges sit on the fleece, from the body's centre.</summary>
-    public static readonly Vec2[] BadgeOffsets = [new(-0.96f, -0.3f), new(-0.33f, -0.5f), new(0.33f, -0.5f), new(0.96f, -0.3f)];
+    public static readonly Vec2[] BadgeOffsets = [new(-0.99f, -0.62f), new(-0.33f, -0.78f), new(0.33f, -0.78f), new(0.99f, -0.62f)];
 
     /// <summary>Where the eyes are, from the centre: the damage face goes here.</summary>
-    public static readonly Vec2 FaceOffset = new(0, 0.5f);
+    public static readonly Vec2 FaceOffset = new(0, 0.55f);
 
     private const float EyeApart = 0.42f;
     private const float EyeRadius = 0.14f;

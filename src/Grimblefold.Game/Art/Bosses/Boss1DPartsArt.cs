@@ -27,7 +27,7 @@ public static class Boss1DPartsArt
     public const int Frames = 4;
 
     /// <summary>Where each part's eyes are, from its centre: its damage face goes here.</summary>
-    public static readonly Vec2[] FaceOffsets = [new(0, -0.06f), new(0, 0.16f), new(0.06f, -0.06f), new(0, 0.1f)];
+    public static readonly Vec2[] FaceOffsets = [new(0, -0.05f), new(0, -0.1f), new(0, -0.1f), new(0, 0.05f)];
 
     private static readonly float[] _eyeApart = [0.38f, 0.34f, 0.36f, 0.38f];
     private static readonly float[] _eyeRadius = [0.13f, 0.12f, 0.12f, 0.13f];
@@ -181,12 +181,11 @@ public static class Boss1DPartsArt
     {
         pen.Outline = 0.04f;
         BossKit.Shadow(pen, new Vec2(0, -0.74f), 0.8f);
-        pen.Leaf(new Vec2(-0.1f, -0.6f), new Vec2(-0.6f, -0.42f), 0.12f, BossKit.Skin(_leaf));
-        pen.Leaf(new Vec2(0.1f, -0.6f), new Vec2(0.6f, -0.42f), 0.12f, BossKit.Skin(_leaf));
-        pen.RoundRect(new Vec2(0, -0.45f), new Vec2(0.16f, 0.42f), 0.08f, BossKit.Skin(_leaf, Shade.Vertical));
+        pen.Leaf(new Vec2(-0.1f, -0.66f), new Vec2(-0.74f, -0.5f), 0.12f, BossKit.Skin(_leaf));
+        pen.Leaf(new Vec2(0.1f, -0.66f), new Vec2(0.74f, -0.5f), 0.12f, BossKit.Skin(_leaf));
 
         // The seed head swells with the breath and sheds seeds on the blow.
-        var head = new Vec2(0, 0.12f);
+        var head = FaceOffsets[1] - new Vec2(0, 0.04f);
         var radius = 0.5f + (0.06f * pose.Wind) - (0.05f * pose.Act);
         pen.Outline = 0.04f;
         Puff(pen, head, radius, 16);
@@ -242,7 +241,7 @@ public static class Boss1DPartsArt
 
         // The face peeks out of the quills, lower when it curls up.
         pen.Outline = 0.05f;
-        var face = new Vec2(0.06f, -0.14f - (0.05f * curl));
+        var face = FaceOffsets[2] - new Vec2(0, 0.08f + (0.05f * curl));
         pen.Ellipse(face, new Vec2(0.42f, 0.36f), BossKit.Skin(_snout));
         pen.Circle(face + new Vec2(0, -0.06f), 0.05f, BossKit.Skin(Colours.Hex(0x3A2A30)));
         if (curl > 0.9f && !pose.Dazed)
@@ -298,7 +297,7 @@ public static class Boss1DPartsArt
 
         // The beak: closed, then tipped down and open for the dive's fan.
         pen.Outline = 0.035f;
-        var beak = body + new Vec2(0, 0.02f - (0.06f * pose.Down));
+        var beak = body + new Vec2(0, -0.03f - (0.06f * pose.Down));
         var open = 0.09f * pose.Mouth;
         var length = 0.16f + (0.05f * pose.Down);
         pen.Shape([beak + new Vec2(-0.1f, 0.02f), beak + new Vec2(0.1f, 0.02f), beak + new Vec2(0, -length + (open * 0.3f))], BossKit.Skin(_beak));
