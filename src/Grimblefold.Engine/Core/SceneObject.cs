@@ -18,7 +18,13 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private readonly List<Collider> _colliders = [];
     private string _tag = Untagged;
+    private Vec3 _localPosition;
+    private Vec3 _localScale = Vec3.One;
     private Vec3 _localEuler;
+
+    // World matrix cache: dirty marks reach every descendant, so a clean object has clean ancestors.
+    private Matrix4x4 _world;
+    private bool _worldDirty = true;
 
     /// <summary>Makes an object in the scene being built or the current scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, SceneObject? parent = null)
@@ -90,15 +96,38 @@ public sealed class SceneObject
 
     public Body? Body { get; private set; }
 
-    public Vec3 LocalPosition { get; set; }
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            TransformChanged();
+        }
+    }
 
-    public Vec3 LocalScale { get; set; } = Vec3.One;
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            TransformChanged();
+        }
+    }
 
     public Vec3 LocalEulerAngles
     {
         get => _localEuler;
-        set => _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+        set
+        {
+            _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+            TransformChanged();
+        }
     }
+
+    /// <summary>Changes whenever the world transform may have changed; shapes cached from it compare this.</summary>
+    internal int TransformVersion { get; private set; }
 
     /// <summary>World position.</summary>
     public Vec3 Position
@@ -132,8 +161,14 @@ public sealed class SceneObject
     {
         get
         {
-            var local = LocalMatrix;
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            if (_worldDirty)
+            {
+                var local = LocalMatrix;
+                _world = Parent is null ? local : local * Parent.WorldMatrix;
+                _worldDirty = false;
+            }
+
+            return _world;
         }
     }
 
@@ -146,7 +181,22 @@ public sealed class SceneObject
             var rotation = Quaternion.CreateFromYawPitchRoll(
                 _localEuler.Y * toRadians, _localEuler.X * toRadians, _localEuler.Z * toRadians);
             return Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(rotation) *
-                   Matrix4x4.CreateTranslation(LocalPosition);
+                   Matrix4x4.CreateTranslation(_localPosition);
+        }
+    }
+
+    private void TransformChanged()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+
+        _worldDirty = true;
+        TransformVersion++;
+        foreach (var child in _children)
+        {
+            child.TransformChanged();
         }
     }
 
@@ -171,9 +221,9 @@ public sealed class SceneObject
         {
             _tag = _tag,
             ActiveSelf = ActiveSelf,
-            LocalPosition = LocalPosition,
+            _localPosition = _localPosition,
             _localEuler = _localEuler,
-            LocalScale = LocalScale,
+            _localScale = _localScale,
         };
         return copy;
     }
@@ -183,6 +233,7 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent?._children.Add(this);
+        TransformChanged();
     }
 
     /// <summary>Moves a freshly copied detached tree into a scene, under an optional parent.</summary>
@@ -193,6 +244,7 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
+            TransformChanged();
         }
     }
 
@@ -368,6 +420,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        TransformChanged();
         if (keepWorld)
         {
             Position = position;
@@ -395,6 +448,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        TransformChanged();
     }
 
     /// <summary>Recomputes activity here and below; sends the hooks that the change calls for.</summary>
