@@ -86,11 +86,11 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public ListView<Collider> Colliders => new(_colliders);
 
     public SpriteDisplay? Sprite { get; private set; }
 
@@ -180,8 +180,21 @@ public sealed class SceneObject
             // Z, then X, then Y: a z turn first, then the flips.
             var rotation = Quaternion.CreateFromYawPitchRoll(
                 _localEuler.Y * toRadians, _localEuler.X * toRadians, _localEuler.Z * toRadians);
-            return Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(rotation) *
-                   Matrix4x4.CreateTranslation(_localPosition);
+            // Scale, rotation, translation composed by hand: the rows of the rotation, scaled, then the position.
+            var m = Matrix4x4.CreateFromQuaternion(rotation);
+            m.M11 *= _localScale.X;
+            m.M12 *= _localScale.X;
+            m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y;
+            m.M22 *= _localScale.Y;
+            m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z;
+            m.M32 *= _localScale.Z;
+            m.M33 *= _localScale.Z;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
         }
     }
 

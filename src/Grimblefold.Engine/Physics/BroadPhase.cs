@@ -95,7 +95,7 @@ internal sealed class BroadPhase
             }
         }
 
-        _candidates.AsSpan(0, _candidateCount).Sort(default(SweepOrder));
+        _candidates.AsSpan(0, _candidateCount).Sort(_inSweepOrder);
     }
 
     public void Clear()
@@ -167,41 +167,33 @@ internal sealed class BroadPhase
             return;
         }
 
-        var ay = _bounds[i].Min.Y;
-        var by = _bounds[j].Min.Y;
+        var keyA = SweepKey(_bounds[i].Min.Y, a.Id);
+        var keyB = SweepKey(_bounds[j].Min.Y, b.Id);
         if (_candidateCount == _candidates.Length)
         {
             Array.Resize(ref _candidates, _candidateCount * 2);
         }
 
-        _candidates[_candidateCount++] = SweepOrder.Before(ay, a.Id, by, b.Id)
-            ? new Candidate(a, b, ay, by)
-            : new Candidate(b, a, by, ay);
+        _candidates[_candidateCount++] = keyA < keyB ? new Candidate(a, b, keyA, keyB) : new Candidate(b, a, keyB, keyA);
+    }
+
+    /// <summary>
+    /// Where a sweep along y reaches a collider, as one number: its bottom edge, then its creation.
+    /// The float's bits are flipped so that unsigned order is numeric order.
+    /// </summary>
+    private static ulong SweepKey(float y, int id)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(y + 0f); // + 0 makes -0 equal to 0
+        var ordered = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)ordered << 32) | (uint)id;
     }
 
     /// <summary>A pair found this step: <see cref="First"/> is the one a sweep along y reaches first.</summary>
-    internal readonly record struct Candidate(Collider First, Collider Second, float FirstY, float SecondY);
+    internal readonly record struct Candidate(Collider First, Collider Second, ulong FirstKey, ulong SecondKey);
 
-    /// <summary>By the first collider's bottom edge (then creation), then the second's.</summary>
-    private readonly struct SweepOrder : IComparer<Candidate>
-    {
-        public static bool Before(float y, int id, float otherY, int otherId) => y < otherY || (y == otherY && id < otherId);
-
-        public int Compare(Candidate x, Candidate y)
-        {
-            if (x.First != y.First)
-            {
-                return Before(x.FirstY, x.First.Id, y.FirstY, y.First.Id) ? -1 : 1;
-            }
-
-            if (x.Second != y.Second)
-            {
-                return Before(x.SecondY, x.Second.Id, y.SecondY, y.Second.Id) ? -1 : 1;
-            }
-
-            return 0;
-        }
-    }
+    /// <summary>By the first collider's place in the sweep, then the second's (one cached delegate: a comparer struct would be boxed).</summary>
+    private static readonly Comparison<Candidate> _inSweepOrder = static (x, y) =>
+        x.FirstKey != y.FirstKey ? x.FirstKey.CompareTo(y.FirstKey) : x.SecondKey.CompareTo(y.SecondKey);
 
     /// <summary>
     /// A uniform grid over one layer's bounds, rebuilt each step in two counting passes. A pair that
