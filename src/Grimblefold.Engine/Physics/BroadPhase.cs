@@ -14,10 +14,10 @@ internal sealed class BroadPhase
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
     private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
-    private Collider[] _live = new Collider[64];
-    private Collider[] _byLayer = new Collider[64];
-    private Aabb[] _bounds = new Aabb[64];
-    private Candidate[] _candidates = new Candidate[64];
+    private Collider[] _live = new Collider[256];
+    private Collider[] _byLayer = new Collider[256];
+    private Aabb[] _bounds = new Aabb[256];
+    private Candidate[] _candidates = new Candidate[256];
     private int _liveCount;
     private int _candidateCount;
     private int _search;

@@ -16,10 +16,13 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = [];
     private readonly List<Body> _bodies = [];
-    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = [];
-    private readonly List<ContactPair> _ending = [];
-    private Dictionary<ContactKey, ContactPair> _current = [];
-    private Dictionary<ContactKey, ContactPair> _previous = [];
+    // Sized ahead for a busy field, so the first bullets do not grow them step by step.
+    private const int ExpectedContacts = 256;
+
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = new(ExpectedContacts);
+    private readonly List<ContactPair> _ending = new(ExpectedContacts);
+    private Dictionary<ContactKey, ContactPair> _current = new(ExpectedContacts);
+    private Dictionary<ContactKey, ContactPair> _previous = new(ExpectedContacts);
     private readonly BroadPhase _broadPhase = new();
 
     // Bit b of _meets[a]: layers a and b make contacts.

@@ -16,7 +16,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // Rows must stay in the side stones' band; columns start from the end-wall bands.
     private const float RowLimit = 3.8f;
     private const float ColumnLimit = 2.1f;
-    private const float Margin = 0.6f;
+    private const float Margin = 0.7f;
     private const float TightMargin = 0.4f;
     private const float BombRadius = 0.3f;
     private const float WallBand = 2.5f;
