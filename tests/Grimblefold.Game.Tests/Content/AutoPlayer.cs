@@ -37,6 +37,9 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // How long the ring waits at a wall for a clear path before it looks elsewhere.
+    private const float WaitSeconds = 8f;
+
     // The double press and the start of the slide, standing at the wall.
     private const float StartSeconds = 0.12f;
 
@@ -190,14 +193,15 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return true;
     }
 
-    // Dodges its way to the chain's wall point; true once there with the chain's path clear. Under
-    // fire that never lets up it accepts a path with one more bullet in it every third failed try.
+    // Dodges its way to the chain's wall point and waits there for the chain's path to clear. Under
+    // fire that never lets up it accepts a path with one more bullet in it for every failed try and
+    // every few seconds of waiting.
     private bool Approach(Vec2 wall, Vec2 to)
     {
-        var allowed = _tries / 3;
-        for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && !ManagerC.GameStop; i--)
+        var steps = HeadlessHost.StepsFor(WaitSeconds);
+        for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
-            if (Vec2.Distance(RingAt, wall) < 0.05f && Crossings(wall, to) <= allowed)
+            if (Vec2.Distance(RingAt, wall) < 0.05f && Crossings(wall, to) <= Math.Min(_tries / 2, 2) + (i / HeadlessHost.StepsFor(3)))
             {
                 return true;
             }
@@ -208,19 +212,32 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return false;
     }
 
-    // The bullets that come within PathRoom of the ring while it stands for the double press and
-    // then slides to the far side.
+    // The bullets that come within PathRoom of the ring while it stands for the double press and then
+    // slides to the far side, and the sources whose next volleys would.
     private int Crossings(Vec2 wall, Vec2 to)
     {
         _threats.Around(wall, 10, 0, _near);
-        var slide = Vec2.Distance(wall, to) / SlideSpeed;
+        var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
         var direction = Vec2.Normalize(to - wall);
+        Vec2 At(float t) => wall + (direction * (SlideSpeed * Math.Max(0, t - StartSeconds)));
         var crossings = 0;
         foreach (var threat in _near)
         {
-            for (var t = 0f; t <= StartSeconds + slide; t += Sample)
+            for (var t = 0f; t <= slide; t += Sample)
             {
-                if (threat.Clearance(wall + (direction * (SlideSpeed * Math.Max(0, t - StartSeconds))), t) < PathRoom)
+                if (threat.Clearance(At(t), t) < PathRoom)
+                {
+                    crossings++;
+                    break;
+                }
+            }
+        }
+
+        foreach (var source in _threats.Sources)
+        {
+            for (var t = 0f; t <= slide; t += Sample)
+            {
+                if (source.Clearance(At(t), Time.time + t) < PathRoom)
                 {
                     crossings++;
                     break;
@@ -310,6 +327,13 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // One step towards the goal along the move that keeps most room from every threat.
     private void Dodge(Vec2 goal)
     {
+        // A press while the last one's double-press window is open would start a chain at a stone.
+        if (!_held && Ring.doubleclick)
+        {
+            Step();
+            return;
+        }
+
         var ring = RingAt;
         _threats.Around(ring, (GlideSpeed * Lookahead) + 1, Lookahead, _near);
         var best = Vec2.Clamp(goal, new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));

@@ -34,17 +34,110 @@ internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radiu
 }
 
 /// <summary>
+/// A place bullets have been seen to appear at, and its rhythm: volleys (shots less than
+/// <see cref="VolleyGap"/> apart) that begin every so many seconds. Its coming volleys
+/// are foreseen as the shots of its last two, fired again from where it is now. Times are seconds of
+/// scaled time.
+/// </summary>
+internal sealed class FireSource(Vec2 position, float now)
+{
+    public const float VolleyGap = 0.6f;
+
+    // Rhythms drift (a hit holds an enemy, a boss changes attack), so a foreseen shot is taken as
+    // long as the way it covers in this time.
+    private const float Drift = 0.2f;
+
+    // Volleys further ahead than this are not foreseen.
+    private const float Foresight = 3f;
+
+    private List<Shot> _volley = [];
+    private List<Shot> _previous = [];
+
+    public Vec2 Position { get; private set; } = position;
+
+    public float Last { get; private set; } = now;
+
+    private float _start = now;
+    private float _period;
+
+    public void Fired(Vec2 position, float now)
+    {
+        Position = position;
+        if (now - Last > VolleyGap)
+        {
+            (_period, _start) = (now - _start, now);
+            (_previous, _volley) = (_volley, _previous);
+            _volley.Clear();
+        }
+
+        Last = now;
+    }
+
+    /// <summary>A shot of the volley going on, seen moving for the first time.</summary>
+    public void Moving(float born, Vec2 velocity, float radius) => _volley.Add(new Shot(born - _start, velocity, radius));
+
+    /// <summary>How far the ring's edge at a point would be, at that time, from the shots this source is expected to fire by then.</summary>
+    public float Clearance(Vec2 point, float time)
+    {
+        var least = float.MaxValue;
+        var now = Time.time;
+
+        // The rest of the volley going on, as the last one went.
+        if (now <= Last + VolleyGap)
+        {
+            least = Clearance(_previous, _start, now - _start, point, time);
+        }
+
+        for (var start = _start + _period; _period > 0 && start < now + Foresight; start += _period)
+        {
+            if (start > now)
+            {
+                least = Math.Min(least, Math.Min(Clearance(_volley, start, 0, point, time), Clearance(_previous, start, 0, point, time)));
+            }
+        }
+
+        return least;
+    }
+
+    private float Clearance(List<Shot> shots, float start, float after, Vec2 point, float time)
+    {
+        var least = float.MaxValue;
+        foreach (var shot in shots)
+        {
+            var flown = time - (start + shot.After);
+            if (shot.After > after && flown >= 0)
+            {
+                var distance = Vec2.Distance(point, Position + (shot.Velocity * flown));
+                least = Math.Min(least, distance - shot.Radius - (shot.Velocity.Length() * Drift) - PlayerTemplates.HitRadius);
+            }
+        }
+
+        return least;
+    }
+
+    private readonly record struct Shot(float After, Vec2 Velocity, float Radius);
+}
+
+/// <summary>
 /// Watches the field every step and keeps what can hurt the ring, whatever fired it: every object
 /// tagged "Bullet" (an ordinary enemy's, a boss's, a piece of a burst) with the velocity it was seen
-/// to move at, and the warning line of every beam about to strike.
+/// to move at, the warning line of every beam about to strike, and the places bullets come from.
 /// </summary>
 internal sealed class Threats
 {
+    // Shots this close together come from one source; a source silent this long is gone.
+    private const float SourceRadius = 0.6f;
+    private const float SourceLife = 10f;
+
+    private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
     private Dictionary<SceneObject, Vec2> _last = [];
     private Dictionary<SceneObject, Vec2> _next = [];
     private readonly List<Threat> _all = [];
+    private readonly List<FireSource> _sources = [];
 
     public IReadOnlyList<Threat> All => _all;
+
+    public IReadOnlyList<FireSource> Sources => _sources;
 
     public void Observe(Scene scene)
     {
@@ -59,7 +152,21 @@ internal sealed class Threats
         foreach (var bullet in scene.FindAllWithTag("Bullet"))
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
-            var velocity = _last.TryGetValue(bullet, out var before) ? (position - before) / Time.deltaTime : Launch(bullet);
+            Vec2 velocity;
+            if (_last.TryGetValue(bullet, out var before))
+            {
+                velocity = (position - before) / Time.deltaTime;
+                if (_unmoved.Remove(bullet, out var shot))
+                {
+                    shot.Source.Moving(shot.Born, velocity, Radius(bullet));
+                }
+            }
+            else
+            {
+                velocity = Launch(bullet);
+                _unmoved[bullet] = (Fired(position), Time.time);
+            }
+
             _next[bullet] = position;
             foreach (var collider in bullet.Colliders)
             {
@@ -76,6 +183,11 @@ internal sealed class Threats
         }
 
         (_last, _next) = (_next, _last);
+        _sources.RemoveAll(source => Time.time - source.Last > SourceLife);
+        foreach (var gone in _unmoved.Keys.Where(b => !b.Exists).ToList())
+        {
+            _unmoved.Remove(gone);
+        }
         foreach (var enemy in scene.FindAllWithTag("Enemy"))
         {
             if (enemy.GetComponent<EnemyC>()?.line is { Exists: true, ActiveInHierarchy: true } line)
@@ -110,6 +222,39 @@ internal sealed class Threats
         }
 
         return least;
+    }
+
+    private FireSource Fired(Vec2 position)
+    {
+        foreach (var source in _sources)
+        {
+            if (Vec2.Distance(source.Position, position) < SourceRadius)
+            {
+                if (source.Last < Time.time)
+                {
+                    source.Fired(position, Time.time);
+                }
+
+                return source;
+            }
+        }
+
+        var added = new FireSource(position, Time.time);
+        _sources.Add(added);
+        return added;
+    }
+
+    private static float Radius(SceneObject bullet)
+    {
+        foreach (var collider in bullet.Colliders)
+        {
+            if (collider is CircleCollider)
+            {
+                return (collider.Bounds.Max.X - collider.Bounds.Min.X) / 2;
+            }
+        }
+
+        return BulletTemplates.Radius;
     }
 
     // A bullet seen for the first time: the velocity its mover gave it.
