@@ -16,8 +16,10 @@ namespace Grimblefold.Game.Tests.Content;
 /// </summary>
 internal sealed class AutoPlayer(HeadlessHost host)
 {
-    // Rows must stay in the side stones' band; columns start from the end-wall bands.
+    // Rows must stay in the side stones' band, which reaches further once both columns stand; columns
+    // start from the end-wall bands.
     private const float RowLimit = 3.8f;
+    private const float HighRowLimit = 4.4f;
     private const float ColumnLimit = 2.1f;
     private const float Margin = 0.6f;
     private const float TightMargin = 0.4f;
@@ -59,6 +61,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private int _stageIndex;
     private bool _held;
     private int _tries;
+    private bool _columnsFirst;
     private SceneObject? _target;
     private Vec2 _min;
     private Vec2 _max;
@@ -152,7 +155,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
             return false;
         }
 
-        var (wall, to) = done switch
+        var (wall, to) = (_columnsFirst ? (done + 2) % 4 : done) switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -479,10 +482,13 @@ internal sealed class AutoPlayer(HeadlessHost host)
             high = Vec2.Max(high, seen);
         }
 
+        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
+        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
+        var rows = _columnsFirst ? HighRowLimit : RowLimit;
         for (var margin = Margin; ; margin -= 0.05f)
         {
-            var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -RowLimit));
-            var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, RowLimit));
+            var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -rows));
+            var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, rows));
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
