@@ -62,6 +62,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private bool _held;
     private int _tries;
     private bool _columnsFirst;
+    private bool _columnsFromTop;
     private SceneObject? _target;
     private Vec2 _min;
     private Vec2 _max;
@@ -159,9 +160,13 @@ internal sealed class AutoPlayer(HeadlessHost host)
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
-            2 => (new Vec2(_min.X, EndBand), new Vec2(_min.X, -4.0f)),
-            _ => (new Vec2(_max.X, -EndBand), new Vec2(_max.X, 4.0f)),
+            2 => Column(_min.X),
+            _ => Column(_max.X),
         };
+        (Vec2 Wall, Vec2 To) Column(float x) => _columnsFromTop
+            ? (new Vec2(x, EndBand), new Vec2(x, -4.0f))
+            : (new Vec2(x, -EndBand), new Vec2(x, 4.0f));
+
         if (!Approach(wall, to))
         {
             _tries++;
@@ -485,6 +490,10 @@ internal sealed class AutoPlayer(HeadlessHost host)
         // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
         _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
         var rows = _columnsFirst ? HighRowLimit : RowLimit;
+
+        // Both columns start from the wall nearer the target: the ring passes it early in the slide,
+        // while the look ahead is still sure.
+        _columnsFromTop = low.Y + high.Y > 0;
         for (var margin = Margin; ; margin -= 0.05f)
         {
             var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -rows));

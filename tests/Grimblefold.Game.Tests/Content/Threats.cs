@@ -39,7 +39,7 @@ internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radiu
 /// are foreseen as the shots of its last two, fired again from where it is now. Times are seconds of
 /// scaled time.
 /// </summary>
-internal sealed class FireSource(Vec2 position, float now)
+internal sealed class FireSource(SceneObject? owner, Vec2 position, float now)
 {
     public const float VolleyGap = 0.6f;
 
@@ -53,16 +53,23 @@ internal sealed class FireSource(Vec2 position, float now)
     private List<Shot> _volley = [];
     private List<Shot> _previous = [];
 
-    public Vec2 Position { get; private set; } = position;
+    private Vec2 _position = position;
+
+    /// <summary>The enemy that fires from here, when there is one: the source moves with it.</summary>
+    public SceneObject? Owner { get; } = owner;
+
+    public Vec2 Position => Owner is { Exists: true } ? OwnerAt(Owner) + _offset : _position;
 
     public float Last { get; private set; } = now;
 
+    private Vec2 _offset = owner is null ? Vec2.Zero : position - OwnerAt(owner);
     private float _start = now;
     private float _period;
 
     public void Fired(Vec2 position, float now)
     {
-        Position = position;
+        _position = position;
+        _offset = Owner is null ? Vec2.Zero : position - OwnerAt(Owner);
         if (now - Last > VolleyGap)
         {
             (_period, _start) = (now - _start, now);
@@ -115,6 +122,8 @@ internal sealed class FireSource(Vec2 position, float now)
         return least;
     }
 
+    public static Vec2 OwnerAt(SceneObject owner) => new(owner.Position.X, owner.Position.Y);
+
     private readonly record struct Shot(float After, Vec2 Velocity, float Radius);
 }
 
@@ -125,8 +134,10 @@ internal sealed class FireSource(Vec2 position, float now)
 /// </summary>
 internal sealed class Threats
 {
-    // Shots this close together come from one source; a source silent this long is gone.
+    // Shots this close together come from one source, and one this close to an enemy is its; a source
+    // silent this long is gone.
     private const float SourceRadius = 0.6f;
+    private const float OwnerReach = 1.2f;
     private const float SourceLife = 10f;
 
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
@@ -134,6 +145,7 @@ internal sealed class Threats
     private Dictionary<SceneObject, Vec2> _next = [];
     private readonly List<Threat> _all = [];
     private readonly List<FireSource> _sources = [];
+    private readonly List<SceneObject> _enemies = [];
 
     public IReadOnlyList<Threat> All => _all;
 
@@ -149,6 +161,8 @@ internal sealed class Threats
 
         _all.Clear();
         _next.Clear();
+        _enemies.Clear();
+        _enemies.AddRange(scene.FindAllWithTag("Enemy").Where(e => e.GetComponent<EnemyC>() is not null));
         foreach (var bullet in scene.FindAllWithTag("Bullet"))
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
@@ -188,7 +202,7 @@ internal sealed class Threats
         {
             _unmoved.Remove(gone);
         }
-        foreach (var enemy in scene.FindAllWithTag("Enemy"))
+        foreach (var enemy in _enemies)
         {
             if (enemy.GetComponent<EnemyC>()?.line is { Exists: true, ActiveInHierarchy: true } line)
             {
@@ -226,9 +240,18 @@ internal sealed class Threats
 
     private FireSource Fired(Vec2 position)
     {
+        SceneObject? owner = null;
+        foreach (var enemy in _enemies)
+        {
+            if (Vec2.Distance(FireSource.OwnerAt(enemy), position) < (owner is null ? OwnerReach : Vec2.Distance(FireSource.OwnerAt(owner), position)))
+            {
+                owner = enemy;
+            }
+        }
+
         foreach (var source in _sources)
         {
-            if (Vec2.Distance(source.Position, position) < SourceRadius)
+            if (source.Owner == owner && Vec2.Distance(source.Position, position) < SourceRadius)
             {
                 if (source.Last < Time.time)
                 {
@@ -239,7 +262,7 @@ internal sealed class Threats
             }
         }
 
-        var added = new FireSource(position, Time.time);
+        var added = new FireSource(owner, position, Time.time);
         _sources.Add(added);
         return added;
     }
