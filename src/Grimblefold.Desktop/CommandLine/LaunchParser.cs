@@ -1,7 +1,9 @@
 using Grimblefold.Desktop.Services;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -118,6 +120,7 @@ internal static class LaunchParser
             root.Options.Add(option);
         }
 
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         return root;
     }
 
@@ -137,12 +140,12 @@ internal static class LaunchParser
     private static StageId? ParseStage(ArgumentResult r)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        if (StageId.TryParse(text, LayoutBuilder.Worlds, out var id))
+        if (StageId.TryParse(text, WorldTable.Count, out var id))
         {
             return id;
         }
 
-        r.AddError($"--stage expects W-S with world 1 to {LayoutBuilder.Worlds} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
+        r.AddError($"--stage expects W-S with world 1 to {WorldTable.Count} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
         return null;
     }
 
@@ -179,4 +182,14 @@ internal static class LaunchParser
 
     private static bool TryInt(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    // The game's own version, whichever program hosts the parser (a test runner has its own).
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return 0;
+        }
+    }
 }
