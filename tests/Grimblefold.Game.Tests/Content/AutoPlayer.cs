@@ -201,33 +201,38 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return true;
     }
 
-    // Dodges its way to the chain's wall point and waits there for the chain's path to clear. Under
-    // fire that never lets up it accepts a path with one more bullet in it for every failed try and
-    // every few seconds of waiting.
+    // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
+    // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
+    // more bullet in the way for every two failed tries (two at most) and every three seconds.
     private bool Approach(Vec2 wall, Vec2 to)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
         for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
-            if (Vec2.Distance(RingAt, wall) < 0.05f && Crossings(wall, to) <= Math.Min(_tries / 2, 2) + (i / HeadlessHost.StepsFor(3)))
+            var clear = Crossings(RingAt, wall, to) <= Math.Min(_tries / 2, 2) + (i / HeadlessHost.StepsFor(3));
+            if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
             {
                 return true;
             }
 
-            Dodge(wall);
+            Dodge(clear ? wall : Refuge());
         }
 
         return false;
     }
 
-    // The bullets that come within PathRoom of the ring while it stands for the double press and then
-    // slides to the far side, and the sources whose next volleys would.
-    private int Crossings(Vec2 wall, Vec2 to)
+    // The bullets that come within PathRoom of the ring while it glides to the wall, stands for the
+    // double press and slides to the far side, and the sources whose next volleys would.
+    private int Crossings(Vec2 from, Vec2 wall, Vec2 to)
     {
         _threats.Around(wall, 10, 0, _near);
-        var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
-        var direction = Vec2.Normalize(to - wall);
-        Vec2 At(float t) => wall + (direction * (SlideSpeed * Math.Max(0, t - StartSeconds)));
+        var glide = Vec2.Distance(from, wall) / GlideSpeed;
+        var slide = glide + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+        var towards = glide > 0 ? Vec2.Normalize(wall - from) : Vec2.Zero;
+        var across = Vec2.Normalize(to - wall);
+        Vec2 At(float t) => t < glide
+            ? from + (towards * (GlideSpeed * t))
+            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - StartSeconds)));
         var crossings = 0;
         foreach (var threat in _near)
         {
