@@ -60,7 +60,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private int _endFrame;
     private int _stageIndex;
     private bool _held;
-    private int _tries;
+    private int _lastChainFrame;
     private bool _columnsFirst;
     private bool _columnsFromTop;
     private SceneObject? _target;
@@ -89,6 +89,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
         _endFrame = Time.frameCount + HeadlessHost.StepsFor(maxSeconds);
         HpLeft = Ring.hp;
         _refuge = RingAt;
+        _lastChainFrame = Time.frameCount;
         while (Running)
         {
             if (ManagerC.GameStop)
@@ -169,18 +170,16 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
         if (!Approach(wall, to))
         {
-            _tries++;
             return false;
         }
 
         LayChain(to);
         if (Ring.chainCount == done)
         {
-            _tries++;
             return false;
         }
 
-        _tries = 0;
+        _lastChainFrame = Time.frameCount;
         if (done == 3)
         {
             // The enclosure freezes the field for 0.8 s; its damage lands just after.
@@ -203,13 +202,13 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
     // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
-    // more bullet in the way for every two failed tries (two at most) and every three seconds.
+    // more bullet in the way for every three seconds since its last chain.
     private bool Approach(Vec2 wall, Vec2 to)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
         for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
-            var clear = Crossings(RingAt, wall, to) <= Math.Min(_tries / 2, 2) + (i / HeadlessHost.StepsFor(3));
+            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
             if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
             {
                 return true;

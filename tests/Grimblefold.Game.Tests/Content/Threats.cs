@@ -9,13 +9,23 @@ namespace Grimblefold.Game.Tests.Content;
 
 /// <summary>
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a
-/// beam is about to strike along. Moving ones go on at the velocity they were last seen moving.
+/// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
+/// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
+/// second counter-clockwise.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
     {
+        if (Turn != 0)
+        {
+            // On the arc of a constant turn.
+            var (sin, cos) = MathF.SinCos(Turn * seconds);
+            var flown = ((sin * Velocity) + ((1 - cos) * new Vec2(-Velocity.Y, Velocity.X))) / Turn;
+            return Vec2.Distance(point, Position + flown) - Radius - PlayerTemplates.HitRadius;
+        }
+
         // Seen from the threat's own frame the ring moves instead.
         var at = point - (Velocity * seconds);
         if (Shape is not null)
@@ -141,8 +151,8 @@ internal sealed class Threats
     private const float SourceLife = 10f;
 
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
-    private Dictionary<SceneObject, Vec2> _last = [];
-    private Dictionary<SceneObject, Vec2> _next = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _last = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _next = [];
     private readonly List<Threat> _all = [];
     private readonly List<FireSource> _sources = [];
     private readonly List<SceneObject> _enemies = [];
@@ -167,9 +177,11 @@ internal sealed class Threats
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
             Vec2 velocity;
+            var turn = 0f;
             if (_last.TryGetValue(bullet, out var before))
             {
-                velocity = (position - before) / Time.deltaTime;
+                velocity = (position - before.Position) / Time.deltaTime;
+                turn = TurnRate(before.Velocity, velocity);
                 if (_unmoved.Remove(bullet, out var shot))
                 {
                     shot.Source.Moving(shot.Born, velocity, Radius(bullet));
@@ -181,13 +193,13 @@ internal sealed class Threats
                 _unmoved[bullet] = (Fired(position), Time.time);
             }
 
-            _next[bullet] = position;
+            _next[bullet] = (position, velocity);
             foreach (var collider in bullet.Colliders)
             {
                 if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
-                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0));
+                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn));
                 }
                 else if (collider.Enabled)
                 {
@@ -202,6 +214,7 @@ internal sealed class Threats
         {
             _unmoved.Remove(gone);
         }
+
         foreach (var enemy in _enemies)
         {
             if (enemy.GetComponent<EnemyC>()?.line is { Exists: true, ActiveInHierarchy: true } line)
@@ -236,6 +249,13 @@ internal sealed class Threats
         }
 
         return least;
+    }
+
+    // Below a few degrees a second a bullet flies straight.
+    private static float TurnRate(Vec2 before, Vec2 now)
+    {
+        var turn = MathF.Atan2((before.X * now.Y) - (before.Y * now.X), Vec2.Dot(before, now)) / Time.deltaTime;
+        return MathF.Abs(turn) < 0.05f || before == Vec2.Zero || now == Vec2.Zero ? 0 : Math.Clamp(turn, -MathF.Tau, MathF.Tau);
     }
 
     private FireSource Fired(Vec2 position)
