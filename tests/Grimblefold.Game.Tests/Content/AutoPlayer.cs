@@ -48,6 +48,9 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // A moving target is fenced around where it has been in the last three seconds.
     private const int TrackSteps = 180;
 
+    // A target's move over the last quarter of a second tells whether it is on its way somewhere.
+    private const int MovingSteps = 15;
+
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
     private const float FieldY = 4.5f;
@@ -450,45 +453,70 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
     // The box around one live enemy and where it goes (its patrol line, or the ground it has been seen
     // on lately), with room to spare but no bomb inside if it can be helped, within the bands. A small
-    // box hits hardest.
+    // box hits hardest. The last target is kept while it can be fenced.
     private bool Box()
     {
         var bombs = new List<Vec2>();
-        if (_target is not { Exists: true } || _target.GetComponent<EnemyC>() is not { hp: > 0, death_me: false })
-        {
-            _target = null;
-            _track.Clear();
-        }
-
+        var enemies = new List<SceneObject>();
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
             if (o.GetComponent<Bomb>() is not null)
             {
                 bombs.Add(new Vec2(o.Position.X, o.Position.Y));
             }
-            else if (_target is null && o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
+            else if (o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
             {
-                _target = o;
+                enemies.Add(o);
             }
         }
 
-        if (_target is null)
+        if (_target is null || !enemies.Contains(_target))
         {
-            return false;
+            _target = null;
+            _track.Clear();
+        }
+        else if (Box(_target, _track, bombs))
+        {
+            return true;
         }
 
-        var low = new Vec2(_target.Position.X, _target.Position.Y);
-        var high = low;
-        if (_target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        foreach (var enemy in enemies)
+        {
+            if (enemy != _target && Box(enemy, [], bombs))
+            {
+                _target = enemy;
+                _track.Clear();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs)
+    {
+        var at = new Vec2(target.Position.X, target.Position.Y);
+        var (low, high) = (at, at);
+        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
         {
             low = Vec2.Min(patrol.startTarget, patrol.endTarget);
             high = Vec2.Max(patrol.startTarget, patrol.endTarget);
         }
-
-        foreach (var seen in _track)
+        else if (track.Count > MovingSteps)
         {
-            low = Vec2.Min(low, seen);
-            high = Vec2.Max(high, seen);
+            foreach (var seen in track)
+            {
+                low = Vec2.Min(low, seen);
+                high = Vec2.Max(high, seen);
+            }
+
+            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops.
+            var moved = at - track.ElementAt(track.Count - MovingSteps);
+            if ((moved.X > 0.15f && at.X > high.X - 0.2f) || (moved.X < -0.15f && at.X < low.X + 0.2f)
+                || (moved.Y > 0.15f && at.Y > high.Y - 0.2f) || (moved.Y < -0.15f && at.Y < low.Y + 0.2f))
+            {
+                return false;
+            }
         }
 
         // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
@@ -505,7 +533,9 @@ internal sealed class AutoPlayer(HeadlessHost host)
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
-                return true;
+                // The enclosure catches what stands within 0.2 outside its chains; past the bands
+                // nothing can be fenced.
+                return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
     }
