@@ -24,7 +24,12 @@ internal static class HeadlessRun
 
         host.Load(scene);
         var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
-        host.StepFrames(steps);
+        for (var i = 0; i < steps; i++)
+        {
+            host.Step();
+            SaveNotice.ShowPending();
+        }
+
         return 0;
     }
 }

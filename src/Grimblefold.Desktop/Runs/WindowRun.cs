@@ -29,7 +29,7 @@ internal static class WindowRun
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
-        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
+        using var window = DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
         using var renderer = new Renderer();
         DesktopServices.Install(options.Ads, dataFolder, renderer);
         using var audio = AudioOutput.Open();
@@ -52,6 +52,7 @@ internal static class WindowRun
                 script?.PushForNextStep(WorldToScreen);
                 GameLoop.Step();
                 audio?.AfterStep();
+                SaveNotice.ShowPending();
                 steps++;
             }
 

@@ -21,7 +21,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool IsFullscreen { get; private set; }
 
-    public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen, Sprite icon)
+    /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it.</summary>
+    public static DesktopWindow Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -31,11 +32,12 @@ internal sealed class DesktopWindow : IDisposable
         SetIcon(icon);
 
         var window = new DesktopWindow();
-        var (width, height) = size ?? DefaultSize();
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = size is not { } chosen ? DefaultSize()
+            : fitScreen ? WindowSettings.FitScreen(chosen, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) : chosen;
         window._windowedWidth = width;
         window._windowedHeight = height;
         Raylib.SetWindowSize(width, height);
-        var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowPosition(
             Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
             Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
