@@ -6,6 +6,7 @@ using Grimblefold.Desktop.Sound;
 using Grimblefold.Desktop.Window;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
@@ -21,10 +22,9 @@ internal static class WindowRun
 {
     private const string IconSprite = "player/ring/0";
 
-    public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
+    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
     {
         GameLoop.Reset(options.Seed ?? 0);
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
         SaveStore.Open(dataFolder);
         SceneCatalog.RegisterAll();
         prepareGame();
@@ -51,6 +51,12 @@ internal static class WindowRun
             {
                 script?.PushForNextStep(WorldToScreen);
                 GameLoop.Step();
+                // The real F11 is the window's; a scripted one reaches the game's keys and does the same.
+                if (Keyboard.Down(Key.F11))
+                {
+                    window.ToggleFullscreen();
+                }
+
                 audio?.AfterStep();
                 SaveNotice.ShowPending();
                 steps++;

@@ -89,7 +89,7 @@ internal sealed class DesktopWindow : IDisposable
         return (width, height);
     }
 
-    private void ToggleFullscreen()
+    public void ToggleFullscreen()
     {
         if (!IsFullscreen)
         {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
+using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
@@ -24,6 +27,9 @@ public static class StageChecker
     public const string EnemyTemplate = "enemy";
     public const string BombTemplate = "bomb";
     public const string ItemTemplate = "item";
+
+    /// <summary>A stage file is a few kilobytes; one far larger is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>The Templates a layout may place. Bosses join as they are built.</summary>
     public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { EnemyTemplate, BombTemplate, ItemTemplate };
@@ -75,7 +81,16 @@ public static class StageChecker
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var path in files)
         {
-            if (Check(Path.GetFileName(path), File.ReadAllText(path), errors) is { } layout)
+            var file = Path.GetFileName(path);
+            if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
+            {
+                errors.Add($"{file}: cannot be read: {problem}");
+            }
+            else if (!Utf8.IsValid(bytes))
+            {
+                errors.Add($"{file}: not UTF-8 text");
+            }
+            else if (Check(file, Encoding.UTF8.GetString(bytes), errors) is { } layout)
             {
                 layouts.Add(layout);
             }
@@ -101,7 +116,9 @@ public static class StageChecker
         }
         catch (JsonException e)
         {
-            errors.Add($"{file}: not valid JSON ({e.Message})");
+            // The parser counts lines and bytes from 0; editors count from 1.
+            var at = e.LineNumber is { } line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}: " : string.Empty;
+            errors.Add($"{file}: not valid JSON ({at}{FirstSentence(e.Message)})");
             return null;
         }
 
@@ -424,10 +441,18 @@ public static class StageChecker
         stage = 0;
         var name = Path.GetFileNameWithoutExtension(file);
         var dash = name.IndexOf('-', StringComparison.Ordinal);
+        // Only the canonical spelling: "01-01.json" beside "1-1.json" would be a second file for one stage.
         return Path.GetExtension(file) == ".json" && dash > 0 &&
                int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out world) &&
                int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out stage) &&
-               world is >= 1 and <= 4 && stage is >= 1 and <= 20;
+               world is >= 1 and <= 4 && stage is >= 1 and <= 20 && name == $"{world}-{stage}";
+    }
+
+    // The parser's message repeats the position in its own 0-based terms after the first sentence.
+    private static string FirstSentence(string message)
+    {
+        var end = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (end > 0 ? message[..end] : message).TrimEnd(' ', '.');
     }
 
     private static T? Fault<T>(string where, string key, string problem, List<string> errors)
