@@ -3,6 +3,7 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Game;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Stage;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -38,10 +39,10 @@ internal static class LaunchParser
         Description = $"Scene to open first: {string.Join(", ", SceneCatalog.Names)}.",
         CustomParser = r => Named(r, SceneCatalog.Names.Select(n => (n, n))),
     };
-    private static readonly Option<(int, int)?> _stage = new("--stage")
+    private static readonly Option<StageId?> _stage = new("--stage")
     {
-        Description = "Stage to play, W-S (world 1-4, stage 1-20).",
-        CustomParser = r => Pair(r, '-', "W-S with world 1 to 4 and stage 1 to 20", 1, 4, 1, 20, "1-1"),
+        Description = $"Stage to play, W-S (world 1-{LayoutBuilder.Worlds}, stage 1-{StageId.StagesPerWorld}).",
+        CustomParser = Stage,
     };
     private static readonly Option<string?> _difficulty = new("--difficulty")
     {
@@ -192,6 +193,18 @@ internal static class LaunchParser
         }
 
         r.AddError($"{OptionName(r)} expects a number of seconds above 0 and at most {max}, not {Quote(text)}.");
+        return null;
+    }
+
+    private static StageId? Stage(ArgumentResult r)
+    {
+        var text = Token(r);
+        if (StageId.TryParse(text, LayoutBuilder.Worlds, out var id))
+        {
+            return id;
+        }
+
+        r.AddError($"{OptionName(r)} expects W-S with world 1 to {LayoutBuilder.Worlds} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not {Quote(text)}.");
         return null;
     }
 

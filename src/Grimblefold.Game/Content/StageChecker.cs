@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
 
@@ -103,9 +104,11 @@ public static class StageChecker
     public static StageLayout? Check(string file, string json, List<string> errors)
     {
         var before = errors.Count;
-        if (!TryParseName(file, out var world, out var stage))
+        // Only the canonical spelling: "01-01.json" beside "1-1.json" would be a second file for one stage.
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(name, LayoutBuilder.Worlds, out var id) || id.ToString() != name)
         {
-            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-4 and stage 1-20");
+            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{LayoutBuilder.Worlds} and stage 1-{StageId.StagesPerWorld}");
             return null;
         }
 
@@ -135,20 +138,20 @@ public static class StageChecker
             {
                 if (Array.IndexOf(StageLayout.DifficultyNames, property.Name) < 0)
                 {
-                    errors.Add($"{file}: stage {world}-{stage}, unknown key '{property.Name}'");
+                    errors.Add($"{file}: stage {id}, unknown key '{property.Name}'");
                 }
             }
 
             var waves = new IReadOnlyList<IReadOnlyList<Placement>>[StageLayout.DifficultyNames.Length];
             for (var d = 0; d < waves.Length; d++)
             {
-                var where = $"{file}: stage {world}-{stage}, {StageLayout.DifficultyNames[d]}";
+                var where = $"{file}: stage {id}, {StageLayout.DifficultyNames[d]}";
                 waves[d] = root.TryGetProperty(StageLayout.DifficultyNames[d], out var list)
-                    ? Waves(where, list, stage % 5 == 0, errors)
+                    ? Waves(where, list, id.IsBoss, errors)
                     : Missing(where, errors);
             }
 
-            return errors.Count == before ? new StageLayout(file, world, stage, waves) : null;
+            return errors.Count == before ? new StageLayout(file, id, waves) : null;
         }
     }
 
@@ -434,19 +437,6 @@ public static class StageChecker
     private static string Text(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static string Text(Vec2 v) => $"{Text(v.X)}, {Text(v.Y)}";
-
-    private static bool TryParseName(string file, out int world, out int stage)
-    {
-        world = 0;
-        stage = 0;
-        var name = Path.GetFileNameWithoutExtension(file);
-        var dash = name.IndexOf('-', StringComparison.Ordinal);
-        // Only the canonical spelling: "01-01.json" beside "1-1.json" would be a second file for one stage.
-        return Path.GetExtension(file) == ".json" && dash > 0 &&
-               int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out world) &&
-               int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out stage) &&
-               world is >= 1 and <= 4 && stage is >= 1 and <= 20 && name == $"{world}-{stage}";
-    }
 
     // The parser's message repeats the position in its own 0-based terms after the first sentence.
     private static string FirstSentence(string message)

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Storage;
-using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
