@@ -21,12 +21,16 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool IsFullscreen { get; private set; }
 
-    /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it.</summary>
-    public static DesktopWindow Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
+    /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it. Null when no window can be opened.</summary>
+    public static DesktopWindow? Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null; // no display to open it on
+        }
+
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         SetIcon(icon);
