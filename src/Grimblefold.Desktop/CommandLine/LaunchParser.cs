@@ -2,9 +2,11 @@ using Grimblefold.Desktop.Services;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Game;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -161,6 +163,7 @@ internal static class LaunchParser
             root.Options.Add(option);
         }
 
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         return root;
     }
 
@@ -241,4 +244,14 @@ internal static class LaunchParser
 
     private static bool TryWhole(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    // The game's own version, whichever program hosts the parser (a test runner has its own).
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return 0;
+        }
+    }
 }
