@@ -96,23 +96,29 @@ def mutate_bytes(rng, data):
     return bytes(data)
 
 
+def special_file(rng, path):
+    """Something other than a plain small file at the path; returns what it is."""
+    special = rng.choice(["folder", "dev-zero", "fifo", "dangling", "huge"])
+    if special == "folder":
+        os.mkdir(path)
+    elif special == "dev-zero":
+        os.symlink("/dev/zero", path)
+    elif special == "fifo":
+        os.mkfifo(path)
+    elif special == "dangling":
+        os.symlink(path + ".nowhere", path)
+    else:
+        with open(path, "wb") as f:
+            f.write(b"{" + b" " * (8 << 20) + b"}")
+    return special
+
+
 def save_case(rng, folder):
     """Writes the save file (or something standing in its place); returns a description."""
     path = os.path.join(folder, "save.json")
     roll = rng.random()
     if roll < 0.03:
-        special = rng.choice(["folder", "dev-zero", "fifo", "dangling", "huge"])
-        if special == "folder":
-            os.mkdir(path)
-        elif special == "dev-zero":
-            os.symlink("/dev/zero", path)
-        elif special == "fifo":
-            os.mkfifo(path)
-        elif special == "dangling":
-            os.symlink(os.path.join(folder, "nowhere"), path)
-        else:
-            with open(path, "wb") as f:
-                f.write(b"{" + b" " * (2 << 20) + b"}")
+        special = special_file(rng, path)
         if rng.random() < 0.5:
             os.mkdir(path + ".damaged-1")
         return special
@@ -133,6 +139,8 @@ def random_token(rng):
 def input_case(rng, folder):
     """Half the scripts are well formed, so that the game plays them; the rest hold a few bad lines."""
     path = os.path.join(folder, "input.txt")
+    if rng.random() < 0.03:
+        return path, special_file(rng, path)
     lines = []
     t = 0.0
     for _ in range(rng.randrange(0, 80)):
@@ -141,6 +149,8 @@ def input_case(rng, folder):
         if verb == 0:
             reach = 1000 if rng.random() < 0.05 else 4
             line = f"{t:.3f} move {rng.uniform(-reach, reach):.3f} {rng.uniform(-reach, reach):.3f}"
+            if rng.random() < 0.01:
+                line = f"{t:.3f} move {rng.choice(['1e39', '-1e39', '1e300', 'nan', 'inf'])} 0"
         elif verb == 1:
             line = f"{t:.3f} press"
         elif verb == 2:
@@ -159,21 +169,22 @@ def input_case(rng, folder):
         data = mutate_bytes(rng, data)
     with open(path, "wb") as f:
         f.write(data)
-    return path
+    return path, "file"
 
 
 def run_case(game, kind, number, seed, limit, keep):
     rng = random.Random(f"{seed}-{kind}-{number}")
     folder = tempfile.mkdtemp(prefix=f"grimblefold-fuzz-{kind}-")
     try:
-        args = ["dotnet", game, "--headless", "--data-dir", folder, "--seed", str(rng.randrange(1000))]
+        args = ["dotnet", game, "--headless", "--data-dir", folder, "--seed", str(rng.randrange(1000)),
+                "--state", os.path.join(folder, "state.json")]
         if kind == "save":
             what = save_case(rng, folder)
             args += ["--frames", str(rng.randrange(1, 240))]
             args += ["--stage", "1-1"] if rng.random() < 0.3 else ["--scene", rng.choice(SCENES)]
         else:
-            what = "file"
-            args += ["--input", input_case(rng, folder), "--seconds", str(rng.choice([0.5, 2, 4])), "--scene", rng.choice(SCENES)]
+            path, what = input_case(rng, folder)
+            args += ["--input", path, "--seconds", str(rng.choice([0.5, 2, 4])), "--scene", rng.choice(SCENES)]
         try:
             done = subprocess.run(args, capture_output=True, timeout=limit, stdin=subprocess.DEVNULL)
             code, output = done.returncode, done.stdout + done.stderr
@@ -182,7 +193,7 @@ def run_case(game, kind, number, seed, limit, keep):
         if code in (0, 2):
             return kind, code, None
         kept = os.path.join(keep, f"{kind}-{number}")
-        shutil.copytree(folder, kept, symlinks=True, ignore=lambda d, names: [n for n in names if n == "save.json" and what == "fifo"])
+        shutil.copytree(folder, kept, symlinks=True, ignore=lambda d, names: [n for n in names if what == "fifo" and n in ("save.json", "input.txt")])
         with open(os.path.join(kept, "output.txt"), "wb") as f:
             f.write(f"exit {code}; {' '.join(args)}\n".encode() + output[-20000:])
         return kind, code, kept
