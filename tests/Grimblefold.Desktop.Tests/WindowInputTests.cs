@@ -27,6 +27,19 @@ public sealed class WindowInputTests : IDisposable
         Assert.Equal("Tutorial", (string?)JsonNode.Parse(File.ReadAllText(state))!["scene"]); // the title's start was clicked
     }
 
+    [WindowFact]
+    public void AScriptedF11SwitchesTheWindowToFullscreenAsTheKeyDoes()
+    {
+        var input = Path.Combine(_dir.FullName, "f11.txt");
+        File.WriteAllText(input, "0.2 key f11\n");
+
+        var (code, errors) = Display.RunGame("--windowed", "--size", "450x800", "--frames", "40", "--input", input, "--data-dir", _dir.FullName);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir.FullName, "save.json")))!["values"]!;
+        Assert.True((bool)saved["Window_Fullscreen"]!["bool"]!);
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysSoInOneLineAndExitsWithItsCode()
     {

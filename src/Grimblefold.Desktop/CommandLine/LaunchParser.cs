@@ -1,5 +1,6 @@
 using Grimblefold.Desktop.Services;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Logging;
 using Grimblefold.Game;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
@@ -24,9 +25,6 @@ internal static class LaunchParser
     public const double MaxSeconds = InputScript.MaxSeconds;
 
     public static readonly int MaxFrames = HeadlessHost.StepsFor(MaxSeconds);
-
-    // A bad value is quoted, but never at a length that floods the terminal.
-    private const int QuoteLength = 40;
 
     private static readonly Option<bool> _windowed = new("--windowed") { Description = "Open in a window." };
     private static readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen." };
@@ -172,8 +170,7 @@ internal static class LaunchParser
     private static string OptionName(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? "the option";
 
     /// <summary>The value quoted for a message, cut short when it is long.</summary>
-    public static string Quote(string text) =>
-        text.Length <= QuoteLength ? $"'{text}'" : $"'{text[..QuoteLength]}…' ({text.Length} characters)";
+    public static string Quote(string text) => $"'{Excerpt.Of(text)}'";
 
     private static int? Whole(ArgumentResult r, int min, int max)
     {

@@ -1,5 +1,9 @@
 using System.Globalization;
+using System.Text;
+using System.Text.Unicode;
 using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Logging;
+using Grimblefold.Engine.Storage;
 using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Engine.Hosting;
@@ -21,9 +25,6 @@ public sealed class InputScript
 
     /// <summary>A script is a few kilobytes; a file far larger is not one.</summary>
     public const int MaxFileBytes = 4 << 20;
-
-    // A bad line is quoted, but never at a length that floods the terminal.
-    private const int QuoteLength = 40;
 
     private readonly ScriptEvent[] _events;
     private int _next;
@@ -68,17 +69,17 @@ public sealed class InputScript
     /// <summary>Reads a script file; anything but a regular, readable, UTF-8 file of sane size is refused with a plain message.</summary>
     public static InputScript Load(string path)
     {
-        if (Storage.PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var error) != Storage.PlainFileOutcome.Read)
+        if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var error) != PlainFileOutcome.Read)
         {
             throw new InputScriptException($"cannot be read: {error}");
         }
 
-        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        if (!Utf8.IsValid(bytes))
         {
             throw new InputScriptException("is not UTF-8 text");
         }
 
-        return Parse(System.Text.Encoding.UTF8.GetString(bytes));
+        return Parse(Encoding.UTF8.GetString(bytes));
     }
 
     /// <summary>Call right before a step: pushes every event due by the end of it; moves go through the mapper to screen pixels.</summary>
@@ -152,10 +153,6 @@ public sealed class InputScript
     private static bool TryNumber(string s, double limit, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && Math.Abs(value) <= limit;
 
-    private static InputScriptException Fail(int number, string raw, string why)
-    {
-        var text = raw.Trim();
-        var quoted = text.Length <= QuoteLength ? text : $"{text[..QuoteLength]}… ({text.Length} characters)";
-        return new($"line {number}: {why}: {quoted}");
-    }
+    private static InputScriptException Fail(int number, string raw, string why) =>
+        new($"line {number}: {why}: {Excerpt.Of(raw.Trim())}");
 }
