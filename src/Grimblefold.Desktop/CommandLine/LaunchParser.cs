@@ -41,7 +41,7 @@ internal static class LaunchParser
     };
     private static readonly Option<StageId?> _stage = new("--stage")
     {
-        Description = $"Stage to play, W-S (world 1-{LayoutBuilder.Worlds}, stage 1-{StageId.StagesPerWorld}).",
+        Description = $"Stage to play, W-S (world 1-{WorldTable.Count}, stage 1-{StageId.StagesPerWorld}).",
         CustomParser = Stage,
     };
     private static readonly Option<string?> _difficulty = new("--difficulty")
@@ -199,12 +199,12 @@ internal static class LaunchParser
     private static StageId? Stage(ArgumentResult r)
     {
         var text = Token(r);
-        if (StageId.TryParse(text, LayoutBuilder.Worlds, out var id))
+        if (StageId.TryParse(text, WorldTable.Count, out var id))
         {
             return id;
         }
 
-        r.AddError($"{OptionName(r)} expects W-S with world 1 to {LayoutBuilder.Worlds} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not {Quote(text)}.");
+        r.AddError($"{OptionName(r)} expects W-S with world 1 to {WorldTable.Count} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not {Quote(text)}.");
         return null;
     }
 
