@@ -24,7 +24,8 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it. Null when no window can be opened.</summary>
     public static DesktopWindow? Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No MSAA: the art is anti-aliased in its textures, and captures are drawn without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
