@@ -1,9 +1,13 @@
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Grimblefold.Game.Tests;
 
-/// <summary>Holds docs/ARCHITECTURE.md to the tree: a project or a source folder added without a word there fails.</summary>
-public sealed class ArchitecturePageTests
+/// <summary>
+/// Holds the architecture pages to the tree: a project or a source folder added without a word on
+/// docs/ARCHITECTURE.md fails, and so does a test or benchmark that a page names but that is gone.
+/// </summary>
+public sealed partial class ArchitecturePageTests
 {
     [Fact]
     public void EveryProjectOfTheSolutionAndEveryFolderOfSrcIsOnThePage()
@@ -49,6 +53,37 @@ public sealed class ArchitecturePageTests
 
         Assert.True(missing.Count == 0, "not on docs/ARCHITECTURE.md: " + string.Join(", ", missing));
     }
+
+    [Fact]
+    public void EveryTestAndBenchmarkThePagesNameExists()
+    {
+        var root = RepositoryRoot();
+        var sources = new[] { "tests", "bench" }
+            .SelectMany(d => Directory.EnumerateFiles(Path.Combine(root, d), "*.cs", SearchOption.AllDirectories))
+            .Where(f => !Path.GetRelativePath(root, f).Split(Path.DirectorySeparatorChar).Any(IsBuildOutput))
+            .Select(File.ReadAllText)
+            .ToList();
+        var missing = new List<string>();
+
+        foreach (var page in Directory.EnumerateFiles(Path.Combine(root, "docs"), "*.md"))
+        {
+            foreach (Match m in NamedTest().Matches(File.ReadAllText(page)))
+            {
+                var (type, member) = (m.Groups["type"].Value, m.Groups["member"].Value);
+                var declared = sources.Where(s => Regex.IsMatch(s, $@"\bclass {type}\b")).ToList();
+                if (declared.Count == 0 || (member.Length > 0 && !declared.Any(s => Regex.IsMatch(s, $@"\b{member}\s*\("))))
+                {
+                    missing.Add($"{Path.GetFileName(page)}: {m.Value}");
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, "named on a page but not found: " + string.Join(", ", missing.Distinct()));
+    }
+
+    // `SomethingTests`, `SomethingTests.Method`, `SomethingBench.Method`, in backticks as the pages write them.
+    [GeneratedRegex(@"`(?<type>\w+(?:Tests|Bench))(?:\.(?<member>\w+))?`")]
+    private static partial Regex NamedTest();
 
     // Build output, and folders a branch switch left without source, are not part of the tree.
     private static bool HoldsSource(string folder) =>
