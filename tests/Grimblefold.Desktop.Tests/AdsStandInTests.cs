@@ -4,9 +4,10 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Services;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;
@@ -35,7 +36,7 @@ public sealed class AdsStandInTests : IDisposable
 
         host.StepSeconds(AdCard.ShowSeconds - 0.1);
         Assert.True(StillOver());
-        Assert.Equal("Reward in 1", host.Scene.Find("AdCard")!.FindChild("Countdown")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Reward in 1", host.Scene.Find("AdCard")!.FindChild("Countdown")!.GetComponent<Lettering>()!.Text);
 
         host.StepSeconds(0.15);
         Assert.False(StillOver());

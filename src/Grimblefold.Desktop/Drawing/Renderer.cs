@@ -98,13 +98,38 @@ internal sealed class Renderer : IDisposable
         var pixelsPerUnit = camera.pixelRect.Height / (2 * camera.orthographicSize);
 
         scene.Drawing.Build();
+        var layer = -1;
         foreach (ref readonly var item in scene.Drawing.Items)
         {
+            if (item.Layer != layer)
+            {
+                layer = item.Layer;
+                Scissor(camera, viewport, SortingLayers.ClipOf(layer));
+            }
+
             DrawItem(camera, item, pixelsPerUnit);
         }
 
+        Scissor(camera, viewport, null);
+
         DrawLabels(camera, pixelsPerUnit);
         Raylib.EndScissorMode();
+    }
+
+    // The viewport, narrowed to a layer's clip rectangle when it has one.
+    private static void Scissor(Camera camera, Rectangle viewport, Rect? clip)
+    {
+        var r = viewport;
+        if (clip is { } c)
+        {
+            var a = ToWindow(camera.WorldToScreenPoint(new Vec2(c.X, c.YMax)));
+            var b = ToWindow(camera.WorldToScreenPoint(new Vec2(c.XMax, c.Y)));
+            var x0 = MathF.Max(r.X, MathF.Round(a.X));
+            var y0 = MathF.Max(r.Y, MathF.Round(a.Y));
+            r = new Rectangle(x0, y0, MathF.Max(0, MathF.Min(r.X + r.Width, MathF.Round(b.X)) - x0), MathF.Max(0, MathF.Min(r.Y + r.Height, MathF.Round(b.Y)) - y0));
+        }
+
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
     public void Dispose()

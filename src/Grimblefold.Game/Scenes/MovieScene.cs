@@ -49,7 +49,7 @@ public static class MovieScene
         movie.enemy = templates.Enemies.Get(ColorEnemy.red);
         movie.skipUI = SkipPanel(typeA, typeB);
         movie.jissenUI = PracticePanel();
-        movie.black = ScreenKit.Overlay("Black", Rgba.Black, 50);
+        movie.black = ScreenKit.Overlay("Black", Rgba.Black, 50, GameLayers.Fade);
     }
 
     private static SceneObject Video(string name, VideoClip clip, string caption, SpriteLibrary sprites)
@@ -60,7 +60,7 @@ public static class MovieScene
 
         var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(MovieArt.Width + 0.12f, MovieArt.Height + 0.12f, 1) };
         TemplateKit.Display(frame, sprites.Get("ui/panel"), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
-        var captionPlate = TutorialHints.Panel("Caption", new Vec2(0, -4.9f), caption);
+        var captionPlate = TutorialHints.Panel("Caption", TutorialScene.BottomPanel, caption);
         captionPlate.SetParent(video);
         captionPlate.SetActive(true);
         video.SetActive(false);
@@ -83,7 +83,7 @@ public static class MovieScene
         var art = GameArt.Sprites.Get("movie/skip");
         TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);
         skip.AddComponent<BoxCollider>().Size = art.WorldSize;
-        TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
+        TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.14f, Rgba.White);
         var action = skip.AddComponent<VideoSkip_PemmoButton>();
         skip.AddComponent<PemmoButtonC>();
         action.typeA = typeA.GetComponent<VideoPlayer>();
@@ -105,12 +105,12 @@ public static class MovieScene
         var closing = new SceneObject("ClearUI") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
         TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.3f, Rgba.White);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.19f, Rgba.White);
         TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
         var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<SceneChange_PemmoButton>();
         again.sceneName = Name;
         again.time = 0.5f;
         closing.SetActive(false);
-        return closing;
+        return ScreenKit.Modal(closing);
     }
 }

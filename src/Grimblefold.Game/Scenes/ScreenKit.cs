@@ -123,11 +123,14 @@ internal static class ScreenKit
         box.Size = size;
     }
 
-    /// <summary>A plate covering the whole view; it also stops taps reaching what lies under it.</summary>
-    public static SceneObject Overlay(string name, Rgba colour, int order, bool blocking = false)
+    /// <summary>What a modal panel lays over everything behind it.</summary>
+    public static readonly Rgba Dim = new(0.03f, 0.04f, 0.1f, 0.6f);
+
+    /// <summary>A plate covering the whole view; with <paramref name="blocking"/> it also stops taps reaching what lies under it.</summary>
+    public static SceneObject Overlay(string name, Rgba colour, int order, string layer = GameLayers.UI, bool blocking = false)
     {
         var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * StageScene.ViewHalfWidth, 2 * StageScene.ViewHalfHeight, 1) };
-        TemplateKit.Display(overlay, GameArt.Sprites.Get("ui/panel"), GameLayers.UI, order).Color = colour;
+        TemplateKit.Display(overlay, GameArt.Sprites.Get("ui/panel"), layer, order).Color = colour;
         if (blocking)
         {
             Hittable(overlay, Vec2.One);
@@ -140,7 +143,7 @@ internal static class ScreenKit
     /// <summary>The black cover that clears away as the scene opens.</summary>
     public static void FadeIn()
     {
-        var fade = Overlay("FadeIn", Rgba.Black, 90);
+        var fade = Overlay("FadeIn", Rgba.Black, 90, GameLayers.Fade);
         fade.AddComponent<FadeInC>().speed = FadeSpeed;
         fade.SetActive(true);
     }
@@ -148,19 +151,44 @@ internal static class ScreenKit
     /// <summary>The black cover that closes before a load, with the sweep sound; shown by the scene changes.</summary>
     public static SceneObject FadeOut()
     {
-        var fade = Overlay("FadeOut", new Rgba(0, 0, 0, 0), 90, blocking: true);
+        var fade = Overlay("FadeOut", new Rgba(0, 0, 0, 0), 90, GameLayers.Fade, blocking: true);
         fade.AddComponent<FadeOutC>().speed = FadeSpeed;
         fade.AddComponent<SceneChangeSE>();
         return fade;
     }
 
-    /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked.</summary>
+    /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked; made modal once its content is on it.</summary>
     public static SceneObject Panel(string name, int order)
     {
         var panel = new SceneObject(name);
         var plate = Picture(panel, "Plate", GameArt.Sprites.Get("menu/panel"), Vec2.Zero, order);
         Hittable(plate, new Vec2(5.2f, 7.2f));
         panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// Puts a panel and everything on it on the modal layer, over a cover that dims the whole view
+    /// behind it. The cover only darkens: taps are stopped by the panel's own plate.
+    /// </summary>
+    public static SceneObject Modal(SceneObject panel)
+    {
+        var displays = new List<Drawable>();
+        panel.GetComponentsInChildren(displays, includeInactive: true);
+        var back = int.MaxValue;
+        foreach (var display in displays)
+        {
+            display.SortingLayer = GameLayers.Modal;
+            back = Math.Min(back, display.Order);
+        }
+
+        var at = panel.Position;
+        var dim = new SceneObject("Dim", panel)
+        {
+            LocalPosition = new Vec3(-at.X, -at.Y, 0),
+            LocalScale = new Vec3(2.2f * StageScene.ViewHalfWidth, 2.2f * StageScene.ViewHalfHeight, 1),
+        };
+        TemplateKit.Display(dim, GameArt.Sprites.Get("ui/panel"), GameLayers.Modal, back - 1).Color = Dim;
         return panel;
     }
 
@@ -203,7 +231,7 @@ internal static class ScreenKit
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
-        return panel;
+        return Modal(panel);
     }
 
     private static void SliderRow(SceneObject panel, string caption, float y, int order, Action<SlicedUI> edits)

@@ -25,10 +25,10 @@ internal static class StageScreens
     public static void Build(ManagerC manager, SpriteLibrary sprites)
     {
         var fadeOut = ScreenKit.FadeOut();
-        manager.ResultUI = Result(manager, sprites, fadeOut);
-        manager.GameOverUI = GameOver(fadeOut);
+        manager.ResultUI = ScreenKit.Modal(Result(manager, sprites, fadeOut));
+        manager.GameOverUI = ScreenKit.Modal(GameOver(fadeOut));
         var settings = ScreenKit.Settings(SettingsOrder);
-        manager.PauseUI = Pause(settings, fadeOut);
+        manager.PauseUI = ScreenKit.Modal(Pause(settings, fadeOut));
         // Leaving the pause by key closes the settings with it.
         settings.SetParent(manager.PauseUI);
 

@@ -18,9 +18,9 @@ public static class TutorialScene
     public const string Name = "Tutorial";
 
     /// <summary>Where the hint texts sit: above and below the field, clear of the play.</summary>
-    public static readonly Vec2 TopPanel = new(0, 5.1f);
+    public static readonly Vec2 TopPanel = new(0, 5.3f);
 
-    public static readonly Vec2 BottomPanel = new(0, -5.15f);
+    public static readonly Vec2 BottomPanel = new(0, -5.3f);
 
     /// <summary>The practice enemies stand above the first chain's row, inside the fence the hints ask for.</summary>
     public static readonly Vec2[] EnemyPositions = [new(-0.8f, 2.6f), new(0.8f, 2.6f)];
@@ -117,7 +117,7 @@ public static class TutorialScene
         var closing = new SceneObject("T14 Closing") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
         TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.3f, Rgba.White);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White);
 
         var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;
@@ -125,7 +125,7 @@ public static class TutorialScene
         var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>();
         stage.time = 0.5f;
         closing.SetActive(false);
-        return closing;
+        return ScreenKit.Modal(closing);
     }
 
     // Index 15 is not used by the steps; the list keeps its place.

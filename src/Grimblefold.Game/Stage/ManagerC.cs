@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
@@ -167,7 +168,7 @@ public partial class ManagerC : Behaviour
 
         if (colon is not null)
         {
-            NumberSprite.SetUp(numbers, colon, NumberSprite.Justification.Center, "UI", 10);
+            NumberSprite.SetUp(numbers, colon, NumberSprite.Justification.Center, GameLayers.Modal, 10);
         }
 
         StageManagerStatic.Controller = !SettingC.Controller;
