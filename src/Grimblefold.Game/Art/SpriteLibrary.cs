@@ -52,6 +52,7 @@ public sealed class SpriteLibrary
         TitleArt.Draw(atlas);
         TutorialArt.Draw(atlas);
         ServiceArt.Draw(atlas);
+        HudArt.Draw(atlas);
         return new SpriteLibrary(atlas.Build());
     }
 

@@ -81,6 +81,7 @@ public static class StageScene
 
         templates.Player.Player.Instantiate(PlayerStart);
         Controller(sprites, title, templates.Items);
+        Hud.Build(sprites);
         new SceneObject("AdsC").AddComponent<AdsC>();
     }
 

@@ -1,0 +1,55 @@
+using Grimblefold.Engine.Rendering;
+
+namespace Grimblefold.Game.Art;
+
+/// <summary>
+/// The HUD in the margin above the field: "hud/plate" (its dark strip), "hud/bar_back" and
+/// "hud/bar_fill" (the ring's hit-point gauge; the fill is pale so that a tint colours it), "hud/heart",
+/// "hud/slash" (drawn like the screens' digits, for "1/3"), and "hud/hit" (the burst on the ring when it is hit).
+/// </summary>
+public static class HudArt
+{
+    public const float PlateWidth = 6.3f;
+    public const float PlateHeight = 0.74f;
+    public const float BarWidth = 2.3f;
+    public const float BarHeight = 0.3f;
+    public const float FillWidth = 2.18f;
+    public const float FillHeight = 0.19f;
+
+    public static void Draw(AtlasBuilder atlas)
+    {
+        atlas.Draw("hud/plate", PlateWidth, PlateHeight, c =>
+            c.RoundRect(Vec2.Zero, new Vec2(PlateWidth - 0.04f, PlateHeight - 0.06f), 0.2f, new Fill(Colours.Hex(0x2C3452, 0.86f), Colours.Hex(0x141A2C, 0.9f), Colours.Hex(0x0A0C14), Shade.Vertical, false)));
+        atlas.Draw("hud/bar_back", BarWidth, BarHeight, c =>
+        {
+            c.Outline = 0.03f;
+            c.RoundRect(Vec2.Zero, new Vec2(BarWidth - 0.04f, BarHeight - 0.04f), 0.12f, new Fill(Colours.Hex(0x3A405A), Colours.Hex(0x0E1120), Colours.Hex(0x05060C), Shade.Vertical, false));
+        });
+        atlas.Draw("hud/bar_fill", FillWidth, FillHeight + 0.01f, c =>
+        {
+            c.RoundRect(Vec2.Zero, new Vec2(FillWidth, FillHeight), 0.09f, new Fill(Colours.Hex(0xFFFFFF), Colours.Hex(0xB8B8B8), Rgba.Clear, Shade.Vertical, false));
+            c.Line(new Vec2((-FillWidth / 2) + 0.08f, 0.04f), new Vec2((FillWidth / 2) - 0.08f, 0.04f), 0.03f, Colours.Hex(0xFFFFFF, 0.7f));
+        });
+        atlas.Draw("hud/heart", 0.42f, 0.4f, Heart);
+        atlas.Draw("hud/slash", 0.6f, 0.8f, c => Glyphs.Text(c, "/", Vec2.Zero, MenuArt.DigitHeight, MenuArt.Paper, MenuArt.Ink));
+        atlas.Draw("hud/hit", 1.3f, 1.3f, Hit);
+    }
+
+    private static void Heart(SpriteCanvas c)
+    {
+        c.Outline = 0.035f;
+        using var heart = new ShapePath()
+            .MoveTo(new Vec2(0, -0.16f))
+            .CubicTo(new Vec2(-0.3f, 0.02f), new Vec2(-0.2f, 0.26f), new Vec2(0, 0.1f))
+            .CubicTo(new Vec2(0.2f, 0.26f), new Vec2(0.3f, 0.02f), new Vec2(0, -0.16f));
+        c.Path(heart, Fill.Of(Colours.Hex(0xFF5A6A), Shade.Vertical));
+    }
+
+    // A hot ring with a white core: it reads over every colour of the field and of the bullets.
+    private static void Hit(SpriteCanvas c)
+    {
+        c.Glow(Vec2.Zero, 0.62f, Colours.Hex(0xFF3A3A, 0.45f));
+        c.Ring(Vec2.Zero, 0.5f, 0.09f, Fill.Plain(Colours.Hex(0xFF4A3A)));
+        c.Ring(Vec2.Zero, 0.5f, 0.035f, Fill.Plain(Colours.Hex(0xFFFFFF)));
+    }
+}
