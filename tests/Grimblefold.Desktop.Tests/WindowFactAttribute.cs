@@ -14,6 +14,18 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs an X server, as <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Display.Available)
+        {
+            Skip = "No X server: set DISPLAY or install xvfb-run (Debian package xvfb) to run the window tests.";
+        }
+    }
+}
+
 /// <summary>How to start the game so that it finds an X server.</summary>
 internal static class Display
 {
@@ -24,9 +36,12 @@ internal static class Display
     public static bool Available => HasDisplay || XvfbRun is not null;
 
     /// <summary>Starts the real executable with these arguments in a window and waits for it.</summary>
-    public static (int ExitCode, string Errors) RunGame(params string[] args)
+    public static (int ExitCode, string Errors) RunGame(params string[] args) => Run("grimblefold.dll", args);
+
+    /// <summary>Starts a program of the test's folder with an X server and waits for it.</summary>
+    public static (int ExitCode, string Errors) Run(string program, params string[] args)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "grimblefold.dll");
+        var game = Path.Combine(AppContext.BaseDirectory, program);
         var start = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true };
         if (HasDisplay)
         {

@@ -285,6 +285,13 @@ public sealed class PlayerC : Behaviour
         }
         else if (!Pointer.Held && chainCount_left <= 17 && chainCount_right <= 17 && chainCount_top <= 29 && chainCount_bottom <= 29)
         {
+            if (chains.Count > 0)
+            {
+                // Let go too early: the chain springs back into its stone with a thud.
+                SnapBack.Spring(chains, chains[0].Position);
+                SE.CompornentSE?.SEPlay(12);
+            }
+
             ChainCancel();
         }
         else if (mouseTarget is not null)

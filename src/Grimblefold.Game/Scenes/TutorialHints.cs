@@ -23,12 +23,22 @@ internal static class TutorialHints
         return panel;
     }
 
-    public static SceneObject Target(string name, Vec2 at, float scale = 1f)
+    /// <summary>A target circle; <paramref name="drawnAt"/> moves the circle from the object's place, where the steps measure from.</summary>
+    public static SceneObject Target(string name, Vec2 at, float scale = 1f, Vec2 drawnAt = default)
     {
         var target = Hidden(name, at);
         target.LocalScale = new Vec3(scale, scale, 1);
-        TemplateKit.Display(target, GameArt.Sprites.Get("tutorial/target"), GameLayers.Effect);
+        var circle = new SceneObject("Circle", target) { LocalPosition = new Vec3(drawnAt / scale, 0) };
+        TemplateKit.Display(circle, GameArt.Sprites.Get("tutorial/target"), GameLayers.Effect);
         return target;
+    }
+
+    /// <summary>A hint panel whose text changes with the tutorial's step.</summary>
+    public static SceneObject Panel(string name, Vec2 at, params string?[] byStep)
+    {
+        var panel = Panel(name, at, byStep.First(t => t is not null)!);
+        panel.AddComponent<HintText>().byStep = byStep;
+        return panel;
     }
 
     /// <summary>An arrow pointing at <paramref name="degrees"/> (0 = right).</summary>
