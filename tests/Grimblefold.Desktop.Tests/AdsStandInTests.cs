@@ -8,6 +8,7 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;

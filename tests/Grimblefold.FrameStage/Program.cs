@@ -4,10 +4,10 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 // Draws one moment of the game twice through the real renderer, once with something staged in it and
@@ -25,7 +25,7 @@ GameLoop.Reset(0);
 SaveStore.Open(args[2]);
 SceneCatalog.RegisterAll();
 RunStart.Prepare();
-using var window = DesktopWindow.Open((540, 960), fullscreen: false, GameArt.Sprites.Get("player/ring/0"));
+using var window = DesktopWindow.Open((540, 960), fullscreen: false, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
 using var renderer = new Renderer();
 
 switch (name)
@@ -67,9 +67,9 @@ switch (name)
             Load(StageScene.Name, 90);
             File.WriteAllText(Path.Combine(output, "bullet.txt"), Window(World(StageScene.Inside)));
             Save("without", null);
-            Across("bullet/red", new Vec2(StageScene.Inside.XMax, 0), 3f);
-            Across("bullet/green", new Vec2(0, StageScene.Inside.YMax), 3f);
-            Across("bullet/blue", new Vec2(StageScene.Inside.X, StageScene.Inside.Y), 3f);
+            Across(BulletArt.Keys.Bullet("red"), new Vec2(StageScene.Inside.XMax, 0), 3f);
+            Across(BulletArt.Keys.Bullet("green"), new Vec2(0, StageScene.Inside.YMax), 3f);
+            Across(BulletArt.Keys.Bullet("blue"), new Vec2(StageScene.Inside.X, StageScene.Inside.Y), 3f);
             Save("with", null);
             break;
         }
@@ -128,7 +128,7 @@ static Rect World(Rect world)
 static string Window(Rect r) =>
     FormattableString.Invariant($"{r.X} {Screen.Height - r.YMax} {r.XMax} {Screen.Height - r.Y}");
 
-static void Across(string sprite, Vec2 at, float scale)
+static void Across(SpriteKey sprite, Vec2 at, float scale)
 {
     var o = new SceneObject("Staged " + sprite) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(scale, scale, 1) };
     var display = o.AddComponent<SpriteDisplay>();
@@ -140,7 +140,7 @@ static void Hint(Vec2 at)
 {
     var o = new SceneObject("Staged hint") { LocalPosition = new Vec3(at, 0) };
     var display = o.AddComponent<SpriteDisplay>();
-    display.Sprite = GameArt.Sprites.Get("tutorial/panel");
+    display.Sprite = GameArt.Sprites.Get(TutorialArt.Keys.Panel);
     display.SortingLayer = GameLayers.Hint;
     Lettering.Add(o, "Text", Vec2.Zero, "A hint over the panel", 0.15f, Rgba.Black, GameLayers.Hint, 1);
 }

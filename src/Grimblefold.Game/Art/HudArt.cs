@@ -9,6 +9,17 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class HudArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Plate = new("hud/plate");
+        public static readonly SpriteKey BarBack = new("hud/bar_back");
+        public static readonly SpriteKey BarFill = new("hud/bar_fill");
+        public static readonly SpriteKey Heart = new("hud/heart");
+        public static readonly SpriteKey Slash = new("hud/slash");
+        public static readonly SpriteKey Hit = new("hud/hit");
+    }
+
     public const float PlateWidth = 6.3f;
     public const float PlateHeight = 0.74f;
     public const float BarWidth = 2.3f;
@@ -18,21 +29,21 @@ public static class HudArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        atlas.Draw("hud/plate", PlateWidth, PlateHeight, c =>
+        atlas.Draw(Keys.Plate, PlateWidth, PlateHeight, c =>
             c.RoundRect(Vec2.Zero, new Vec2(PlateWidth - 0.04f, PlateHeight - 0.06f), 0.2f, new Fill(Colours.Hex(0x2C3452, 0.86f), Colours.Hex(0x141A2C, 0.9f), Colours.Hex(0x0A0C14), Shade.Vertical, false)));
-        atlas.Draw("hud/bar_back", BarWidth, BarHeight, c =>
+        atlas.Draw(Keys.BarBack, BarWidth, BarHeight, c =>
         {
             c.Outline = 0.03f;
             c.RoundRect(Vec2.Zero, new Vec2(BarWidth - 0.04f, BarHeight - 0.04f), 0.12f, new Fill(Colours.Hex(0x3A405A), Colours.Hex(0x0E1120), Colours.Hex(0x05060C), Shade.Vertical, false));
         });
-        atlas.Draw("hud/bar_fill", FillWidth, FillHeight + 0.01f, c =>
+        atlas.Draw(Keys.BarFill, FillWidth, FillHeight + 0.01f, c =>
         {
             c.RoundRect(Vec2.Zero, new Vec2(FillWidth, FillHeight), 0.09f, new Fill(Colours.Hex(0xFFFFFF), Colours.Hex(0xB8B8B8), Rgba.Clear, Shade.Vertical, false));
             c.Line(new Vec2((-FillWidth / 2) + 0.08f, 0.04f), new Vec2((FillWidth / 2) - 0.08f, 0.04f), 0.03f, Colours.Hex(0xFFFFFF, 0.7f));
         });
-        atlas.Draw("hud/heart", 0.42f, 0.4f, Heart);
-        atlas.Draw("hud/slash", 0.6f, 0.8f, c => Glyphs.Text(c, "/", Vec2.Zero, MenuArt.DigitHeight, MenuArt.Paper, MenuArt.Ink));
-        atlas.Draw("hud/hit", 1.3f, 1.3f, Hit);
+        atlas.Draw(Keys.Heart, 0.42f, 0.4f, Heart);
+        atlas.Draw(Keys.Slash, 0.6f, 0.8f, c => Glyphs.Text(c, "/", Vec2.Zero, MenuArt.DigitHeight, MenuArt.Paper, MenuArt.Ink));
+        atlas.Draw(Keys.Hit, 1.3f, 1.3f, Hit);
     }
 
     private static void Heart(SpriteCanvas c)

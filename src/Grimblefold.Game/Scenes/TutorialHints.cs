@@ -18,7 +18,7 @@ internal static class TutorialHints
     public static SceneObject Panel(string name, Vec2 at, string text)
     {
         var panel = Hidden(name, at);
-        TemplateKit.Display(panel, GameArt.Sprites.Get("tutorial/panel"), GameLayers.Hint, Order);
+        TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
         Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink);
         return panel;
     }
@@ -29,7 +29,7 @@ internal static class TutorialHints
         var target = Hidden(name, at);
         target.LocalScale = new Vec3(scale, scale, 1);
         var circle = new SceneObject("Circle", target) { LocalPosition = new Vec3(drawnAt / scale, 0) };
-        TemplateKit.Display(circle, GameArt.Sprites.Get("tutorial/target"), GameLayers.Effect);
+        TemplateKit.Display(circle, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.Effect);
         return target;
     }
 
@@ -46,7 +46,7 @@ internal static class TutorialHints
     {
         var arrow = Hidden(name, at);
         arrow.LocalEulerAngles = new Vec3(0, 0, degrees);
-        TemplateKit.Display(arrow, GameArt.Sprites.Get("tutorial/arrow"), GameLayers.Hint, Order);
+        TemplateKit.Display(arrow, GameArt.Sprites.Get(TutorialArt.Keys.Arrow), GameLayers.Hint, Order);
         return arrow;
     }
 
@@ -54,7 +54,7 @@ internal static class TutorialHints
     public static SceneObject Hand(string name, Vec2 at, bool swipe, SceneObject? parent = null)
     {
         var hand = Hidden(name, at, parent);
-        TemplateKit.Display(hand, GameArt.Sprites.Get("tutorial/hand"), GameLayers.Hint, Order + 2);
+        TemplateKit.Display(hand, GameArt.Sprites.Get(TutorialArt.Keys.Hand), GameLayers.Hint, Order + 2);
         if (swipe)
         {
             hand.AddComponent<FingerMove>();
@@ -67,7 +67,7 @@ internal static class TutorialHints
     public static SceneObject Key(SceneObject parent, string name, Vec2 at, string text)
     {
         var key = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
-        var art = GameArt.Sprites.Get("tutorial/button");
+        var art = GameArt.Sprites.Get(TutorialArt.Keys.Button);
         TemplateKit.Display(key, art, GameLayers.Hint, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
         key.AddComponent<PemmoButtonC>();

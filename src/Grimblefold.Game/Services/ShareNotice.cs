@@ -31,7 +31,7 @@ public sealed class ShareNotice : Behaviour
             LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
         };
         var plate = new SceneObject("Plate", root);
-        TemplateKit.Display(plate, GameArt.Sprites.Get("share/notice"), GameLayers.Modal, AdCard.Order - 10);
+        TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.Modal, AdCard.Order - 10);
         var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.1f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9);
         var created = root.AddComponent<ShareNotice>();
         created.label = label;

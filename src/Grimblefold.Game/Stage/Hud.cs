@@ -4,6 +4,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Engine.Ui;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Stage;
 
@@ -198,15 +199,15 @@ public sealed class Hud : Behaviour
     public static Hud Build(SpriteLibrary sprites)
     {
         var root = new SceneObject("HUD") { LocalPosition = new Vec3(0, Row, 0) };
-        Display(root, "Plate", sprites.Get("hud/plate"), new Vec2(-0.05f, 0), 0);
+        Display(root, "Plate", sprites.Get(HudArt.Keys.Plate), new Vec2(-0.05f, 0), 0);
         var hud = root.AddComponent<Hud>();
 
         var gauge = new SceneObject("Gauge", root);
         hud.gauge = gauge;
-        hud.heart = Display(gauge, "Heart", sprites.Get("hud/heart"), new Vec2(-2.82f, 0), 4);
-        Display(gauge, "Case", sprites.Get("hud/bar_back"), new Vec2(-1.5f, 0), 1);
-        hud.trail = Gauge(gauge, "Trail", sprites.Get("hud/bar_fill"), 2, Colours.Hex(0xFF6A5A));
-        hud.fill = Gauge(gauge, "Fill", sprites.Get("hud/bar_fill"), 3, _healthy);
+        hud.heart = Display(gauge, "Heart", sprites.Get(HudArt.Keys.Heart), new Vec2(-2.82f, 0), 4);
+        Display(gauge, "Case", sprites.Get(HudArt.Keys.BarBack), new Vec2(-1.5f, 0), 1);
+        hud.trail = Gauge(gauge, "Trail", sprites.Get(HudArt.Keys.BarFill), 2, Colours.Hex(0xFF6A5A));
+        hud.fill = Gauge(gauge, "Fill", sprites.Get(HudArt.Keys.BarFill), 3, _healthy);
         var digits = DigitSprites(sprites);
         hud.hpDigits = new DigitRow(gauge, "Hp", new Vec2(-0.25f, 0), 3, digits, 0.72f);
 
@@ -216,7 +217,7 @@ public sealed class Hud : Behaviour
         hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), 4, digits, 0.55f);
 
         var burst = new SceneObject("HitBurst");
-        TemplateKit.Display(burst, sprites.Get("hud/hit"), GameLayers.Effect, 90);
+        TemplateKit.Display(burst, sprites.Get(HudArt.Keys.Hit), GameLayers.Effect, 90);
         burst.SetActive(false);
         hud.burst = burst;
         return hud;
@@ -247,11 +248,11 @@ public sealed class Hud : Behaviour
         var set = new Sprite[12];
         for (var d = 0; d < 10; d++)
         {
-            set[d] = MenuArt.Fine(sprites.Get($"ui/digit/{d}"), MenuArt.DigitDetail);
+            set[d] = MenuArt.Fine(sprites.Get(MenuArt.Keys.Digit[d]), MenuArt.DigitDetail);
         }
 
-        set[10] = MenuArt.Fine(sprites.Get("ui/digit/colon"), MenuArt.DigitDetail);
-        set[11] = MenuArt.Fine(sprites.Get("hud/slash"), MenuArt.DigitDetail);
+        set[10] = MenuArt.Fine(sprites.Get(MenuArt.Keys.Colon), MenuArt.DigitDetail);
+        set[11] = MenuArt.Fine(sprites.Get(HudArt.Keys.Slash), MenuArt.DigitDetail);
         return set;
     }
 }
