@@ -212,7 +212,8 @@ internal static class ScreenKit
         Word(panel, "SETTINGS", new Vec2(0, 3.05f), order + 1);
         SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
         SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
-        SliderRow(panel, "DOUBLE TAP", 0f, order, s => s.doubleInterval = true);
+        SliderRow(panel, "DOUBLE PRESS", 0f, order, s => s.doubleInterval = true);
+        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.62f), "the time the second press may take\nwhen you press twice to start a chain", 0.095f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 1);
 
         Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;
@@ -238,13 +239,14 @@ internal static class ScreenKit
     {
         var sprites = GameArt.Sprites;
         Word(panel, caption, new Vec2(0, y + 0.3f), order + 1, 0.8f);
-        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(0, y - 0.25f), order + 1);
-        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(0, y - 0.25f), order + 2);
+        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(-0.35f, y - 0.25f), order + 1);
+        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(-0.35f, y - 0.25f), order + 2);
         var slider = o.AddComponent<Slider>();
         slider.TrackSize = new Vec2(3.1f, 0.45f);
         slider.Handle = knob;
         var sliced = o.AddComponent<SlicedUI>();
         edits(sliced);
+        sliced.valueText = Lettering.Add(panel, caption + " Value", new Vec2(1.75f, y - 0.25f), " ", 0.13f, Rgba.White, GameLayers.UI, order + 1);
         slider.OnValueChanged += _ => sliced.ChangeValue();
     }
 
