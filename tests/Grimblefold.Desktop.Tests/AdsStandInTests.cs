@@ -73,6 +73,17 @@ public sealed class AdsStandInTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_rewarded_view_says_so_and_leaves_the_game_over_screen_up()
+    {
+        var host = GameOverWith(AdsMode.Fail);
+        _continue.ClickAction();
+        host.StepSeconds(0.1);
+
+        Assert.True(StillOver());
+        Assert.Equal(AdsC.RewardFailedNotice, host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Lettering>()!.Text);
+    }
+
+    [Fact]
     public void The_interstitial_can_be_skipped_only_once_its_skip_control_shows()
     {
         var host = GameOverWith(AdsMode.Ready);

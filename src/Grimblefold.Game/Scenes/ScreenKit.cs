@@ -123,6 +123,9 @@ internal static class ScreenKit
         box.Size = size;
     }
 
+    /// <summary>The panel plate's height at its drawn size.</summary>
+    public const float PanelHeight = 7.2f;
+
     /// <summary>What a modal panel lays over everything behind it.</summary>
     public static readonly Rgba Dim = new(0.03f, 0.04f, 0.1f, 0.6f);
 
@@ -158,10 +161,11 @@ internal static class ScreenKit
     }
 
     /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked; made modal once its content is on it.</summary>
-    public static SceneObject Panel(string name, int order)
+    public static SceneObject Panel(string name, int order, float height = PanelHeight)
     {
         var panel = new SceneObject(name);
         var plate = Picture(panel, "Plate", GameArt.Sprites.Get(MenuArt.Keys.Panel), Vec2.Zero, order);
+        plate.LocalScale = new Vec3(1, height / PanelHeight, 1);
         Hittable(plate, new Vec2(5.2f, 7.2f));
         panel.SetActive(false);
         return panel;

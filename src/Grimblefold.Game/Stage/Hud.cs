@@ -78,12 +78,7 @@ public sealed class Hud : Behaviour
             ShowHp(ring.hp, ring.maxHp);
         }
 
-        var wave = Math.Clamp(ManagerC.wave, 1, _waves);
-        if (wave != _shownWave && waveDigits is not null)
-        {
-            _shownWave = wave;
-            waveDigits.ShowFraction(wave, _waves);
-        }
+        ShowWave(Math.Clamp(ManagerC.wave, 1, _waves));
 
         var seconds = (int)(ManagerC.manager?.score.clearTime ?? 0);
         if (seconds != _shownSeconds && clockDigits is not null)
@@ -93,6 +88,17 @@ public sealed class Hud : Behaviour
         }
 
         Animate(dt);
+    }
+
+    // Waves only go on within a scene; the clear and the game over set the count back, and the HUD
+    // keeps showing the wave that was played.
+    private void ShowWave(int wave)
+    {
+        if (wave > _shownWave && waveDigits is not null)
+        {
+            _shownWave = wave;
+            waveDigits.ShowFraction(wave, _waves);
+        }
     }
 
     private void ShowHp(int hp, int maxHp)

@@ -65,6 +65,9 @@ public partial class ManagerC : Behaviour
 
     public Template? DmgPop;
     public SceneObject? ClearUI;
+
+    /// <summary>"CLEAR!" over the field while the clear waits before the result.</summary>
+    public SceneObject? ClearBanner;
     public SceneObject? GameOverUI;
     public SceneObject? CouseTitleUI;
     public SceneObject? PauseUI;
@@ -404,7 +407,9 @@ public partial class ManagerC : Behaviour
         // Writes the progress to the save store and removes the player.
         playerC?.Clear();
 
+        ClearBanner?.SetActive(!tutorial);
         yield return Wait.Seconds(ClearWaitSeconds);
+        ClearBanner?.SetActive(false);
         score.EndTime();
         if (tutorial)
         {
