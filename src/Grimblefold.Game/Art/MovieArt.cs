@@ -5,9 +5,8 @@ namespace Grimblefold.Game.Art;
 
 /// <summary>
 /// The two instruction videos' script: where the ring goes (to the wall, four chains, the fence of an
-/// enemy), when the chains start and are let go, and the finger or the stick that steers it. A video's
-/// frame is the meadow itself; the scene's movie stage puts the game's own sprites on it at the
-/// window's resolution (<see cref="Pointer"/> for the finger, <see cref="Stick"/> for the virtual stick).
+/// enemy), when the chains start and are let go, and the finger or the stick that steers it. The
+/// scene's movie stage draws it with the game's own sprites on world 1's meadow at the window's resolution (<see cref="Pointer"/> for the finger, <see cref="Stick"/> for the virtual stick).
 /// </summary>
 public static class MovieArt
 {
@@ -38,7 +37,10 @@ public static class MovieArt
         (new(1.2f, -4.75f), new(0, 1), 13.4f, 15f),
     ];
 
+    [KeptBetweenRuns]
     private static VideoClip? _pointer;
+
+    [KeptBetweenRuns]
     private static VideoClip? _stick;
 
     /// <summary>Pointer following: a finger leads, the ring follows.</summary>
@@ -77,12 +79,8 @@ public static class MovieArt
         return ahead.LengthSquared() > 1e-6f ? Vec2.Normalize(ahead) : Vec2.Zero;
     }
 
-    // The frame is the meadow the game is played on; the movie stage draws the play over it.
-    private static VideoClip Clip(string name)
-    {
-        var meadow = GameArt.Sprites.Get(FieldArt.Keys.Background(Palette.Meadow));
-        return new VideoClip(name, Duration, _ => meadow);
-    }
+    // The clip only keeps the time: the scene's movie stage draws each moment with the game's sprites.
+    private static VideoClip Clip(string name) => new(name, Duration, _ => null);
 
     // Two short presses just before each chain starts.
     public static bool Pressing(float t)

@@ -56,16 +56,19 @@ public static class MovieScene
     {
         // The video is the game itself at a smaller size: its meadow, walls and sprites, drawn at the window's resolution.
         var video = new SceneObject(name) { LocalPosition = new Vec3(0, 0.3f, 0), LocalScale = new Vec3(VideoScale, VideoScale, 1) };
-        TemplateKit.Display(video, sprites.Get(FieldArt.Keys.Background(Palette.Meadow)), GameLayers.UI, VideoOrder);
         var player = video.AddComponent<VideoPlayer>();
         player.clip = clip;
 
+        var world = WorldAssets.Enter(1);
         var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(FieldArt.ViewWidth + 0.3f, FieldArt.ViewHeight + 0.3f, 1) };
         TemplateKit.Display(frame, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
-        Piece(video, "Wall_left", sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)), new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
-        Piece(video, "Wall_right", sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)), new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
-        Piece(video, "Wall_top", sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)), new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
-        Piece(video, "Wall_bottom", sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)), new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
+        Piece(video, "Meadow", world.Get(world.Row.Background.Sprite), Vec2.Zero, null, 0);
+        var side = world.Get(world.Row.WallV);
+        var end = world.Get(world.Row.WallH);
+        Piece(video, "Wall_left", side, new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
+        Piece(video, "Wall_right", side, new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
+        Piece(video, "Wall_top", end, new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
+        Piece(video, "Wall_bottom", end, new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
 
         var puppet = video.AddComponent<MoviePuppet>();
         puppet.player = player;

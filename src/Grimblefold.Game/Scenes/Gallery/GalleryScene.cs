@@ -8,7 +8,7 @@ using Grimblefold.Game.Frontend;
 namespace Grimblefold.Game.Scenes.Gallery;
 
 /// <summary>
-/// Every generated sprite on a sheet with its name, and a key per sound effect: how art and sound are
+/// Every shared sprite and world 1's on a sheet with its name, and a key per sound effect: how art and sound are
 /// reviewed. Drag or use the arrow keys to scroll; click a number to hear its effect.
 /// </summary>
 public static class GalleryScene
@@ -44,9 +44,11 @@ public static class GalleryScene
         var sheet = new SceneObject("Sheet");
         Specimens(sheet, sprites);
         var cells = new List<SceneObject>();
-        for (var i = 0; i < sprites.All.Count; i++)
+        // The shared sprites, then world 1's own.
+        List<Sprite> shown = [.. sprites.All, .. WorldAssets.Enter(1).Sprites.All];
+        for (var i = 0; i < shown.Count; i++)
         {
-            cells.Add(Cell(sheet, sprites.All[i], i + (SpecimenRows * GallerySheet.Columns)));
+            cells.Add(Cell(sheet, shown[i], i + (SpecimenRows * GallerySheet.Columns)));
         }
 
         var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
@@ -97,7 +99,7 @@ public static class GalleryScene
         gallery.tunes = Tunes;
         gallery.effects = effects;
         gallery.status = status;
-        gallery.rows = SpecimenRows + ((sprites.All.Count + GallerySheet.Columns - 1) / GallerySheet.Columns);
+        gallery.rows = SpecimenRows + ((shown.Count + GallerySheet.Columns - 1) / GallerySheet.Columns);
     }
 
     // Rows of the sheet, above the sprites, that show the digit sets and the lettering as they read.

@@ -1,0 +1,6 @@
+using Grimblefold.Engine.Core;
+
+namespace Grimblefold.Game.Content;
+
+/// <summary>A Template a stage file may place by name; a boss stage needs one marked as a boss in its wave 1.</summary>
+public sealed record PlaceableTemplate(string Name, bool IsBoss, Func<Placement, StageTemplates, Template> Choose);
