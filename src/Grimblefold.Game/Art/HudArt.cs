@@ -18,7 +18,11 @@ public static class HudArt
         public static readonly SpriteKey Heart = new("hud/heart");
         public static readonly SpriteKey Slash = new("hud/slash");
         public static readonly SpriteKey Hit = new("hud/hit");
+        public static readonly SpriteKey Danger = new("hud/danger");
     }
+
+    /// <summary>The danger edge is drawn at this fraction of the view and stretched over it: it is only a glow.</summary>
+    public const float DangerDetail = 0.25f;
 
     public const float PlateWidth = 6.3f;
     public const float PlateHeight = 0.74f;
@@ -44,6 +48,7 @@ public static class HudArt
         atlas.Draw(Keys.Heart, 0.42f, 0.4f, Heart);
         atlas.Draw(Keys.Slash, 0.6f, 0.8f, c => Glyphs.Text(c, "/", Vec2.Zero, MenuArt.DigitHeight, MenuArt.Paper, MenuArt.Ink));
         atlas.Draw(Keys.Hit, 1.3f, 1.3f, Hit);
+        atlas.Draw(Keys.Danger, FieldArt.ViewWidth * DangerDetail, FieldArt.ViewHeight * DangerDetail, Danger);
     }
 
     private static void Heart(SpriteCanvas c)
@@ -54,6 +59,18 @@ public static class HudArt
             .CubicTo(new Vec2(-0.3f, 0.02f), new Vec2(-0.2f, 0.26f), new Vec2(0, 0.1f))
             .CubicTo(new Vec2(0.2f, 0.26f), new Vec2(0.3f, 0.02f), new Vec2(0, -0.16f));
         c.Path(heart, Fill.Of(Colours.Hex(0xFF5A6A), Shade.Vertical));
+    }
+
+    // A red glow along the view's edges, strongest at the rim, clear in the middle.
+    private static void Danger(SpriteCanvas c)
+    {
+        var size = new Vec2(FieldArt.ViewWidth, FieldArt.ViewHeight) * DangerDetail;
+        for (var i = 0; i < 6; i++)
+        {
+            var inset = 0.03f + (i * 0.035f);
+            using var edge = new ShapePath().RoundRect(Vec2.Zero, size - new Vec2(2 * inset), 0.08f);
+            c.Stroke(edge, 0.045f, Colours.Hex(0xFF2A2A, 0.55f * (1 - (i / 6f))));
+        }
     }
 
     // A hot ring with a white core: it reads over every colour of the field and of the bullets.

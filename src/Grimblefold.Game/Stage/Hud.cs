@@ -36,6 +36,7 @@ public sealed class Hud : Behaviour
     public DigitRow? clockDigits;
     public Lettering? stage;
     public SceneObject? burst;
+    public SpriteDisplay? danger;
 
     private int _shownHp = -1;
     private int _shownWave = -1;
@@ -168,6 +169,12 @@ public sealed class Hud : Behaviour
             }
         }
 
+        if (danger is not null)
+        {
+            danger.Enabled = Low;
+            danger.Color = new Rgba(1, 1, 1, 0.55f + (0.45f * MathF.Sin(_pulse * 6f)));
+        }
+
         AnimateBurst(dt);
     }
 
@@ -221,6 +228,11 @@ public sealed class Hud : Behaviour
         Lettering.Add(root, "Wave", new Vec2(0.73f, -0.16f), "WAVE", 0.11f, Colours.Hex(0xC8D2F0), GameLayers.UI, 4);
         hud.waveDigits = new DigitRow(root, "WaveNumber", new Vec2(1.12f, -0.16f), 3, digits, 0.55f);
         hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), 4, digits, 0.55f);
+
+        // Low health: the view's edges pulse red.
+        var edge = new SceneObject("Danger") { LocalScale = new Vec3(1 / HudArt.DangerDetail, 1 / HudArt.DangerDetail, 1) };
+        hud.danger = TemplateKit.Display(edge, sprites.Get(HudArt.Keys.Danger), GameLayers.UI, -1);
+        hud.danger.Enabled = false;
 
         var burst = new SceneObject("HitBurst");
         TemplateKit.Display(burst, sprites.Get(HudArt.Keys.Hit), GameLayers.Effect, 90);
