@@ -32,7 +32,7 @@ public sealed class ShareNotice : Behaviour
         };
         var plate = new SceneObject("Plate", root);
         TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.Modal, AdCard.Order - 10);
-        var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.1f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9);
+        var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.12f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9);
         var created = root.AddComponent<ShareNotice>();
         created.label = label;
         return created;
