@@ -64,7 +64,7 @@ public sealed class AdCard : Behaviour
 
         var skipControl = new SceneObject("Skip", root) { LocalPosition = new Vec3(0, -2.2f, 0) };
         TemplateKit.Display(skipControl, sprites.Get(ServiceArt.Keys.Skip), GameLayers.Modal, Order + 1);
-        Text(skipControl, "Label", new Vec2(-0.2f, 0), "Skip", 0.16f).Object.GetComponent<SpriteDisplay>()!.Color = Rgba.White;
+        Text(skipControl, "Label", new Vec2(-0.2f, 0), "Skip", 0.16f);
         skipControl.SetActive(false);
         card.skip = skipControl;
         card.ShowCountdown();
@@ -104,7 +104,7 @@ public sealed class AdCard : Behaviour
     }
 
     private static Lettering Text(SceneObject root, string name, Vec2 at, string text, float height) =>
-        Lettering.Add(root, name, at, text, height, Colours.Hex(0x2C3145), GameLayers.Modal, Order + 2);
+        Lettering.Add(root, name, at, text, height, Rgba.White, GameLayers.Modal, Order + 2);
 
     // The skip control is live once it shows: a release over it ends the card.
     private bool SkipPressed()
