@@ -13,7 +13,9 @@ public sealed class StageFileTests
         var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
 
         Assert.Empty(content.Errors);
-        Assert.Equal(["1-1.json", "1-2.json", "1-3.json", "1-4.json", "1-6.json", "1-7.json", "1-8.json", "1-9.json"], content.Layouts.Select(l => l.File));
+        // Every ordinary stage of World 1 ships; boss stages come with their bosses.
+        var ordinary = Enumerable.Range(1, 20).Where(s => s % 5 != 0).Select(s => $"1-{s}.json");
+        Assert.Superset(ordinary.ToHashSet(), content.Layouts.Select(l => l.File).ToHashSet());
     }
 
     [Fact]
