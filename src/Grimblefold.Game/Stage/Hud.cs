@@ -4,6 +4,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Engine.Ui;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Stage;
@@ -61,7 +62,7 @@ public sealed class Hud : Behaviour
         var number = StageManagerStatic.Stage_Right_ThisTime;
         if (stage is not null)
         {
-            stage.Text = $"{world}-{MenuArt.StageLabel(Math.Clamp(number, 1, 20))}  {Difficulty(StageManagerStatic.Stage_Diff_ThisTime)}";
+            stage.Text = $"{world}-{MenuArt.StageLabel(Math.Clamp(number, 1, 20))}  {Share_PemmoButton.DifficultyName(StageManagerStatic.Stage_Diff_ThisTime).ToUpperInvariant()}";
             var at = stage.Object.LocalPosition;
             stage.Object.LocalPosition = at with { X = at.X + (stage.Object.Sprite!.Sprite!.WorldSize.X / 2) };
         }
@@ -200,13 +201,6 @@ public sealed class Hud : Behaviour
         burst.LocalScale = new Vec3(size, size, 1);
         burst.Sprite!.Color = new Rgba(1, 1, 1, 1 - (t * t));
     }
-
-    public static string Difficulty(int difficulty) => difficulty switch
-    {
-        1 => "EASY",
-        2 => "NORMAL",
-        _ => "HARD",
-    };
 
     /// <summary>Builds the HUD of a stage.</summary>
     public static Hud Build(SpriteLibrary sprites)
