@@ -41,7 +41,7 @@ public sealed class FrameCaptureTests : IDisposable
     private (SKBitmap With, SKBitmap Without) Stage(string staged)
     {
         var data = _dir.CreateSubdirectory("data").FullName;
-        var (code, errors) = Display.Run("Grimblefold.FrameStage.dll", staged, _dir.FullName, data);
+        var (code, errors) = Display.RunProgram("Grimblefold.FrameStage.dll", staged, _dir.FullName, data);
         Assert.True(code == 0, $"exit code {code}: {errors}");
         return (Load($"{staged}-with.png"), Load($"{staged}-without.png"));
     }
