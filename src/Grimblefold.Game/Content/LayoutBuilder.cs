@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
@@ -52,6 +53,11 @@ public static class LayoutBuilder
                 return templates.Items.Bomb.Instantiate(new Vec3(p.Position, 0), default, wave);
             case StageChecker.ItemTemplate:
                 return templates.Items.Get(p.Kind).Instantiate(new Vec3(p.Position, 0), default, wave);
+        }
+
+        if (BossKind.Find(p.Template) is { } boss)
+        {
+            return templates.Bosses.Place(p, boss, wave);
         }
 
         var o = templates.Enemies.Get(p.Colour).Instantiate(new Vec3(p.Position, 0), default, wave);

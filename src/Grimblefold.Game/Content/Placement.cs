@@ -44,4 +44,16 @@ public sealed class Placement
 
     /// <summary>The kind of an "item" placed on its own.</summary>
     public Item.ItemType Kind { get; set; }
+
+    /// <summary>A sequencer boss's phase thresholds in percent of its hit points.</summary>
+    public List<int>? Thresholds { get; set; }
+
+    /// <summary>A sequencer boss's seconds before and between attacks.</summary>
+    public float? Interval { get; set; }
+
+    /// <summary>A boss's factor on the speed of all its bullets.</summary>
+    public float? BulletSpeedFactor { get; set; }
+
+    /// <summary>The hit points of a D boss's parts, in order.</summary>
+    public List<int>? PartHp { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
@@ -13,7 +14,7 @@ namespace Grimblefold.Game.Content;
 /// three waves; a wave is a list of objects. An object names its "template" and gives its "position"
 /// [x, y]; the other keys override the Template's settings (see <see cref="Settings"/>).
 /// </remarks>
-public static class StageChecker
+public static partial class StageChecker
 {
     /// <summary>How far inside the walls an object's centre must stay, so that a chain can still be laid around it.</summary>
     public const float Margin = 0.5f;
@@ -25,11 +26,11 @@ public static class StageChecker
     public const string BombTemplate = "bomb";
     public const string ItemTemplate = "item";
 
-    /// <summary>The Templates a layout may place. Bosses join as they are built.</summary>
-    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { EnemyTemplate, BombTemplate, ItemTemplate };
+    /// <summary>The Templates that count as a boss stage's boss.</summary>
+    public static readonly IReadOnlySet<string> BossTemplates = new HashSet<string>(BossKind.All.Select(k => k.Name), StringComparer.Ordinal);
 
-    /// <summary>The Templates that count as a boss stage's boss; none exist yet, so no boss stage passes.</summary>
-    public static readonly IReadOnlySet<string> BossTemplates = new HashSet<string>(StringComparer.Ordinal);
+    /// <summary>The Templates a layout may place.</summary>
+    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(BossTemplates, StringComparer.Ordinal) { EnemyTemplate, BombTemplate, ItemTemplate };
 
     /// <summary>Each setting of an enemy and the colours it has an effect on.</summary>
     public static readonly IReadOnlyDictionary<string, ColorEnemy[]> Settings = new Dictionary<string, ColorEnemy[]>(StringComparer.Ordinal)
@@ -233,6 +234,11 @@ public static class StageChecker
         }
 
         var p = new Placement { Template = template };
+        if (BossKind.Find(template) is { } boss)
+        {
+            return Boss(where, item, p, boss, errors);
+        }
+
         if (template != EnemyTemplate)
         {
             return Plain(where, item, p, errors);

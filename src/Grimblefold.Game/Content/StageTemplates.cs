@@ -1,4 +1,5 @@
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Bosses;
 
 namespace Grimblefold.Game.Content;
 
@@ -13,6 +14,7 @@ public sealed class StageTemplates
         Player = new PlayerTemplates(sprites, Effects);
         Items = new ItemTemplates(sprites, Effects);
         Items.Arm(Player.Player);
+        Bosses = new BossTemplates(sprites, Effects);
     }
 
     public EffectTemplates Effects { get; }
@@ -24,4 +26,6 @@ public sealed class StageTemplates
     public PlayerTemplates Player { get; }
 
     public ItemTemplates Items { get; }
+
+    public BossTemplates Bosses { get; }
 }

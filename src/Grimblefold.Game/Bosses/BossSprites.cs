@@ -1,0 +1,55 @@
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+
+namespace Grimblefold.Game.Bosses;
+
+/// <summary>
+/// The one place the boss Templates take their sprites from, by the names the boss art is drawn under.
+/// A name the library does not hold yet is stood in for by an ordinary enemy's sprite, so the bosses
+/// play before their art exists.
+/// </summary>
+internal sealed class BossSprites(SpriteLibrary library)
+{
+    private const string StandIn = "enemy/yellow";
+
+    public Sprite Get(string name) => Find(name) ?? library.Get(StandIn);
+
+    /// <summary>"{prefix}/0" to "{prefix}/{count - 1}".</summary>
+    public List<Sprite> List(string prefix, int count)
+    {
+        var list = new List<Sprite>(count);
+        for (var i = 0; i < count; i++)
+        {
+            list.Add(Get($"{prefix}/{i}"));
+        }
+
+        return list;
+    }
+
+    // The library's list is in ordinal order of names.
+    private Sprite? Find(string name)
+    {
+        var all = library.All;
+        int low = 0, high = all.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) / 2;
+            var c = string.CompareOrdinal(all[mid].Name, name);
+            if (c == 0)
+            {
+                return all[mid];
+            }
+
+            if (c < 0)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
+            }
+        }
+
+        return null;
+    }
+}
