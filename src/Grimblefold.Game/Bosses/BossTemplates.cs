@@ -51,6 +51,16 @@ public sealed class BossTemplates
     public SceneObject Place(Placement p, BossKind kind, SceneObject wave)
     {
         var at = new Vec3(p.Position, 0);
+
+        // Parts are made before their body, so that the one in play comes before the body among the
+        // stage's enemies, as it does on the field.
+        var parts = new List<SceneObject>(kind.Parts);
+        for (var i = 0; i < kind.Parts; i++)
+        {
+            var name = $"{kind.Name}{i + 1}";
+            parts.Add(Set(_bosses[name].Instantiate(at + new Vec3(PartStart, 0), default, wave), name, p.PartHp?[i], p.BulletSpeedFactor));
+        }
+
         var boss = Set(_bosses[kind.Name].Instantiate(at, default, wave), kind.Name, p.Hp, p.BulletSpeedFactor);
         switch (boss.GetComponent<Boss>())
         {
@@ -67,13 +77,7 @@ public sealed class BossTemplates
                 frog.rainCloud!.LocalPosition = new Vec3(0, CloudY - (p.Position.Y - Boss_1_B.SinkBy), 0);
                 break;
             case DMainBody body:
-                for (var i = 0; i < kind.Parts; i++)
-                {
-                    var name = $"{kind.Name}{i + 1}";
-                    var part = _bosses[name].Instantiate(at + new Vec3(PartStart, 0), default, wave);
-                    body.bosses.Add(Set(part, name, p.PartHp?[i], p.BulletSpeedFactor));
-                }
-
+                body.bosses = parts;
                 break;
         }
 
