@@ -31,7 +31,7 @@ public abstract class LoopBoss : Boss
 
     protected override void OnFirstFrame() => StartRoutine(FirstFrame());
 
-    protected void Ini()
+    public void Ini()
     {
         LookUpEnemy();
         setting = new SpriteAnimationSetting { loopCount = LoopCount };
