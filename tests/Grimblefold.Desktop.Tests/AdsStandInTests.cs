@@ -6,7 +6,7 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Services;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
-using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;

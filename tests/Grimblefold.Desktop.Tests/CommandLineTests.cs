@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
 using Grimblefold.Desktop.Services;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;
 
@@ -19,7 +20,7 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
-            Stage = (2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
+            Stage = new StageId(2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
             StateFile = "s", ScreenshotFile = "p", Ads = AdsMode.Skip,
         }, options);
         Assert.Equal(AdsMode.Ready, LaunchParser.Parse([], out _)!.Ads);
@@ -74,7 +75,7 @@ public class CommandLineTests
             var state = Path.Combine(dir.FullName, "s.json");
             var code = Launcher.Run(new LaunchOptions
             {
-                Headless = true, Stage = (1, 1), Difficulty = "normal", Seconds = 22, DataDir = dir.FullName,
+                Headless = true, Stage = new StageId(1, 1), Difficulty = "normal", Seconds = 22, DataDir = dir.FullName,
                 InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "clear-1-1.txt"), StateFile = state,
             });
 

@@ -2,7 +2,7 @@ using Grimblefold.Desktop.Services;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
-using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;

@@ -1,4 +1,5 @@
 using Grimblefold.Desktop.Services;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.CommandLine;
 
@@ -16,7 +17,7 @@ internal sealed record LaunchOptions
 
     public string? Scene { get; init; }
 
-    public (int World, int Stage)? Stage { get; init; }
+    public StageId? Stage { get; init; }
 
     public string? Difficulty { get; init; }
 

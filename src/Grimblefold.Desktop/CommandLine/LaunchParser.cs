@@ -1,5 +1,6 @@
 using Grimblefold.Desktop.Services;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Stage;
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -21,7 +22,7 @@ internal static class LaunchParser
     };
     private static readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder of the save file." };
     private static readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (e.g. Gallery, Title, Stage)." };
-    private static readonly Option<(int, int)?> _stage = new("--stage")
+    private static readonly Option<StageId?> _stage = new("--stage")
     {
         Description = "Stage to play, W-S (world 1-4, stage 1-20).",
         CustomParser = ParseStage,
@@ -133,16 +134,15 @@ internal static class LaunchParser
         return null;
     }
 
-    private static (int, int)? ParseStage(ArgumentResult r)
+    private static StageId? ParseStage(ArgumentResult r)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        var parts = text.Split('-');
-        if (parts.Length == 2 && TryInt(parts[0], out var world) && TryInt(parts[1], out var stage) && world is >= 1 and <= 4 && stage is >= 1 and <= 20)
+        if (StageId.TryParse(text, LayoutBuilder.Worlds, out var id))
         {
-            return (world, stage);
+            return id;
         }
 
-        r.AddError($"--stage expects W-S with world 1 to 4 and stage 1 to 20 (e.g. 1-1), not '{text}'.");
+        r.AddError($"--stage expects W-S with world 1 to {LayoutBuilder.Worlds} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
         return null;
     }
 

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Game.Diagnostics;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Runs;
 
@@ -40,7 +41,7 @@ internal static class Launcher
             return UsageError($"--scene: unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)}).");
         }
 
-        var (world, stage) = options.Stage ?? (1, 1);
+        var (world, stage) = options.Stage ?? new StageId(1, 1);
         if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(world, stage))
         {
             return UsageError($"--stage: stage {world}-{stage} has no stage file yet.");

@@ -19,8 +19,6 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>The game in a desktop window: fixed steps by real time, then one drawn frame.</summary>
 internal static class WindowRun
 {
-    private const string IconSprite = "player/ring/0";
-
     public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
     {
         GameLoop.Reset(options.Seed ?? 0);
@@ -29,7 +27,7 @@ internal static class WindowRun
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
-        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(IconSprite));
+        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
         using var renderer = new Renderer();
         DesktopServices.Install(options.Ads, dataFolder, renderer);
         using var audio = AudioOutput.Open();

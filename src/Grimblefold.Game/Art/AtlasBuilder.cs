@@ -32,14 +32,14 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
     }
 
     /// <summary>Draws one sprite of the given world size (pivot in the centre) and adds it.</summary>
-    public void Draw(string imageName, float width, float height, Action<SpriteCanvas> draw) =>
-        Draw(imageName, width, height, new Vec2(0.5f, 0.5f), draw);
+    public void Draw(SpriteKey key, float width, float height, Action<SpriteCanvas> draw) =>
+        Draw(key, width, height, new Vec2(0.5f, 0.5f), draw);
 
-    public void Draw(string imageName, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
+    public void Draw(SpriteKey key, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
     {
         using var canvas = new SpriteCanvas(width, height, pivot);
         draw(canvas);
-        Add(canvas.ToImage(imageName));
+        Add(canvas.ToImage(key.Name));
     }
 
     public Atlas Build()

@@ -5,6 +5,12 @@ namespace Grimblefold.Game.Art;
 /// <summary>The bomb: "bomb/0" idle, then "bomb/1" to "bomb/3" as its fuse burns down and it swells red before the blast.</summary>
 public static class BombArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Bomb = new("bomb");
+    }
+
     public const int Frames = 4;
 
     public static void Draw(AtlasBuilder atlas)
@@ -12,7 +18,7 @@ public static class BombArt
         for (var i = 0; i < Frames; i++)
         {
             var frame = i;
-            atlas.Draw($"bomb/{i}", 0.9f, 0.9f, c => Bomb(c, frame));
+            atlas.Draw(Keys.Bomb[i], 0.9f, 0.9f, c => Bomb(c, frame));
         }
     }
 

@@ -5,16 +5,26 @@ namespace Grimblefold.Game.Art;
 /// <summary>Bullets "bullet/{colour}" and "bullet/{colour}/large", and the green laser: "laser/warning" and "laser/beam" (1 unit long, stretched by the game).</summary>
 public static class BulletArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey LaserWarning = new("laser/warning");
+        public static readonly SpriteKey LaserBeam = new("laser/beam");
+
+        /// <summary>The bullet of the colour named as the colours are ("red", "blue", ...); its <c>["large"]</c> is the big one.</summary>
+        public static SpriteKey Bullet(string colour) => new($"bullet/{colour}");
+    }
+
     public static void Draw(AtlasBuilder atlas)
     {
         foreach (var colour in AttackColour.All)
         {
-            atlas.Draw($"bullet/{colour.Name}", 0.3f, 0.3f, c => Bullet(c, colour, 0.11f));
-            atlas.Draw($"bullet/{colour.Name}/large", 0.5f, 0.5f, c => Bullet(c, colour, 0.2f));
+            atlas.Draw(Keys.Bullet(colour.Name), 0.3f, 0.3f, c => Bullet(c, colour, 0.11f));
+            atlas.Draw(Keys.Bullet(colour.Name)["large"], 0.5f, 0.5f, c => Bullet(c, colour, 0.2f));
         }
 
         var green = AttackColour.Green;
-        atlas.Draw("laser/warning", 0.16f, 1f, c =>
+        atlas.Draw(Keys.LaserWarning, 0.16f, 1f, c =>
         {
             // Dashes that line up when stretched or tiled along the beam's path.
             for (var i = 0; i < 4; i++)
@@ -23,7 +33,7 @@ public static class BulletArt
                 c.Line(new Vec2(0, y - 0.07f), new Vec2(0, y + 0.07f), 0.06f, green.Body.WithAlpha(0.85f));
             }
         });
-        atlas.Draw("laser/beam", 0.5f, 1f, c =>
+        atlas.Draw(Keys.LaserBeam, 0.5f, 1f, c =>
         {
             // Straight stripes of full length, so stretching along y keeps the edges clean.
             c.RoundRect(Vec2.Zero, new Vec2(0.48f, 1f), 0, Fill.Plain(green.Body.WithAlpha(0.35f)));

@@ -8,6 +8,14 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class ChainArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        /// <summary>The 20-role set by role.</summary>
+        public static readonly SpriteKey Plain = new("chain/plain");
+        public static readonly SpriteKey Ring = new("chain/ring");
+    }
+
     public const int SetSize = 20;
     public const int RingCount = 8;
 
@@ -44,7 +52,7 @@ public static class ChainArt
         {
             var role = i;
             var (w, h) = RoleSize(role);
-            atlas.Draw($"chain/plain/{i}", w, h, c =>
+            atlas.Draw(Keys.Plain[i], w, h, c =>
             {
                 c.Outline = 0.035f;
                 if (_roles[role] is { Done: true, Piece: not Piece.Stone })
@@ -65,7 +73,7 @@ public static class ChainArt
         for (var i = 0; i < rings.Length; i++)
         {
             var (vertical, wall, piece) = rings[i];
-            atlas.Draw($"chain/ring/{i}", 0.46f, 0.46f, c =>
+            atlas.Draw(Keys.Ring[i], 0.46f, 0.46f, c =>
             {
                 c.Outline = 0.035f;
                 c.Glow(Vec2.Zero, 0.23f, Colours.Hex(0xFFFFFF, 0.6f));

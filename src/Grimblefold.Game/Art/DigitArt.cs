@@ -8,6 +8,13 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class DigitArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Damage = new("digit/damage");
+        public static readonly SpriteKey Count = new("digit/count");
+    }
+
     public const float DamageWidth = 0.26f;
     public const float CountWidth = 0.24f;
 
@@ -19,9 +26,9 @@ public static class DigitArt
         for (var n = 0; n < 10; n++)
         {
             var digit = n;
-            atlas.Draw($"digit/damage/{n}", DamageWidth, 0.38f, c =>
+            atlas.Draw(Keys.Damage[n], DamageWidth, 0.38f, c =>
                 Digit(c, digit, 0.075f, 0.125f, 0.055f, Colours.Hex(0x3A0A00), Colours.Hex(0xFF6A1A), Colours.Hex(0xFFE27A)));
-            atlas.Draw($"digit/count/{n}", CountWidth, 0.34f, c =>
+            atlas.Draw(Keys.Count[n], CountWidth, 0.34f, c =>
                 Digit(c, digit, 0.068f, 0.115f, 0.048f, Colours.Hex(0x0A4A5A), Colours.Hex(0xFFFFFF), Colours.Hex(0xC8FFFF)));
         }
     }

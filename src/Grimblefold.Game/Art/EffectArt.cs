@@ -5,6 +5,15 @@ namespace Grimblefold.Game.Art;
 /// <summary>Short effect loops, played in order: "fx/spark/0..3" (hit), "fx/burst/0..4" (enemy death), "fx/appear/0..3", "fx/smoke/0..3".</summary>
 public static class EffectArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Spark = new("fx/spark");
+        public static readonly SpriteKey Burst = new("fx/burst");
+        public static readonly SpriteKey Appear = new("fx/appear");
+        public static readonly SpriteKey Smoke = new("fx/smoke");
+    }
+
     public const int SparkFrames = 4;
     public const int BurstFrames = 5;
     public const int AppearFrames = 4;
@@ -18,25 +27,25 @@ public static class EffectArt
         for (var i = 0; i < SparkFrames; i++)
         {
             var t = i / (float)(SparkFrames - 1);
-            atlas.Draw($"fx/spark/{i}", 0.6f, 0.6f, c => Spark(c, t));
+            atlas.Draw(Keys.Spark[i], 0.6f, 0.6f, c => Spark(c, t));
         }
 
         for (var i = 0; i < BurstFrames; i++)
         {
             var t = i / (float)(BurstFrames - 1);
-            atlas.Draw($"fx/burst/{i}", 1.4f, 1.4f, c => Burst(c, t));
+            atlas.Draw(Keys.Burst[i], 1.4f, 1.4f, c => Burst(c, t));
         }
 
         for (var i = 0; i < AppearFrames; i++)
         {
             var t = i / (float)(AppearFrames - 1);
-            atlas.Draw($"fx/appear/{i}", 1.1f, 1.1f, c => Appear(c, t));
+            atlas.Draw(Keys.Appear[i], 1.1f, 1.1f, c => Appear(c, t));
         }
 
         for (var i = 0; i < SmokeFrames; i++)
         {
             var t = i / (float)(SmokeFrames - 1);
-            atlas.Draw($"fx/smoke/{i}", 0.8f, 0.8f, c => Smoke(c, t));
+            atlas.Draw(Keys.Smoke[i], 0.8f, 0.8f, c => Smoke(c, t));
         }
     }
 

@@ -9,6 +9,16 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class EnemyArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Eye = new("enemy/eye");
+        public static readonly SpriteKey Blink = new("enemy/blink");
+
+        /// <summary>The body of an enemy of the colour named as the colours are ("red", "blue", ...).</summary>
+        public static SpriteKey Body(string colour) => new($"enemy/{colour}");
+    }
+
     public const int EyeCount = 10;
     public const int BlinkCount = 3;
 
@@ -20,23 +30,23 @@ public static class EnemyArt
     {
         foreach (var colour in AttackColour.All)
         {
-            atlas.Draw($"enemy/{colour.Name}", 0.9f, 0.9f, c => Body(c, colour));
+            atlas.Draw(Keys.Body(colour.Name), 0.9f, 0.9f, c => Body(c, colour));
         }
 
         // Gaze directions of eyes 1..8, counter-clockwise from left.
         ReadOnlySpan<float> looks = [180, 135, 90, 45, 0, -45, -90, -135];
-        atlas.Draw("enemy/eye/0", 0.44f, 0.44f, c => Eye(c, Vec2.Zero, star: true));
+        atlas.Draw(Keys.Eye[0], 0.44f, 0.44f, c => Eye(c, Vec2.Zero, star: true));
         for (var i = 0; i < looks.Length; i++)
         {
             var look = SpriteCanvas.Polar(0.055f, looks[i]);
-            atlas.Draw($"enemy/eye/{i + 1}", 0.44f, 0.44f, c => Eye(c, look, star: false));
+            atlas.Draw(Keys.Eye[i + 1], 0.44f, 0.44f, c => Eye(c, look, star: false));
         }
 
-        atlas.Draw("enemy/eye/9", 0.44f, 0.44f, DamageFace);
+        atlas.Draw(Keys.Eye[9], 0.44f, 0.44f, DamageFace);
         for (var i = 0; i < BlinkCount; i++)
         {
             var shut = i / (float)(BlinkCount - 1);
-            atlas.Draw($"enemy/blink/{i}", 0.44f, 0.44f, c => Blink(c, shut));
+            atlas.Draw(Keys.Blink[i], 0.44f, 0.44f, c => Blink(c, shut));
         }
     }
 

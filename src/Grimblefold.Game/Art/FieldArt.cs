@@ -9,14 +9,24 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class FieldArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static SpriteKey Background(Palette palette) => new($"field/{palette.Name}/background");
+
+        public static SpriteKey WallH(Palette palette) => new($"field/{palette.Name}/wall_h");
+
+        public static SpriteKey WallV(Palette palette) => new($"field/{palette.Name}/wall_v");
+    }
+
     public const float ViewWidth = 6.4f;
     public const float ViewHeight = 11.4f;
 
     public static void Draw(AtlasBuilder atlas, Palette palette)
     {
-        atlas.Draw($"field/{palette.Name}/background", ViewWidth, ViewHeight, c => Background(c, palette));
-        atlas.Draw($"field/{palette.Name}/wall_h", 1f, 0.3f, c => Wall(c, palette, vertical: false));
-        atlas.Draw($"field/{palette.Name}/wall_v", 0.3f, 1f, c => Wall(c, palette, vertical: true));
+        atlas.Draw(Keys.Background(palette), ViewWidth, ViewHeight, c => Background(c, palette));
+        atlas.Draw(Keys.WallH(palette), 1f, 0.3f, c => Wall(c, palette, vertical: false));
+        atlas.Draw(Keys.WallV(palette), 0.3f, 1f, c => Wall(c, palette, vertical: true));
     }
 
     private static void Background(SpriteCanvas c, Palette p)

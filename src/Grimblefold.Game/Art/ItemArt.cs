@@ -5,13 +5,20 @@ namespace Grimblefold.Game.Art;
 /// <summary>The pick-ups, each a round token with its sign: "item/burn" (flame), "item/barrier" (shield), "item/heal" (cross), "item/paralyze" (bolt).</summary>
 public static class ItemArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        /// <summary>The item of the kind named as the item kinds are ("burn", "heal", ...).</summary>
+        public static SpriteKey Of(string kind) => new($"item/{kind}");
+    }
+
     public const float Size = 0.6f;
 
     private static readonly Rgba _rim = Colours.Hex(0x1A2030);
 
     public static void Draw(AtlasBuilder atlas)
     {
-        atlas.Draw("item/burn", Size, Size, c =>
+        atlas.Draw(Keys.Of("burn"), Size, Size, c =>
         {
             Token(c, 0xFF8A2A, 0xFFD27A);
             using var flame = new ShapePath()
@@ -22,7 +29,7 @@ public static class ItemArt
                 .Close();
             c.Path(flame, new Fill(Colours.Hex(0xFFF4A0), Colours.Hex(0xE8401A), _rim));
         });
-        atlas.Draw("item/barrier", Size, Size, c =>
+        atlas.Draw(Keys.Of("barrier"), Size, Size, c =>
         {
             Token(c, 0x36C8E8, 0xC8FFFF);
             using var shield = new ShapePath()
@@ -33,7 +40,7 @@ public static class ItemArt
                 .Close();
             c.Path(shield, new Fill(Colours.Hex(0xFFFFFF), Colours.Hex(0x7CE0F0), _rim));
         });
-        atlas.Draw("item/heal", Size, Size, c =>
+        atlas.Draw(Keys.Of("heal"), Size, Size, c =>
         {
             Token(c, 0x5CD65C, 0xD8FFC8);
             var white = new Fill(Colours.Hex(0xFFFFFF), Colours.Hex(0xFFD0D8), _rim);
@@ -42,7 +49,7 @@ public static class ItemArt
             c.Outline = 0;
             c.RoundRect(Vec2.Zero, new Vec2(0.07f, 0.25f), 0.02f, white.WithoutHighlight());
         });
-        atlas.Draw("item/paralyze", Size, Size, c =>
+        atlas.Draw(Keys.Of("paralyze"), Size, Size, c =>
         {
             Token(c, 0x8A4AE8, 0xF2D8FF);
             using var bolt = new ShapePath().Polyline(

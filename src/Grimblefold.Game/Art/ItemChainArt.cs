@@ -9,6 +9,16 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class ItemChainArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        /// <summary>Frame f, role r: <c>Burn[f][r]</c>.</summary>
+        public static readonly SpriteKey Burn = new("chain/burn");
+        public static readonly SpriteKey Paralyze = new("chain/paralyze");
+        public static readonly SpriteKey Barrier = new("chain/barrier");
+        public static readonly SpriteKey BarrierHit = new("fx/barrier");
+    }
+
     public const int BurnFrames = 3;
     public const int ParalyzeFrames = 4;
     public const int BarrierFrames = 4;
@@ -29,26 +39,26 @@ public static class ItemChainArt
             for (var f = 0; f < BurnFrames; f++)
             {
                 var frame = f;
-                atlas.Draw($"chain/burn/{f}/{r}", w, h, c => Burn(c, r, vertical, frame));
+                atlas.Draw(Keys.Burn[f][r], w, h, c => Burn(c, r, vertical, frame));
             }
 
             for (var f = 0; f < ParalyzeFrames; f++)
             {
                 var frame = f;
-                atlas.Draw($"chain/paralyze/{f}/{r}", w, h, c => Paralyze(c, r, vertical, frame));
+                atlas.Draw(Keys.Paralyze[f][r], w, h, c => Paralyze(c, r, vertical, frame));
             }
 
             for (var f = 0; f < BarrierFrames; f++)
             {
                 var frame = f;
-                atlas.Draw($"chain/barrier/{f}/{r}", w, h, c => Barrier(c, r, vertical, w, h, frame));
+                atlas.Draw(Keys.Barrier[f][r], w, h, c => Barrier(c, r, vertical, w, h, frame));
             }
         }
 
         for (var i = 0; i < BarrierHitFrames; i++)
         {
             var t = i / (float)(BarrierHitFrames - 1);
-            atlas.Draw($"fx/barrier/{i}", 0.7f, 0.7f, c => BarrierHit(c, t));
+            atlas.Draw(Keys.BarrierHit[i], 0.7f, 0.7f, c => BarrierHit(c, t));
         }
     }
 

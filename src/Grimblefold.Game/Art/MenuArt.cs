@@ -8,6 +8,33 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class MenuArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        /// <summary>Digits by value, and the boss letters by letter: <c>Digit[7]</c>, <c>Digit["A"]</c>.</summary>
+        public static readonly SpriteKey Digit = new("ui/digit");
+        public static readonly SpriteKey Colon = new("ui/digit/colon");
+        public static readonly SpriteKey Button = new("menu/button");
+        public static readonly SpriteKey ButtonPressed = new("menu/button_pressed");
+        public static readonly SpriteKey ButtonGo = new("menu/button_go");
+        public static readonly SpriteKey ButtonGoPressed = new("menu/button_go_pressed");
+        public static readonly SpriteKey Arrow = new("menu/arrow");
+        public static readonly SpriteKey ArrowPressed = new("menu/arrow_pressed");
+        public static readonly SpriteKey Pause = new("menu/pause");
+        public static readonly SpriteKey Panel = new("menu/panel");
+        public static readonly SpriteKey SliderTrack = new("menu/slider_track");
+        public static readonly SpriteKey SliderKnob = new("menu/slider_knob");
+        public static readonly SpriteKey ToggleOn = new("menu/toggle_on");
+        public static readonly SpriteKey ToggleOff = new("menu/toggle_off");
+        public static readonly SpriteKey Tap = new("menu/tap");
+
+        /// <summary>A caption of <see cref="Words"/>: "word/{lower-case text, spaces as _}".</summary>
+        public static SpriteKey Word(string text) => new("word/" + text.ToLowerInvariant().Replace(' ', '_'));
+
+        /// <summary>A stage's number as its tile reads it (the boss stages as A to D).</summary>
+        public static SpriteKey StageNumber(int stage) => new(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"word/stage_{stage}"));
+    }
+
     /// <summary>Digits are drawn this much larger than they stand at scale 1, since the result screen shows them enlarged.</summary>
     public const float DigitDetail = 2.5f;
 
@@ -32,8 +59,6 @@ public static class MenuArt
     public const float DigitHeight = 0.62f;
     public const float StageLabelHeight = 0.34f;
 
-    public static string WordName(string text) => "word/" + text.ToLowerInvariant().Replace(' ', '_');
-
     /// <summary>A sprite of the same pixels standing <paramref name="detail"/> times smaller, for art drawn with extra detail.</summary>
     public static Sprite Fine(Sprite sprite, float detail) => new(sprite.Name, sprite.Texture, sprite.Region, sprite.Pivot, sprite.PixelsPerUnit * detail);
 
@@ -41,38 +66,38 @@ public static class MenuArt
     {
         foreach (var ch in "0123456789ABCD")
         {
-            atlas.Draw($"ui/digit/{ch}", 0.6f, 0.8f, c => Glyphs.Text(c, ch.ToString(), Vec2.Zero, DigitHeight, Paper, Ink));
+            atlas.Draw(Keys.Digit[ch.ToString()], 0.6f, 0.8f, c => Glyphs.Text(c, ch.ToString(), Vec2.Zero, DigitHeight, Paper, Ink));
         }
 
-        atlas.Draw("ui/digit/colon", 0.6f, 0.8f, c => Glyphs.Text(c, ":", Vec2.Zero, 0.62f, Paper, Ink));
+        atlas.Draw(Keys.Colon, 0.6f, 0.8f, c => Glyphs.Text(c, ":", Vec2.Zero, 0.62f, Paper, Ink));
 
         foreach (var word in Words)
         {
-            atlas.Draw(WordName(word), Glyphs.Width(word, WordHeight), WordHeight + Glyphs.Margin(WordHeight), c => Glyphs.Text(c, word, Vec2.Zero, WordHeight, Paper, Ink));
+            atlas.Draw(Keys.Word(word), Glyphs.Width(word, WordHeight), WordHeight + Glyphs.Margin(WordHeight), c => Glyphs.Text(c, word, Vec2.Zero, WordHeight, Paper, Ink));
         }
 
         for (var n = 1; n <= 20; n++)
         {
             var text = StageLabel(n);
-            atlas.Draw($"word/stage_{n}", Glyphs.Width(text, StageLabelHeight), StageLabelHeight + Glyphs.Margin(StageLabelHeight), c => Glyphs.Text(c, text, Vec2.Zero, StageLabelHeight, Paper, Ink));
+            atlas.Draw(Keys.StageNumber(n), Glyphs.Width(text, StageLabelHeight), StageLabelHeight + Glyphs.Margin(StageLabelHeight), c => Glyphs.Text(c, text, Vec2.Zero, StageLabelHeight, Paper, Ink));
         }
 
-        atlas.Draw("menu/button", 2.3f, 0.7f, c => Plate(c, Blue, pressed: false));
-        atlas.Draw("menu/button_pressed", 2.3f, 0.7f, c => Plate(c, Blue, pressed: true));
-        atlas.Draw("menu/button_go", 2.3f, 0.7f, c => Plate(c, Green, pressed: false));
-        atlas.Draw("menu/button_go_pressed", 2.3f, 0.7f, c => Plate(c, Green, pressed: true));
-        atlas.Draw("menu/arrow", 0.8f, 0.8f, c => Arrow(c, pressed: false));
-        atlas.Draw("menu/arrow_pressed", 0.8f, 0.8f, c => Arrow(c, pressed: true));
-        atlas.Draw("menu/pause", 0.7f, 0.7f, Pause);
-        atlas.Draw("menu/panel", 5.4f, 7.4f, Panel);
-        atlas.Draw("menu/slider_track", 3.2f, 0.3f, c => c.RoundRect(Vec2.Zero, new Vec2(3.1f, 0.16f), 0.08f, Fill.Of(Colours.Hex(0x8A93B0), Shade.Vertical, highlight: false)));
-        atlas.Draw("menu/slider_knob", 0.45f, 0.45f, c => c.Circle(Vec2.Zero, 0.19f, Fill.Of(Gold)));
-        atlas.Draw("menu/toggle_on", 1.3f, 0.6f, c => Toggle(c, on: true));
-        atlas.Draw("menu/toggle_off", 1.3f, 0.6f, c => Toggle(c, on: false));
+        atlas.Draw(Keys.Button, 2.3f, 0.7f, c => Plate(c, Blue, pressed: false));
+        atlas.Draw(Keys.ButtonPressed, 2.3f, 0.7f, c => Plate(c, Blue, pressed: true));
+        atlas.Draw(Keys.ButtonGo, 2.3f, 0.7f, c => Plate(c, Green, pressed: false));
+        atlas.Draw(Keys.ButtonGoPressed, 2.3f, 0.7f, c => Plate(c, Green, pressed: true));
+        atlas.Draw(Keys.Arrow, 0.8f, 0.8f, c => Arrow(c, pressed: false));
+        atlas.Draw(Keys.ArrowPressed, 0.8f, 0.8f, c => Arrow(c, pressed: true));
+        atlas.Draw(Keys.Pause, 0.7f, 0.7f, Pause);
+        atlas.Draw(Keys.Panel, 5.4f, 7.4f, Panel);
+        atlas.Draw(Keys.SliderTrack, 3.2f, 0.3f, c => c.RoundRect(Vec2.Zero, new Vec2(3.1f, 0.16f), 0.08f, Fill.Of(Colours.Hex(0x8A93B0), Shade.Vertical, highlight: false)));
+        atlas.Draw(Keys.SliderKnob, 0.45f, 0.45f, c => c.Circle(Vec2.Zero, 0.19f, Fill.Of(Gold)));
+        atlas.Draw(Keys.ToggleOn, 1.3f, 0.6f, c => Toggle(c, on: true));
+        atlas.Draw(Keys.ToggleOff, 1.3f, 0.6f, c => Toggle(c, on: false));
         for (var i = 0; i < 4; i++)
         {
             var t = i / 3f;
-            atlas.Draw($"menu/tap/{i}", 0.8f, 0.8f, c => Tap(c, t));
+            atlas.Draw(Keys.Tap[i], 0.8f, 0.8f, c => Tap(c, t));
         }
     }
 

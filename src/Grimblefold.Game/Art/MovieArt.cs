@@ -55,14 +55,18 @@ public static class MovieArt
 
     public static int FrameCount => (int)Math.Ceiling(Duration * FramesPerSecond) + 1;
 
+    // The frames live in their own atlas, never in the sprite library, so their keys stay here.
+    private static readonly SpriteKey _pointerFrames = new("movie/pointer");
+    private static readonly SpriteKey _stickFrames = new("movie/stick");
+
     private static (VideoClip, VideoClip) Build()
     {
         var atlas = new AtlasBuilder("movies");
         for (var i = 0; i < FrameCount; i++)
         {
             var t = i / FramesPerSecond;
-            atlas.Draw($"movie/pointer/{i}", Width, Height, c => Frame(c, t, stick: false));
-            atlas.Draw($"movie/stick/{i}", Width, Height, c => Frame(c, t, stick: true));
+            atlas.Draw(_pointerFrames[i], Width, Height, c => Frame(c, t, stick: false));
+            atlas.Draw(_stickFrames[i], Width, Height, c => Frame(c, t, stick: true));
         }
 
         var built = atlas.Build();

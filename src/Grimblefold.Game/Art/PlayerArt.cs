@@ -5,6 +5,12 @@ namespace Grimblefold.Game.Art;
 /// <summary>The ring's 19 poses, "player/ring/0" to "player/ring/18", by the index the ring's animation uses.</summary>
 public static class PlayerArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Ring = new("player/ring");
+    }
+
     public const int PoseCount = 19;
 
     private static readonly Rgba _gold = Colours.Hex(0xFFE45C);
@@ -36,7 +42,7 @@ public static class PlayerArt
         for (var i = 0; i < poses.Length; i++)
         {
             var (move, chain, hit) = poses[i];
-            atlas.Draw($"player/ring/{i}", 0.8f, 0.8f, c => Ring(c, move, chain, hit));
+            atlas.Draw(Keys.Ring[i], 0.8f, 0.8f, c => Ring(c, move, chain, hit));
         }
     }
 

@@ -9,6 +9,19 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class SelectArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        /// <summary>By world number, 1 based.</summary>
+        public static readonly SpriteKey World = new("select/world");
+
+        /// <summary>By tile kind, one of <see cref="TileKinds"/>.</summary>
+        public static readonly SpriteKey Tile = new("select/tile");
+
+        /// <summary>By difficulty, 1 Easy to 3 Hard.</summary>
+        public static readonly SpriteKey Diff = new("select/diff");
+    }
+
     /// <summary>The backdrops stand at half size; show them at this scale.</summary>
     public const float BackdropScale = 2f;
 
@@ -21,19 +34,19 @@ public static class SelectArt
         for (var w = 0; w < Palette.Worlds.Count; w++)
         {
             var palette = Palette.Worlds[w];
-            atlas.Draw($"select/world/{w + 1}", FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, c => Backdrop(c, palette));
+            atlas.Draw(Keys.World[w + 1], FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, c => Backdrop(c, palette));
         }
 
         for (var k = 0; k < TileKinds.Length; k++)
         {
             var stars = k;
-            atlas.Draw($"select/tile/{TileKinds[k]}", 1.0f, 1.0f, c => Tile(c, stars));
+            atlas.Draw(Keys.Tile[TileKinds[k]], 1.0f, 1.0f, c => Tile(c, stars));
         }
 
         for (var d = 0; d < _difficulties.Length; d++)
         {
             var level = d;
-            atlas.Draw($"select/diff/{d + 1}", 2.6f, 0.75f, c => Badge(c, level));
+            atlas.Draw(Keys.Diff[d + 1], 2.6f, 0.75f, c => Badge(c, level));
         }
     }
 

@@ -8,6 +8,14 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class ServiceArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Card = new("ads/card");
+        public static readonly SpriteKey Skip = new("ads/skip");
+        public static readonly SpriteKey Notice = new("share/notice");
+    }
+
     public const float NoticeWidth = 5.6f;
     public const float NoticeHeight = 0.95f;
 
@@ -15,9 +23,9 @@ public static class ServiceArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        atlas.Draw("ads/card", 1f, 1f, Card);
-        atlas.Draw("ads/skip", 1.7f, 0.6f, Skip);
-        atlas.Draw("share/notice", NoticeWidth, NoticeHeight, c => c.RoundRect(Vec2.Zero, new Vec2(NoticeWidth - 0.04f, NoticeHeight - 0.04f), 0.2f, Fill.Plain(_ink.WithAlpha(0.92f))));
+        atlas.Draw(Keys.Card, 1f, 1f, Card);
+        atlas.Draw(Keys.Skip, 1.7f, 0.6f, Skip);
+        atlas.Draw(Keys.Notice, NoticeWidth, NoticeHeight, c => c.RoundRect(Vec2.Zero, new Vec2(NoticeWidth - 0.04f, NoticeHeight - 0.04f), 0.2f, Fill.Plain(_ink.WithAlpha(0.92f))));
     }
 
     // Stretched to the whole view, so only soft shapes: a warm plate with a pale sun in its upper half.

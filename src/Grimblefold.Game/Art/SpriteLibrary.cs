@@ -5,7 +5,8 @@ namespace Grimblefold.Game.Art;
 
 /// <summary>
 /// Every sprite of the game, drawn once and packed into atlas pages. Names are folder-like
-/// ("player/ring/0", "enemy/red", "fx/spark/2"); <see cref="Set"/> gives numbered runs in order.
+/// ("player/ring/0", "enemy/red", "fx/spark/2") and looked up by the <see cref="SpriteKey"/> the art
+/// classes declare; <see cref="Set"/> gives numbered runs in order.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -55,16 +56,16 @@ public sealed class SpriteLibrary
         return new SpriteLibrary(atlas.Build());
     }
 
-    public Sprite Get(string name) =>
-        _byName.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{name}'");
+    public Sprite Get(SpriteKey key) =>
+        _byName.TryGetValue(key.Name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{key}'");
 
-    /// <summary>"{prefix}/0" to "{prefix}/{count - 1}", as the sprite lists of the game's Behaviours want them.</summary>
-    public Sprite[] Set(string prefix, int count)
+    /// <summary>Frames 0 to <paramref name="count"/> − 1 of a numbered run, as the sprite lists of the game's Behaviours want them.</summary>
+    public Sprite[] Set(SpriteKey run, int count)
     {
         var set = new Sprite[count];
         for (var i = 0; i < count; i++)
         {
-            set[i] = Get($"{prefix}/{i}");
+            set[i] = Get(run[i]);
         }
 
         return set;

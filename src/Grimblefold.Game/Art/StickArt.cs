@@ -8,6 +8,13 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class StickArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Base = new("stick/base");
+        public static readonly SpriteKey Knob = new("stick/knob");
+    }
+
     public const int BaseCount = 3;
     public const int KnobCount = 5;
 
@@ -26,14 +33,14 @@ public static class StickArt
         for (var i = 0; i < BaseCount; i++)
         {
             var arrows = baseArrows[i];
-            atlas.Draw($"stick/base/{i}", BaseSize, BaseSize, c => Base(c, arrows));
+            atlas.Draw(Keys.Base[i], BaseSize, BaseSize, c => Base(c, arrows));
         }
 
         Vec2[] knobArrows = [Vec2.Zero, new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
         for (var i = 0; i < KnobCount; i++)
         {
             var arrow = knobArrows[i];
-            atlas.Draw($"stick/knob/{i}", KnobSize, KnobSize, c => Knob(c, arrow));
+            atlas.Draw(Keys.Knob[i], KnobSize, KnobSize, c => Knob(c, arrow));
         }
     }
 

@@ -9,22 +9,35 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class TitleArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Sky = new("title/sky");
+        public static readonly SpriteKey Logo = new("title/logo");
+        public static readonly SpriteKey Ring = new("title/ring");
+        public static readonly SpriteKey Chain = new("title/chain");
+        public static readonly SpriteKey Stone = new("title/stone");
+        public static readonly SpriteKey Flash = new("title/flash");
+        public static readonly SpriteKey Bird = new("title/bird");
+        public static readonly SpriteKey Star = new("title/star");
+    }
+
     public const int DecorationFrames = 6;
 
     public static void Draw(AtlasBuilder atlas)
     {
         var p = Palette.Meadow;
-        atlas.Draw("title/sky", FieldArt.ViewWidth / 2, FieldArt.ViewHeight / 2, c => Sky(c, p));
-        atlas.Draw("title/logo", Glyphs.Width("GRIMBLEFOLD", 0.62f) + 0.2f, 1.1f, Logo);
-        atlas.Draw("title/ring", 1.5f, 1.5f, Ring);
-        atlas.Draw("title/chain", 2.2f, 0.7f, Chain);
-        atlas.Draw("title/stone", 1.1f, 1.1f, Stone);
-        atlas.Draw("title/flash", 1.6f, 1.6f, c => c.Glow(Vec2.Zero, 0.78f, Colours.Hex(0xFFFBD0, 0.85f)));
+        atlas.Draw(Keys.Sky, FieldArt.ViewWidth / 2, FieldArt.ViewHeight / 2, c => Sky(c, p));
+        atlas.Draw(Keys.Logo, Glyphs.Width("GRIMBLEFOLD", 0.62f) + 0.2f, 1.1f, Logo);
+        atlas.Draw(Keys.Ring, 1.5f, 1.5f, Ring);
+        atlas.Draw(Keys.Chain, 2.2f, 0.7f, Chain);
+        atlas.Draw(Keys.Stone, 1.1f, 1.1f, Stone);
+        atlas.Draw(Keys.Flash, 1.6f, 1.6f, c => c.Glow(Vec2.Zero, 0.78f, Colours.Hex(0xFFFBD0, 0.85f)));
         for (var i = 0; i < DecorationFrames; i++)
         {
             var t = i / (float)(DecorationFrames - 1);
-            atlas.Draw($"title/bird/{i}", 0.7f, 0.5f, c => Bird(c, t));
-            atlas.Draw($"title/star/{i}", 0.6f, 0.6f, c => Twinkle(c, t));
+            atlas.Draw(Keys.Bird[i], 0.7f, 0.5f, c => Bird(c, t));
+            atlas.Draw(Keys.Star[i], 0.6f, 0.6f, c => Twinkle(c, t));
         }
     }
 

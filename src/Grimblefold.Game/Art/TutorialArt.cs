@@ -9,6 +9,17 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public static class TutorialArt
 {
+    /// <summary>The sprites this class draws.</summary>
+    public static class Keys
+    {
+        public static readonly SpriteKey Panel = new("tutorial/panel");
+        public static readonly SpriteKey Target = new("tutorial/target");
+        public static readonly SpriteKey Arrow = new("tutorial/arrow");
+        public static readonly SpriteKey Hand = new("tutorial/hand");
+        public static readonly SpriteKey Button = new("tutorial/button");
+        public static readonly SpriteKey Skip = new("movie/skip");
+    }
+
     public const float PanelWidth = 4.8f;
     public const float PanelHeight = 1.1f;
 
@@ -18,12 +29,12 @@ public static class TutorialArt
 
     public static void Draw(AtlasBuilder atlas)
     {
-        atlas.Draw("tutorial/panel", PanelWidth, PanelHeight, Panel);
-        atlas.Draw("tutorial/target", 0.9f, 0.9f, Target);
-        atlas.Draw("tutorial/arrow", 0.9f, 0.56f, Arrow);
-        atlas.Draw("tutorial/hand", 0.7f, 0.95f, new Vec2(0.5f, 0.95f), Hand);
-        atlas.Draw("tutorial/button", 2.6f, 0.7f, Button);
-        atlas.Draw("movie/skip", 1.5f, 0.56f, Skip);
+        atlas.Draw(Keys.Panel, PanelWidth, PanelHeight, Panel);
+        atlas.Draw(Keys.Target, 0.9f, 0.9f, Target);
+        atlas.Draw(Keys.Arrow, 0.9f, 0.56f, Arrow);
+        atlas.Draw(Keys.Hand, 0.7f, 0.95f, new Vec2(0.5f, 0.95f), Hand);
+        atlas.Draw(Keys.Button, 2.6f, 0.7f, Button);
+        atlas.Draw(Keys.Skip, 1.5f, 0.56f, Skip);
     }
 
     private static void Panel(SpriteCanvas c)

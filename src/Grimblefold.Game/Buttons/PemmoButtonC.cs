@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
-using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Buttons;
 

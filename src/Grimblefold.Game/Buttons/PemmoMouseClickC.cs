@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 

@@ -31,7 +31,7 @@ public sealed class BulletTemplates
         }
 
         LaserLine = new Template("lazer_line");
-        Stretched(LaserLine.Root, "laser/warning");
+        Stretched(LaserLine.Root, BulletArt.Keys.LaserWarning);
     }
 
     public Template LaserLine { get; }
@@ -80,19 +80,19 @@ public sealed class BulletTemplates
             box.Offset = new Vec2(0, -BeamLength / 2);
             box.IsTrigger = true;
             box.Layer = ContactLayers.Bullet;
-            Stretched(root, "laser/beam");
+            Stretched(root, BulletArt.Keys.LaserBeam);
             return template;
         }
 
         bullet.destroyTime = bounce > 0 ? 8f : 5f;
         bullet.reflection_ifRed = bounce > 0;
         bullet.reflectionCount_ifRed = bounce ?? 1;
-        TemplateKit.Display(root, _sprites.Get($"bullet/{colour}"), GameLayers.Bullet);
+        TemplateKit.Display(root, _sprites.Get(BulletArt.Keys.Bullet(colour.ToString())), GameLayers.Bullet);
         TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }
 
-    private void Stretched(SceneObject parent, string sprite)
+    private void Stretched(SceneObject parent, SpriteKey sprite)
     {
         var piece = new SceneObject("line", parent)
         {

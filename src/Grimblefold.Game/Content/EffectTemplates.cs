@@ -9,10 +9,10 @@ public sealed class EffectTemplates
 {
     public EffectTemplates(SpriteLibrary sprites)
     {
-        var appear = sprites.Set("fx/appear", EffectArt.AppearFrames);
-        var spark = sprites.Set("fx/spark", EffectArt.SparkFrames);
-        var burst = sprites.Set("fx/burst", EffectArt.BurstFrames);
-        var smoke = sprites.Set("fx/smoke", EffectArt.SmokeFrames);
+        var appear = sprites.Set(EffectArt.Keys.Appear, EffectArt.AppearFrames);
+        var spark = sprites.Set(EffectArt.Keys.Spark, EffectArt.SparkFrames);
+        var burst = sprites.Set(EffectArt.Keys.Burst, EffectArt.BurstFrames);
+        var smoke = sprites.Set(EffectArt.Keys.Smoke, EffectArt.SmokeFrames);
         Appear = TemplateKit.Effect("appear", appear, 0.1f);
         Appear2 = TemplateKit.Effect("appear2", spark, 0.1f, 1.5f);
         Hit = TemplateKit.Effect("hit", spark, 0.08f);
@@ -57,7 +57,7 @@ public sealed class EffectTemplates
     // A red ring that turns through the end-piece poses for as long as the enemy waits before the hit.
     private static Template LockOnMarker(SpriteLibrary sprites)
     {
-        var template = TemplateKit.Effect("LockOn", sprites.Set("chain/ring", 4), 0.21f, 1.8f);
+        var template = TemplateKit.Effect("LockOn", sprites.Set(ChainArt.Keys.Ring, 4), 0.21f, 1.8f);
         template.Root.Sprite!.Color = Colours.Hex(0xFF4A4A);
         return template;
     }

@@ -35,7 +35,7 @@ public sealed class EnemyTemplates
         var template = new Template($"enemy_{colour}");
         var root = template.Root;
         root.Tag = "Enemy";
-        TemplateKit.Display(root, sprites.Get($"enemy/{colour}"), GameLayers.Enemy);
+        TemplateKit.Display(root, sprites.Get(EnemyArt.Keys.Body(colour.ToString())), GameLayers.Enemy);
         TemplateKit.Trigger(root, Radius);
 
         var enemy = root.AddComponent<EnemyC>();
@@ -61,12 +61,12 @@ public sealed class EnemyTemplates
         root.AddComponent<EnemyMoveC>().enemy = enemy;
 
         var eye = new SceneObject("Eye", root) { LocalPosition = new Vec3(0, 0.04f, 0) };
-        var eyes = sprites.Set("enemy/eye", EyeSprites);
+        var eyes = sprites.Set(EnemyArt.Keys.Eye, EyeSprites);
         TemplateKit.Display(eye, eyes[colour == ColorEnemy.yellow ? 0 : 7], GameLayers.Enemy, 1);
         eye.AddComponent<EnemyEye>().eyes = [.. eyes];
 
         var close = new SceneObject(CloseChild, root) { LocalPosition = eye.LocalPosition };
-        var blink = sprites.Set("enemy/blink", EnemyArt.BlinkCount);
+        var blink = sprites.Set(EnemyArt.Keys.Blink, EnemyArt.BlinkCount);
         TemplateKit.Display(close, blink[0], GameLayers.Enemy, 2);
         var animator = close.AddComponent<AnimationController>();
         animator.AddState("Idle", AnimationClip.Uniform([blink[0]], 1f, loop: true));
@@ -76,10 +76,10 @@ public sealed class EnemyTemplates
         close.AddComponent<EnemyEyeClose>();
 
         var bar = new SceneObject("HPBar_Enemy", root) { LocalPosition = new Vec3(0, -0.55f, 0), LocalScale = new Vec3(0.8f, 0.9f, 1) };
-        HpBars.Build(bar, sprites.Get("bar/back"), sprites.Get("bar/enemy"), player: false);
+        HpBars.Build(bar, sprites.Get(BarArt.Keys.Back), sprites.Get(BarArt.Keys.Enemy), player: false);
 
         var wrap = new SceneObject("enemy_chain", root) { LocalScale = new Vec3(2.1f, 2.1f, 1) };
-        TemplateKit.Display(wrap, sprites.Get("chain/ring/4"), GameLayers.Enemy, 3);
+        TemplateKit.Display(wrap, sprites.Get(ChainArt.Keys.Ring[4]), GameLayers.Enemy, 3);
         wrap.SetActive(false);
         return template;
     }

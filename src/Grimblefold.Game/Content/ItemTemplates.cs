@@ -28,10 +28,10 @@ public sealed class ItemTemplates
         _sprites = sprites;
         foreach (var type in new[] { Item.ItemType.burn, Item.ItemType.barrier, Item.ItemType.heal, Item.ItemType.paralyze })
         {
-            _byType[(int)type] = ItemOf(type, sprites.Get($"item/{type}"));
+            _byType[(int)type] = ItemOf(type, sprites.Get(ItemArt.Keys.Of(type.ToString())));
         }
 
-        HitBari = TemplateKit.Effect("hit_bari", sprites.Set("fx/barrier", ItemChainArt.BarrierHitFrames), 0.1f);
+        HitBari = TemplateKit.Effect("hit_bari", sprites.Set(ItemChainArt.Keys.BarrierHit, ItemChainArt.BarrierHitFrames), 0.1f);
         ChainYokoItem = ItemLink("chain_yoko_item", new Vec2(0.265f, 0.14f), vertical: false);
         ChainTateItem = ItemLink("chain_tate_item", new Vec2(0.14f, 0.288f), vertical: true);
         Bomb = BombOf(sprites, effects);
@@ -59,34 +59,34 @@ public sealed class ItemTemplates
         var chain = player.Root.GetComponent<PlayerC>()!;
         chain.chain_yoko_item = ChainYokoItem;
         chain.chain_tate_item = ChainTateItem;
-        chain.burn_sprites = Frame("burn", 0);
-        chain.barrier_sprites = Frame("barrier", 0);
-        chain.paralyze_sprites = Frame("paralyze", 0);
+        chain.burn_sprites = Frame(ItemChainArt.Keys.Burn, 0);
+        chain.barrier_sprites = Frame(ItemChainArt.Keys.Barrier, 0);
+        chain.paralyze_sprites = Frame(ItemChainArt.Keys.Paralyze, 0);
 
         var bar = new SceneObject("HPBar_Player", player.Root) { LocalPosition = new Vec3(0, -0.38f, 0), LocalScale = new Vec3(0.65f, 0.8f, 1) };
-        HpBars.Build(bar, _sprites.Get("bar/back"), _sprites.Get("bar/player"), player: true);
+        HpBars.Build(bar, _sprites.Get(BarArt.Keys.Back), _sprites.Get(BarArt.Keys.Player), player: true);
     }
 
     /// <summary>The frames every item link reads, on the stage controller's object.</summary>
     public void AddFrames(SceneObject controller)
     {
         var frames = controller.AddComponent<ChainItemSprite>();
-        frames.burn_sprites = Frame("burn", 0);
-        frames.burn_sprites2 = Frame("burn", 1);
-        frames.burn_sprites3 = Frame("burn", 2);
-        frames.paralyze_sprites = Frame("paralyze", 0);
-        frames.paralyze_sprites2 = Frame("paralyze", 1);
-        frames.paralyze_sprites3 = Frame("paralyze", 2);
-        frames.paralyze_sprites4 = Frame("paralyze", 3);
-        frames.barrier_sprites = Frame("barrier", 0);
-        frames.barrier_sprites2 = Frame("barrier", 1);
-        frames.barrier_sprites3 = Frame("barrier", 2);
-        frames.barrier_sprites4 = Frame("barrier", 3);
-        frames.chain_sprite = [.. _sprites.Set("chain/plain", ChainArt.SetSize)];
+        frames.burn_sprites = Frame(ItemChainArt.Keys.Burn, 0);
+        frames.burn_sprites2 = Frame(ItemChainArt.Keys.Burn, 1);
+        frames.burn_sprites3 = Frame(ItemChainArt.Keys.Burn, 2);
+        frames.paralyze_sprites = Frame(ItemChainArt.Keys.Paralyze, 0);
+        frames.paralyze_sprites2 = Frame(ItemChainArt.Keys.Paralyze, 1);
+        frames.paralyze_sprites3 = Frame(ItemChainArt.Keys.Paralyze, 2);
+        frames.paralyze_sprites4 = Frame(ItemChainArt.Keys.Paralyze, 3);
+        frames.barrier_sprites = Frame(ItemChainArt.Keys.Barrier, 0);
+        frames.barrier_sprites2 = Frame(ItemChainArt.Keys.Barrier, 1);
+        frames.barrier_sprites3 = Frame(ItemChainArt.Keys.Barrier, 2);
+        frames.barrier_sprites4 = Frame(ItemChainArt.Keys.Barrier, 3);
+        frames.chain_sprite = [.. _sprites.Set(ChainArt.Keys.Plain, ChainArt.SetSize)];
     }
 
     // Frame number frame of an item chain as a 20-role set.
-    private List<Sprite> Frame(string kind, int frame) => [.. _sprites.Set($"chain/{kind}/{frame}", ChainArt.SetSize)];
+    private List<Sprite> Frame(SpriteKey kind, int frame) => [.. _sprites.Set(kind[frame], ChainArt.SetSize)];
 
     private static Template ItemOf(Item.ItemType type, Sprite sprite)
     {
@@ -104,7 +104,7 @@ public sealed class ItemTemplates
         var template = new Template(name);
         var root = template.Root;
         root.Tag = "Chain";
-        TemplateKit.Display(root, _sprites.Get("chain/plain/2"), GameLayers.Chain);
+        TemplateKit.Display(root, _sprites.Get(ChainArt.Keys.Plain[2]), GameLayers.Chain);
         var box = root.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;
@@ -122,13 +122,13 @@ public sealed class ItemTemplates
         var template = new Template("bomb");
         var root = template.Root;
         root.Tag = "Enemy";
-        var frames = sprites.Set("bomb", BombArt.Frames);
+        var frames = sprites.Set(BombArt.Keys.Bomb, BombArt.Frames);
         TemplateKit.Display(root, frames[0], GameLayers.Enemy);
         var bomb = root.AddComponent<Bomb>();
         bomb.bomb_sprites = [.. frames];
         bomb.appear = effects.Appear;
         bomb.appear2 = effects.Appear2;
-        bomb.hit = TemplateKit.Effect("bomb_hit", sprites.Set("fx/burst", EffectArt.BurstFrames), 0.08f, 1.8f);
+        bomb.hit = TemplateKit.Effect("bomb_hit", sprites.Set(EffectArt.Keys.Burst, EffectArt.BurstFrames), 0.08f, 1.8f);
         bomb.LockOn = effects.LockOn;
         return template;
     }
@@ -138,8 +138,8 @@ public sealed class ItemTemplates
         var template = new Template("DmgPop");
         var root = template.Root;
         var pop = root.AddComponent<DamagePopClass>();
-        pop.number_dmg = [.. sprites.Set("digit/damage", 10)];
-        pop.number_count = [.. sprites.Set("digit/count", 10)];
+        pop.number_dmg = [.. sprites.Set(DigitArt.Keys.Damage, 10)];
+        pop.number_count = [.. sprites.Set(DigitArt.Keys.Count, 10)];
         pop.digit_1 = Digit(root, "digit_1", 0);
         pop.digit_2 = [Digit(root, "digit_2 units", 0.5f), Digit(root, "digit_2 tens", -0.5f)];
         pop.digit_3 = [Digit(root, "digit_3 units", 1), Digit(root, "digit_3 tens", 0), Digit(root, "digit_3 hundreds", -1)];

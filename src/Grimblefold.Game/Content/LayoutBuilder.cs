@@ -28,11 +28,11 @@ public static class LayoutBuilder
         {
             for (var d = 0; d < roots.Length; d++)
             {
-                var root = roots[d][layout.World - 1] ??= new SceneObject($"Stage_{StageLayout.DifficultyNames[d]}_{layout.World}");
+                var root = roots[d][layout.Id.World - 1] ??= new SceneObject($"Stage_{StageLayout.DifficultyNames[d]}_{layout.Id.World}");
                 var waves = layout.Waves[d];
                 for (var w = 0; w < waves.Count; w++)
                 {
-                    var wave = new SceneObject(StageLayout.WaveName(layout.World, layout.Stage, w), root);
+                    var wave = new SceneObject(layout.Id.WaveName(w), root);
                     wave.SetActive(false);
                     foreach (var placement in waves[w])
                     {

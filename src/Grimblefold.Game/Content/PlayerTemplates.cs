@@ -19,7 +19,7 @@ public sealed class PlayerTemplates
 
     public PlayerTemplates(SpriteLibrary sprites, EffectTemplates effects)
     {
-        var links = sprites.Set("chain/plain", LinkRoles);
+        var links = sprites.Set(ChainArt.Keys.Plain, LinkRoles);
         Stone = new Template("stone");
         TemplateKit.Display(Stone.Root, links[8], GameLayers.Chain, 1);
         ChainYoko = Link("chain_yoko", links[2], new Vec2(0.265f, 0.14f));
@@ -62,14 +62,14 @@ public sealed class PlayerTemplates
         var template = new Template("Player");
         var root = template.Root;
         root.Tag = "Player";
-        var poses = sprites.Set("player/ring", Poses);
+        var poses = sprites.Set(PlayerArt.Keys.Ring, Poses);
         TemplateKit.Display(root, poses[0], GameLayers.Player);
         TemplateKit.Trigger(root, HitRadius);
         root.AddComponent<Body>();
 
         // The sign points from the ring at its planted stone; the chain code places, turns and shows it.
         var sign = new SceneObject("sign", root) { LocalScale = new Vec3(0.6f, 0.6f, 1) };
-        TemplateKit.Display(sign, sprites.Get("chain/ring/0"), GameLayers.Player, 1).Color = Colours.Hex(0xFFE066);
+        TemplateKit.Display(sign, sprites.Get(ChainArt.Keys.Ring[0]), GameLayers.Player, 1).Color = Colours.Hex(0xFFE066);
         sign.SetActive(false);
 
         var chain = root.AddComponent<PlayerC>();
@@ -78,14 +78,14 @@ public sealed class PlayerTemplates
         chain.chain_yoko = ChainYoko;
         chain.chain_tate = ChainTate;
         chain.sprites = [.. links];
-        chain.ring_sprites = [.. sprites.Set("chain/ring", RingSprites)];
+        chain.ring_sprites = [.. sprites.Set(ChainArt.Keys.Ring, RingSprites)];
         chain.ClearAnime = effects.Clear;
         chain.GameOverAnime = effects.GameOver;
 
         var target = root.AddComponent<MouseTarget>();
         target.speed = 7;
-        target.controllerBaseSprite = [.. sprites.Set("stick/base", StickArt.BaseCount)];
-        target.stickSprite = [.. sprites.Set("stick/knob", StickArt.KnobCount)];
+        target.controllerBaseSprite = [.. sprites.Set(StickArt.Keys.Base, StickArt.BaseCount)];
+        target.stickSprite = [.. sprites.Set(StickArt.Keys.Knob, StickArt.KnobCount)];
         target.controllerBaseTemplate = StickPart("controllerBase", target.controllerBaseSprite[0], 0);
         target.stickTemplate = StickPart("stick", target.stickSprite[0], 1);
         // Full speed once the knob is 1.2 from the base; a small nudge creeps.

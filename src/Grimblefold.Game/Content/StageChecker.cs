@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
 
@@ -89,9 +90,9 @@ public static partial class StageChecker
     public static StageLayout? Check(string file, string json, List<string> errors)
     {
         var before = errors.Count;
-        if (!TryParseName(file, out var world, out var stage))
+        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(Path.GetFileNameWithoutExtension(file), LayoutBuilder.Worlds, out var id))
         {
-            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-4 and stage 1-20");
+            errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{LayoutBuilder.Worlds} and stage 1-{StageId.StagesPerWorld}");
             return null;
         }
 
@@ -119,20 +120,20 @@ public static partial class StageChecker
             {
                 if (Array.IndexOf(StageLayout.DifficultyNames, property.Name) < 0)
                 {
-                    errors.Add($"{file}: stage {world}-{stage}, unknown key '{property.Name}'");
+                    errors.Add($"{file}: stage {id}, unknown key '{property.Name}'");
                 }
             }
 
             var waves = new IReadOnlyList<IReadOnlyList<Placement>>[StageLayout.DifficultyNames.Length];
             for (var d = 0; d < waves.Length; d++)
             {
-                var where = $"{file}: stage {world}-{stage}, {StageLayout.DifficultyNames[d]}";
+                var where = $"{file}: stage {id}, {StageLayout.DifficultyNames[d]}";
                 waves[d] = root.TryGetProperty(StageLayout.DifficultyNames[d], out var list)
-                    ? Waves(where, list, stage % 5 == 0, errors)
+                    ? Waves(where, list, id.IsBoss, errors)
                     : Missing(where, errors);
             }
 
-            return errors.Count == before ? new StageLayout(file, world, stage, waves) : null;
+            return errors.Count == before ? new StageLayout(file, id, waves) : null;
         }
     }
 
@@ -423,18 +424,6 @@ public static partial class StageChecker
     private static string Text(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static string Text(Vec2 v) => $"{Text(v.X)}, {Text(v.Y)}";
-
-    private static bool TryParseName(string file, out int world, out int stage)
-    {
-        world = 0;
-        stage = 0;
-        var name = Path.GetFileNameWithoutExtension(file);
-        var dash = name.IndexOf('-', StringComparison.Ordinal);
-        return Path.GetExtension(file) == ".json" && dash > 0 &&
-               int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out world) &&
-               int.TryParse(name.AsSpan(dash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out stage) &&
-               world is >= 1 and <= 4 && stage is >= 1 and <= 20;
-    }
 
     private static T? Fault<T>(string where, string key, string problem, List<string> errors)
         where T : struct

@@ -3,7 +3,6 @@ using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Extensions;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Stage;
 using PemmoEx;
 

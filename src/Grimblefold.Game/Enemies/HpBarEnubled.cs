@@ -1,6 +1,5 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
-using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Enemies;
 

@@ -55,11 +55,11 @@ public static class MovieScene
     private static SceneObject Video(string name, VideoClip clip, string caption, SpriteLibrary sprites)
     {
         var video = new SceneObject(name) { LocalPosition = new Vec3(0, 0.4f, 0), LocalScale = new Vec3(VideoScale, VideoScale, 1) };
-        TemplateKit.Display(video, sprites.Get("ui/panel"), GameLayers.UI, VideoOrder);
+        TemplateKit.Display(video, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, VideoOrder);
         video.AddComponent<VideoPlayer>().clip = clip;
 
         var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(MovieArt.Width + 0.12f, MovieArt.Height + 0.12f, 1) };
-        TemplateKit.Display(frame, sprites.Get("ui/panel"), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
+        TemplateKit.Display(frame, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
         var captionPlate = TutorialHints.Panel("Caption", new Vec2(0, -4.9f), caption);
         captionPlate.SetParent(video);
         captionPlate.SetActive(true);
@@ -72,7 +72,7 @@ public static class MovieScene
     private static SceneObject FictionalEnemy(SpriteLibrary sprites)
     {
         var o = new SceneObject("FictionalEnemy") { Tag = "Enemy", LocalPosition = new Vec3(FictionalEnemyAt, 0) };
-        TemplateKit.Display(o, sprites.Get("enemy/red"), GameLayers.Enemy).Color = new Rgba(0.75f, 0.75f, 0.8f, 0.6f);
+        TemplateKit.Display(o, sprites.Get(EnemyArt.Keys.Body("red")), GameLayers.Enemy).Color = new Rgba(0.75f, 0.75f, 0.8f, 0.6f);
         return o;
     }
 
@@ -80,7 +80,7 @@ public static class MovieScene
     {
         var panel = new SceneObject("SkipUI") { LocalPosition = new Vec3(1.6f, -3.9f, 0) };
         var skip = new SceneObject("Skip", panel);
-        var art = GameArt.Sprites.Get("movie/skip");
+        var art = GameArt.Sprites.Get(TutorialArt.Keys.Skip);
         TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);
         skip.AddComponent<BoxCollider>().Size = art.WorldSize;
         TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
@@ -104,7 +104,7 @@ public static class MovieScene
     {
         var closing = new SceneObject("ClearUI") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.3f, Rgba.White);
         TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
         var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<SceneChange_PemmoButton>();

@@ -1,5 +1,4 @@
 using Grimblefold.Game.Content;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;

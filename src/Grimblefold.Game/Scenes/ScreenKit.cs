@@ -66,7 +66,7 @@ internal static class ScreenKit
     public static void TapEffect(SpriteLibrary sprites)
     {
         var effect = new SceneObject("MouseClickEffect").AddComponent<MouseClickEffect>();
-        effect.tapEffect = TemplateKit.Effect("TapEffect", sprites.Set("menu/tap", 4), 0.08f);
+        effect.tapEffect = TemplateKit.Effect("TapEffect", sprites.Set(MenuArt.Keys.Tap, 4), 0.08f);
         effect.tapEffect.Root.GetComponent<SpriteDisplay>()!.SortingLayer = GameLayers.UI;
         effect.tapEffect.Root.GetComponent<SpriteDisplay>()!.Order = 95;
     }
@@ -79,7 +79,7 @@ internal static class ScreenKit
     }
 
     public static SceneObject Word(SceneObject? parent, string text, Vec2 at, int order, float scale = 1f) =>
-        Picture(parent, text, GameArt.Sprites.Get(MenuArt.WordName(text)), at, order, scale);
+        Picture(parent, text, GameArt.Sprites.Get(MenuArt.Keys.Word(text)), at, order, scale);
 
     /// <summary>
     /// A button: a plate that the dispatcher can hit, its pressed look and a caption; the caller adds
@@ -88,10 +88,10 @@ internal static class ScreenKit
     public static SceneObject Button(SceneObject? parent, string name, Vec2 at, string? caption, int order, bool go = false, float scale = 1f)
     {
         var sprites = GameArt.Sprites;
-        var plate = sprites.Get(go ? "menu/button_go" : "menu/button");
+        var plate = sprites.Get(go ? MenuArt.Keys.ButtonGo : MenuArt.Keys.Button);
         var o = Picture(parent, name, plate, at, order, scale);
         Hittable(o, new Vec2(2.15f, 0.56f));
-        o.AddComponent<PemmoButtonC>().clickSprite = sprites.Get(go ? "menu/button_go_pressed" : "menu/button_pressed");
+        o.AddComponent<PemmoButtonC>().clickSprite = sprites.Get(go ? MenuArt.Keys.ButtonGoPressed : MenuArt.Keys.ButtonPressed);
         if (caption is not null)
         {
             Word(o, caption, Vec2.Zero, order + 1, 0.85f);
@@ -104,7 +104,7 @@ internal static class ScreenKit
     public static SceneObject Arrow(SceneObject? parent, string name, Vec2 at, bool left, int order)
     {
         var sprites = GameArt.Sprites;
-        var o = Picture(parent, name, sprites.Get("menu/arrow"), at, order);
+        var o = Picture(parent, name, sprites.Get(MenuArt.Keys.Arrow), at, order);
         if (left)
         {
             o.LocalEulerAngles = new Vec3(0, 0, 180);
@@ -112,7 +112,7 @@ internal static class ScreenKit
 
         Hittable(o, new Vec2(0.7f, 0.7f));
         var button = o.AddComponent<PemmoButtonC>();
-        button.clickSprite = sprites.Get("menu/arrow_pressed");
+        button.clickSprite = sprites.Get(MenuArt.Keys.ArrowPressed);
         return o;
     }
 
@@ -127,7 +127,7 @@ internal static class ScreenKit
     public static SceneObject Overlay(string name, Rgba colour, int order, bool blocking = false)
     {
         var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * StageScene.ViewHalfWidth, 2 * StageScene.ViewHalfHeight, 1) };
-        TemplateKit.Display(overlay, GameArt.Sprites.Get("ui/panel"), GameLayers.UI, order).Color = colour;
+        TemplateKit.Display(overlay, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, order).Color = colour;
         if (blocking)
         {
             Hittable(overlay, Vec2.One);
@@ -158,7 +158,7 @@ internal static class ScreenKit
     public static SceneObject Panel(string name, int order)
     {
         var panel = new SceneObject(name);
-        var plate = Picture(panel, "Plate", GameArt.Sprites.Get("menu/panel"), Vec2.Zero, order);
+        var plate = Picture(panel, "Plate", GameArt.Sprites.Get(MenuArt.Keys.Panel), Vec2.Zero, order);
         Hittable(plate, new Vec2(5.2f, 7.2f));
         panel.SetActive(false);
         return panel;
@@ -188,8 +188,8 @@ internal static class ScreenKit
 
         Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;
-        var on = Toggle(panel, "HpBarOn", new Vec2(1.3f, -1.05f), sprites.Get("menu/toggle_on"), ButtonKind.hpbarOn, order);
-        var off = Toggle(panel, "HpBarOff", new Vec2(1.3f, -1.05f), sprites.Get("menu/toggle_off"), ButtonKind.hpbarOff, order);
+        var on = Toggle(panel, "HpBarOn", new Vec2(1.3f, -1.05f), sprites.Get(MenuArt.Keys.ToggleOn), ButtonKind.hpbarOn, order);
+        var off = Toggle(panel, "HpBarOff", new Vec2(1.3f, -1.05f), sprites.Get(MenuArt.Keys.ToggleOff), ButtonKind.hpbarOff, order);
         Pair(on, off);
 
         Word(panel, "CONTROL", new Vec2(-1.2f, -2.0f), order + 1, 0.8f);
@@ -210,8 +210,8 @@ internal static class ScreenKit
     {
         var sprites = GameArt.Sprites;
         Word(panel, caption, new Vec2(0, y + 0.3f), order + 1, 0.8f);
-        var o = Picture(panel, caption + " Slider", sprites.Get("menu/slider_track"), new Vec2(0, y - 0.25f), order + 1);
-        var knob = Picture(panel, caption + " Knob", sprites.Get("menu/slider_knob"), new Vec2(0, y - 0.25f), order + 2);
+        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(0, y - 0.25f), order + 1);
+        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(0, y - 0.25f), order + 2);
         var slider = o.AddComponent<Slider>();
         slider.TrackSize = new Vec2(3.1f, 0.45f);
         slider.Handle = knob;

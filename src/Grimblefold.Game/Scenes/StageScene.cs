@@ -51,7 +51,7 @@ public static class StageScene
         }
 
         var sprites = GameArt.Sprites;
-        if (!content.Layouts.Any(l => l.Index == StageManagerStatic.ThisTimeIndex))
+        if (!content.Layouts.Any(l => l.Id.Index == StageManagerStatic.ThisTimeIndex))
         {
             ComingSoon(sprites);
             return;
@@ -121,7 +121,7 @@ public static class StageScene
 
     internal static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
     {
-        var field = sprites.Get("field/meadow/background");
+        var field = sprites.Get(FieldArt.Keys.Background(Palette.Meadow));
         var plain = new SceneObject("BackGround_1");
         TemplateKit.Display(plain, field, GameLayers.Background);
         plain.SetActive(false);
@@ -137,10 +137,10 @@ public static class StageScene
     {
         var sideLength = (2 * StageChecker.FieldHalfHeight) + WallThickness;
         var endLength = (2 * StageChecker.FieldHalfWidth) + WallThickness;
-        Wall("Wall_left", new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get("field/meadow/wall_v"));
-        Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get("field/meadow/wall_v"));
-        Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get("field/meadow/wall_h"));
-        Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get("field/meadow/wall_h"));
+        Wall("Wall_left", new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)));
+        Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)));
+        Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)));
+        Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)));
     }
 
     private static void Wall(string name, Vec2 at, Vec2 size, Sprite sprite)
@@ -159,11 +159,11 @@ public static class StageScene
     {
         var title = new SceneObject("CouseTitleUI") { LocalPosition = new Vec3(0, 1, 0) };
         var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(4.2f, 1.1f, 1) };
-        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.88f);
-        var world = new TitleGlyph(sprites.Get(MenuArt.WordName("WORLD")), MenuArt.WordHeight);
-        var dash = new TitleGlyph(sprites.Get(MenuArt.WordName("-")), MenuArt.WordHeight);
-        TitleGlyph Digit(int w) => new(sprites.Get($"ui/digit/{w}"), MenuArt.DigitHeight);
-        TitleGlyph Stage(int s) => new(sprites.Get($"word/stage_{s}"), MenuArt.StageLabelHeight);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.88f);
+        var world = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("WORLD")), MenuArt.WordHeight);
+        var dash = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("-")), MenuArt.WordHeight);
+        TitleGlyph Digit(int w) => new(sprites.Get(MenuArt.Keys.Digit[w]), MenuArt.DigitHeight);
+        TitleGlyph Stage(int s) => new(sprites.Get(MenuArt.Keys.StageNumber(s)), MenuArt.StageLabelHeight);
 
         // "WORLD 1" and "- 3" meet at a seam placed so that the whole title stands centred on the plate.
         var seam = (TitleWidth(world, Digit(1)) - TitleWidth(dash, Stage(1))) / 2;
@@ -217,7 +217,7 @@ public static class StageScene
     {
         var screen = new SceneObject(name);
         var plate = new SceneObject("Plate", screen) { LocalScale = new Vec3(4.6f, 3f, 1) };
-        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, 60).Color = Colours.Hex(0x2C3145, 0.92f);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, 60).Color = Colours.Hex(0x2C3145, 0.92f);
         var label = new SceneObject("Text", screen).AddComponent<Label>();
         label.Text = text;
         label.Height = 0.4f;

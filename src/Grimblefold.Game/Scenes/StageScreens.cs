@@ -1,8 +1,6 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -32,17 +30,17 @@ internal static class StageScreens
         // Leaving the pause by key closes the settings with it.
         settings.SetParent(manager.PauseUI);
 
-        var key = ScreenKit.Picture(null, "PauseButton", sprites.Get("menu/pause"), PauseKey, ButtonOrder);
+        var key = ScreenKit.Picture(null, "PauseButton", sprites.Get(MenuArt.Keys.Pause), PauseKey, ButtonOrder);
         ScreenKit.Hittable(key, new Vec2(0.6f, 0.6f));
         key.AddComponent<PemmoButtonC>();
         key.AddComponent<Pause_PemmoButton>();
 
         for (var d = 0; d <= 9; d++)
         {
-            manager.numbers.Add(MenuArt.Fine(sprites.Get($"ui/digit/{d}"), MenuArt.DigitDetail));
+            manager.numbers.Add(MenuArt.Fine(sprites.Get(MenuArt.Keys.Digit[d]), MenuArt.DigitDetail));
         }
 
-        manager.colon = MenuArt.Fine(sprites.Get("ui/digit/colon"), MenuArt.DigitDetail);
+        manager.colon = MenuArt.Fine(sprites.Get(MenuArt.Keys.Colon), MenuArt.DigitDetail);
         ScreenKit.FadeIn();
     }
 
@@ -53,14 +51,14 @@ internal static class StageScreens
         manager.StageParent = stage;
         for (var w = 1; w <= 8; w++)
         {
-            manager.StageNumbers_Left.Add(Hidden(ScreenKit.Picture(stage, $"World_{w}", sprites.Get($"ui/digit/{w}"), new Vec2(-0.55f, 0), ButtonOrder)));
+            manager.StageNumbers_Left.Add(Hidden(ScreenKit.Picture(stage, $"World_{w}", sprites.Get(MenuArt.Keys.Digit[w]), new Vec2(-0.55f, 0), ButtonOrder)));
         }
 
         ScreenKit.Word(stage, "-", Vec2.Zero, ButtonOrder);
         for (var s = 1; s <= 20; s++)
         {
             // Stage numbers are captions; drawn larger to stand as tall as the world digit.
-            var number = ScreenKit.Picture(stage, $"Stage_{s}", sprites.Get($"word/stage_{s}"), new Vec2(0.2f, 0), ButtonOrder, 1.8f);
+            var number = ScreenKit.Picture(stage, $"Stage_{s}", sprites.Get(MenuArt.Keys.StageNumber(s)), new Vec2(0.2f, 0), ButtonOrder, 1.8f);
             var width = number.Sprite!.Sprite!.WorldSize.X * 1.8f;
             number.LocalPosition = new Vec3(0.25f + (width / 2), 0, 0);
             manager.StageNumbers_Right.Add(Hidden(number));
@@ -68,7 +66,7 @@ internal static class StageScreens
 
         for (var d = 1; d <= 3; d++)
         {
-            manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get($"select/diff/{d}"), new Vec2(1.35f, 3.0f), ButtonOrder, 0.62f)));
+            manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(1.35f, 3.0f), ButtonOrder, 0.62f)));
         }
 
         ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.3f), ButtonOrder, 0.8f);

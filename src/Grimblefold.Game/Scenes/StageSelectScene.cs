@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Scenes;
@@ -32,10 +31,10 @@ public static class StageSelectScene
         var select = new SceneObject("StageSelect").AddComponent<StegeSelectC>();
         for (var w = 1; w <= Worlds; w++)
         {
-            var page = ScreenKit.Picture(null, $"World_{w}", sprites.Get($"select/world/{w}"), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
+            var page = ScreenKit.Picture(null, $"World_{w}", sprites.Get(SelectArt.Keys.World[w]), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
             // Children stand in the page's own units, which are doubled.
             ScreenKit.Word(page, "WORLD", new Vec2(-0.15f, 2.4f), 2, 0.5f);
-            ScreenKit.Picture(page, "Number", sprites.Get($"ui/digit/{w}"), new Vec2(0.5f, 2.4f), 2, 0.27f);
+            ScreenKit.Picture(page, "Number", sprites.Get(MenuArt.Keys.Digit[w]), new Vec2(0.5f, 2.4f), 2, 0.27f);
             page.SetActive(false);
             select.Stage.Add(page);
         }
@@ -53,7 +52,7 @@ public static class StageSelectScene
 
         for (var d = 1; d <= 3; d++)
         {
-            select.Diff.Add(ScreenKit.Picture(null, $"Diff_{d}", sprites.Get($"select/diff/{d}"), new Vec2(0, -3.45f), 4));
+            select.Diff.Add(ScreenKit.Picture(null, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(0, -3.45f), 4));
         }
 
         Arrow(select, "WorldLeft", new Vec2(-2.55f, 4.8f), SelectButton.stageSelectL);
@@ -74,12 +73,12 @@ public static class StageSelectScene
         var column = (stage - 1) % Columns;
         var row = (stage - 1) / Columns;
         var at = new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
-        var tile = ScreenKit.Picture(group, $"{SelectArt.TileKinds[kind]}_{stage}", sprites.Get($"select/tile/{SelectArt.TileKinds[kind]}"), at, 4);
+        var tile = ScreenKit.Picture(group, $"{SelectArt.TileKinds[kind]}_{stage}", sprites.Get(SelectArt.Keys.Tile[SelectArt.TileKinds[kind]]), at, 4);
         ScreenKit.Hittable(tile, new Vec2(0.86f, 0.86f));
         // The tile plays its own click.
         tile.AddComponent<Buttons.PemmoButtonC>().sePlay = false;
         tile.AddComponent<StageSceneTranstion>();
-        ScreenKit.Picture(tile, "Number", sprites.Get($"word/stage_{stage}"), new Vec2(0, kind == 0 ? 0 : 0.1f), 5);
+        ScreenKit.Picture(tile, "Number", sprites.Get(MenuArt.Keys.StageNumber(stage)), new Vec2(0, kind == 0 ? 0 : 0.1f), 5);
         tile.SetActive(false);
     }
 

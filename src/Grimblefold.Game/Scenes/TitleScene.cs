@@ -4,7 +4,6 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Scenes;
@@ -30,26 +29,26 @@ public static class TitleScene
         ScreenKit.ButtonManager();
         var sprites = GameArt.Sprites;
         ScreenKit.TapEffect(sprites);
-        ScreenKit.Picture(null, "BackGround", sprites.Get("title/sky"), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
-        var gui = ScreenKit.Picture(null, "Logo", sprites.Get("title/logo"), new Vec2(0, 3.4f), 2, 0.92f);
+        ScreenKit.Picture(null, "BackGround", sprites.Get(TitleArt.Keys.Sky), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
+        var gui = ScreenKit.Picture(null, "Logo", sprites.Get(TitleArt.Keys.Logo), new Vec2(0, 3.4f), 2, 0.92f);
 
         var music = Music();
         var tune = new SceneObject("HiddenTune").AddComponent<AudioPlayer>();
         tune.clip = ScreenKit.HiddenTune.Clip;
         tune.volume = 0.8f;
-        Tap("TitleStone", sprites.Get("title/stone"), new Vec2(-1.95f, 1.1f), new Vec2(0.9f, 0.9f), Stone, music, tune);
-        Tap("TitleChain", sprites.Get("title/chain"), new Vec2(-0.25f, 1.1f), new Vec2(2.0f, 0.5f), Chain, music, tune);
-        Tap("TitleRing", sprites.Get("title/ring"), new Vec2(1.6f, 1.1f), new Vec2(1.3f, 1.3f), Ring, music, tune);
+        Tap("TitleStone", sprites.Get(TitleArt.Keys.Stone), new Vec2(-1.95f, 1.1f), new Vec2(0.9f, 0.9f), Stone, music, tune);
+        Tap("TitleChain", sprites.Get(TitleArt.Keys.Chain), new Vec2(-0.25f, 1.1f), new Vec2(2.0f, 0.5f), Chain, music, tune);
+        Tap("TitleRing", sprites.Get(TitleArt.Keys.Ring), new Vec2(1.6f, 1.1f), new Vec2(1.3f, 1.3f), Ring, music, tune);
 
         var manager = new SceneObject("TitleManager");
         manager.AddComponent<TitleManager>();
         manager.AddComponent<FpsMeasure>();
         var anime = manager.AddComponent<TitleAnime>();
         anime.gui = gui;
-        anime.anime1 = Decoration("Bird", sprites.Set("title/bird", TitleArt.DecorationFrames), new Vec2(-1.6f, 4.9f), 0.12f);
-        anime.anime2 = Decoration("Twinkle", sprites.Set("title/star", TitleArt.DecorationFrames), new Vec2(2.3f, 4.4f), 0.1f);
-        anime.anime3 = Decoration("RingGlow", sprites.Set("fx/appear", EffectArt.AppearFrames), new Vec2(1.6f, 1.1f), 0.15f);
-        anime.anime4 = Decoration("Spark", sprites.Set("fx/spark", EffectArt.SparkFrames), new Vec2(-1.95f, 1.7f), 0.12f);
+        anime.anime1 = Decoration("Bird", sprites.Set(TitleArt.Keys.Bird, TitleArt.DecorationFrames), new Vec2(-1.6f, 4.9f), 0.12f);
+        anime.anime2 = Decoration("Twinkle", sprites.Set(TitleArt.Keys.Star, TitleArt.DecorationFrames), new Vec2(2.3f, 4.4f), 0.1f);
+        anime.anime3 = Decoration("RingGlow", sprites.Set(EffectArt.Keys.Appear, EffectArt.AppearFrames), new Vec2(1.6f, 1.1f), 0.15f);
+        anime.anime4 = Decoration("Spark", sprites.Set(EffectArt.Keys.Spark, EffectArt.SparkFrames), new Vec2(-1.95f, 1.7f), 0.12f);
 
         var settings = ScreenKit.Settings(20);
         var fadeOut = ScreenKit.FadeOut();
@@ -80,7 +79,7 @@ public static class TitleScene
         var o = ScreenKit.Picture(null, name, sprite, at, 3);
         ScreenKit.Hittable(o, size);
         o.AddComponent<PemmoButtonC>().sePlay = false;
-        var flash = ScreenKit.Picture(o, "Flash", GameArt.Sprites.Get("title/flash"), Vec2.Zero, 4).GetComponent<SpriteDisplay>()!;
+        var flash = ScreenKit.Picture(o, "Flash", GameArt.Sprites.Get(TitleArt.Keys.Flash), Vec2.Zero, 4).GetComponent<SpriteDisplay>()!;
         flash.Enabled = false;
         var tap = o.AddComponent<TitleTap_PemmoButton>();
         tap.number = number;

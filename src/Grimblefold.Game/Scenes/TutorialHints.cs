@@ -18,7 +18,7 @@ internal static class TutorialHints
     public static SceneObject Panel(string name, Vec2 at, string text)
     {
         var panel = Hidden(name, at);
-        TemplateKit.Display(panel, GameArt.Sprites.Get("tutorial/panel"), GameLayers.UI, Order);
+        TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.UI, Order);
         Text(panel, new Vec2(0.12f, 0), text, 0.22f, _ink);
         return panel;
     }
@@ -27,7 +27,7 @@ internal static class TutorialHints
     {
         var target = Hidden(name, at);
         target.LocalScale = new Vec3(scale, scale, 1);
-        TemplateKit.Display(target, GameArt.Sprites.Get("tutorial/target"), GameLayers.Effect);
+        TemplateKit.Display(target, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.Effect);
         return target;
     }
 
@@ -36,7 +36,7 @@ internal static class TutorialHints
     {
         var arrow = Hidden(name, at);
         arrow.LocalEulerAngles = new Vec3(0, 0, degrees);
-        TemplateKit.Display(arrow, GameArt.Sprites.Get("tutorial/arrow"), GameLayers.UI, Order);
+        TemplateKit.Display(arrow, GameArt.Sprites.Get(TutorialArt.Keys.Arrow), GameLayers.UI, Order);
         return arrow;
     }
 
@@ -44,7 +44,7 @@ internal static class TutorialHints
     public static SceneObject Hand(string name, Vec2 at, bool swipe, SceneObject? parent = null)
     {
         var hand = Hidden(name, at, parent);
-        TemplateKit.Display(hand, GameArt.Sprites.Get("tutorial/hand"), GameLayers.UI, Order + 2);
+        TemplateKit.Display(hand, GameArt.Sprites.Get(TutorialArt.Keys.Hand), GameLayers.UI, Order + 2);
         if (swipe)
         {
             hand.AddComponent<FingerMove>();
@@ -57,7 +57,7 @@ internal static class TutorialHints
     public static SceneObject Key(SceneObject parent, string name, Vec2 at, string text)
     {
         var key = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
-        var art = GameArt.Sprites.Get("tutorial/button");
+        var art = GameArt.Sprites.Get(TutorialArt.Keys.Button);
         TemplateKit.Display(key, art, GameLayers.UI, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
         key.AddComponent<PemmoButtonC>();

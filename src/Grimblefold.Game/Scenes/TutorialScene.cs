@@ -116,7 +116,7 @@ public static class TutorialScene
     {
         var closing = new SceneObject("T14 Closing") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get("ui/panel"), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.3f, Rgba.White);
 
         var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<SceneChange_PemmoButton>();

@@ -48,7 +48,7 @@ public sealed class AdCard : Behaviour
         var centre = new Vec2(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
         var root = new SceneObject("AdCard") { LocalPosition = new Vec3(centre, -10) };
         var plate = new SceneObject("Plate", root) { LocalScale = new Vec3(bounds.Width, bounds.Height, 1) };
-        TemplateKit.Display(plate, sprites.Get("ads/card"), GameLayers.UI, Order);
+        TemplateKit.Display(plate, sprites.Get(ServiceArt.Keys.Card), GameLayers.UI, Order);
         var blocker = root.AddComponent<BoxCollider>();
         blocker.Size = new Vec2(bounds.Width, bounds.Height);
 
@@ -62,7 +62,7 @@ public sealed class AdCard : Behaviour
         card.countdown = Text(root, "Countdown", new Vec2(0, -0.6f), string.Empty, 0.36f);
 
         var skipControl = new SceneObject("Skip", root) { LocalPosition = new Vec3(0, -2.2f, 0) };
-        TemplateKit.Display(skipControl, sprites.Get("ads/skip"), GameLayers.UI, Order + 1);
+        TemplateKit.Display(skipControl, sprites.Get(ServiceArt.Keys.Skip), GameLayers.UI, Order + 1);
         Text(skipControl, "Label", new Vec2(-0.2f, 0), "Skip", 0.26f).Color = Rgba.White;
         skipControl.SetActive(false);
         card.skip = skipControl;

@@ -31,7 +31,7 @@ public sealed class ShareNotice : Behaviour
             LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
         };
         var plate = new SceneObject("Plate", root);
-        TemplateKit.Display(plate, GameArt.Sprites.Get("share/notice"), GameLayers.UI, AdCard.Order - 10);
+        TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.UI, AdCard.Order - 10);
         var label = new SceneObject("Text", root).AddComponent<Label>();
         label.Text = text;
         label.Height = 0.16f;

@@ -1,6 +1,5 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Stage;
 

@@ -2,7 +2,6 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Extensions;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
 

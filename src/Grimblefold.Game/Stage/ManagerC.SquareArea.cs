@@ -2,7 +2,6 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Enemies;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using PemmoEx;
 

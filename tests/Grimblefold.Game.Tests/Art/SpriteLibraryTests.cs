@@ -39,9 +39,10 @@ public sealed class SpriteLibraryTests
     [InlineData("fx/burst", EffectArt.BurstFrames)]
     public void NumberedSetsHaveTheCountsTheGameLooksUp(string prefix, int count)
     {
-        var set = _library.Value.Set(prefix, count);
+        var run = new SpriteKey(prefix);
+        var set = _library.Value.Set(run, count);
         Assert.Equal($"{prefix}/{count - 1}", set[^1].Name);
-        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get($"{prefix}/{count}"));
+        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get(run[count]));
     }
 
     [Fact]
@@ -50,16 +51,16 @@ public sealed class SpriteLibraryTests
         var library = _library.Value;
         foreach (var colour in AttackColour.All)
         {
-            library.Get($"enemy/{colour.Name}");
-            library.Get($"bullet/{colour.Name}");
+            library.Get(EnemyArt.Keys.Body(colour.Name));
+            library.Get(BulletArt.Keys.Bullet(colour.Name));
         }
 
-        library.Get("laser/beam");
-        var background = library.Get("field/meadow/background");
+        library.Get(BulletArt.Keys.LaserBeam);
+        var background = library.Get(FieldArt.Keys.Background(Palette.Meadow));
         Assert.True(background.WorldSize.X > 5.6f && background.WorldSize.Y > 9.5f);
         Assert.Equal(9f / 16f, background.WorldSize.X / background.WorldSize.Y, 0.01f);
 
-        var error = Assert.Throws<KeyNotFoundException>(() => library.Get("enemy/purple"));
+        var error = Assert.Throws<KeyNotFoundException>(() => library.Get(EnemyArt.Keys.Body("purple")));
         Assert.Contains("'enemy/purple'", error.Message);
     }
 

@@ -4,8 +4,7 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Content;
-using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Tests.Stage;
 
 namespace Grimblefold.Game.Tests.Buttons;

@@ -2,8 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Buttons;
-using Grimblefold.Game.Content;
-using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Tests.Buttons;
 

@@ -1,5 +1,6 @@
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Content;
 
@@ -88,7 +89,7 @@ public sealed class StageCheckerTests
 
         Assert.Empty(errors);
         Assert.NotNull(layout);
-        Assert.Equal((1, 2, 1), (layout.World, layout.Stage, layout.Index));
+        Assert.Equal(new StageId(1, 2), layout.Id);
         var blue = layout.Waves[0][0][0];
         Assert.Equal(
             (ColorEnemy.blue, new Vec2(1, -2), 12, 2.5f, 1.5f, new Vec2(0, 1), Dir.downLeft, 2, true, 20f, 3f),

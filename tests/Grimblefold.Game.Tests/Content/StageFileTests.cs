@@ -1,5 +1,6 @@
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Stage;
 using Grimblefold.Game.Scenes;
 
 namespace Grimblefold.Game.Tests.Content;
@@ -33,7 +34,7 @@ public sealed class StageFileTests
             all.Select(p => p.Template == StageChecker.ItemTemplate ? p.Kind : p.Drop).OfType<Item.ItemType>().Distinct().Order());
 
         // The first stage teaches one red enemy; no stage asks more of Easy than of Hard.
-        var first = layouts.Single(l => l.Stage == 1);
+        var first = layouts.Single(l => l.Id == new StageId(1, 1));
         Assert.Equal(ColorEnemy.red, Assert.Single(first.Waves[0][0]).Colour);
         foreach (var layout in layouts)
         {

@@ -1,10 +1,8 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Hosting;
-using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Ui;
 using Grimblefold.Game.Enemies;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Tests.Stage;
 
 namespace Grimblefold.Game.Tests.Enemies;

@@ -1,5 +1,5 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Buttons;
 using Grimblefold.Game.Tests.Stage;

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Storage;
 using Grimblefold.Engine.Ui;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Stage;
 

@@ -1,8 +1,6 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Hosting;
-using Grimblefold.Game.Frontend;
-using Grimblefold.Game.Stage;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Tests.Buttons;
 using Grimblefold.Game.Tests.Stage;
 

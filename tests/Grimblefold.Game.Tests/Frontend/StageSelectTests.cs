@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Buttons;
 using Grimblefold.Game.Tests.Stage;

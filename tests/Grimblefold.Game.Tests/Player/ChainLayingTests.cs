@@ -1,5 +1,4 @@
-using Grimblefold.Engine.Core;
-using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Player;

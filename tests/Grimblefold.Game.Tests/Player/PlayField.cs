@@ -4,8 +4,8 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Enemies;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Player;

@@ -1,8 +1,8 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
-using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Player;

@@ -50,7 +50,7 @@ public static class GalleryScene
 
         var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
         var plate = header.AddComponent<SpriteDisplay>();
-        plate.Sprite = sprites.Get("ui/panel");
+        plate.Sprite = sprites.Get(UiArt.Keys.Panel);
         plate.Color = Colours.Hex(0x2C3145);
         plate.Order = 100;
         header.LocalScale = new Vec3(2 * ViewHalfWidth, GallerySheet.HeaderHeight, 1);
@@ -67,7 +67,7 @@ public static class GalleryScene
             buttons.Add(at);
             var button = new SceneObject($"SE {n}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
-            display.Sprite = sprites.Get("ui/button");
+            display.Sprite = sprites.Get(UiArt.Keys.Button);
             display.Order = 101;
             AddLabel($"SE {n} number", new Vec3(at, 0), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.22f);
         }
@@ -79,7 +79,7 @@ public static class GalleryScene
             musicButtons.Add(at);
             var button = new SceneObject($"Music {m + 1}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
-            display.Sprite = sprites.Get("ui/button");
+            display.Sprite = sprites.Get(UiArt.Keys.Button);
             display.Color = Colours.Hex(0xB9E08A);
             display.Order = 101;
             AddLabel($"Music {m + 1} name", new Vec3(at, 0), $"M{m + 1}", 0.18f);

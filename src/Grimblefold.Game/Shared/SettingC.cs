@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Storage;
 
-namespace Grimblefold.Game.Frontend;
+namespace Grimblefold.Game.Shared;
 
 /// <summary>The player's five settings, kept in the save store.</summary>
 public static class SettingC

@@ -3,7 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Stage;
 
-namespace Grimblefold.Game.Frontend;
+namespace Grimblefold.Game.Shared;
 
 /// <summary>
 /// The scene's music: two players take turns on the same clip so each pass starts at the loop length

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Core;
 
-namespace Grimblefold.Game.Content;
+namespace Grimblefold.Game.Shared;
 
 /// <summary>The game's contact layers: bullets never need to hear of each other, and there are hundreds.</summary>
 public static class ContactLayers

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Content;
+namespace Grimblefold.Game.Shared;
 
 /// <summary>The game's sorting layers, back to front; every scene builder defines them once through <see cref="Define"/>.</summary>
 public static class GameLayers

@@ -2,7 +2,7 @@ using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Extensions;
 
-namespace Grimblefold.Game.Frontend;
+namespace Grimblefold.Game.Shared;
 
 /// <summary>
 /// The scene's sound-effect player: clips by effect number, each at its base volume times the sound
