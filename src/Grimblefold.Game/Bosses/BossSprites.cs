@@ -10,9 +10,9 @@ namespace Grimblefold.Game.Bosses;
 /// </summary>
 internal sealed class BossSprites(SpriteLibrary library)
 {
-    private const string StandIn = "enemy/yellow";
+    private static readonly SpriteKey _standIn = EnemyArt.Keys.Body("yellow");
 
-    public Sprite Get(string name) => Find(name) ?? library.Get(StandIn);
+    public Sprite Get(string name) => Find(name) ?? library.Get(_standIn);
 
     /// <summary>"{prefix}/0" to "{prefix}/{count - 1}".</summary>
     public List<Sprite> List(string prefix, int count)

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Enemies;
 
