@@ -21,6 +21,9 @@ public sealed class BossTemplates
 
     private const float BarGap = 0.25f;
 
+    /// <summary>Where the rain cloud of <see cref="Boss_1_B"/> hangs: just under the top wall.</summary>
+    private const float CloudY = 4.3f;
+
     private readonly BossSprites _sprites;
     private readonly EffectTemplates _effects;
     private readonly Dictionary<(string Boss, float Factor), List<Template>> _bullets = [];
@@ -83,9 +86,6 @@ public sealed class BossTemplates
 
         return boss;
     }
-
-    /// <summary>Where the rain cloud of <see cref="Boss_1_B"/> hangs: just under the top wall.</summary>
-    private const float CloudY = 4.3f;
 
     private SceneObject Set(SceneObject boss, string name, int? hp, float? factor)
     {

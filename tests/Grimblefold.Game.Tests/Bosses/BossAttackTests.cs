@@ -72,6 +72,22 @@ public sealed class BossAttackTests
         Assert.Equal(3, field.BulletsMade);
     }
 
+    [Fact]
+    public void AFollowShotGoneBeforeItsBurstBurstsIntoNothing()
+    {
+        using var field = BossField.Open(3);
+        var acorn = field.Spawn<Boss_1_D1>("Boss_1_D1", alone: true);
+        acorn.Ini();
+        var attack = acorn.StartRoutine(acorn.Attack1());
+        field.Until(() => field.BulletsMade == 1);
+
+        field.Field.Bullets()[0].Destroy();
+        field.Until(() => !attack.IsRunning);
+
+        Assert.Equal(1, field.BulletsMade);
+        Assert.Empty(field.Field.Bullets());
+    }
+
     // The sequencer's attacks need nothing of its start; the other bosses' need their animations.
     private static int RunAlone<T>(BossField field, string name, Func<T, IEnumerator<Engine.Routines.Wait>> attack)
         where T : Game.Bosses.Framework.Boss

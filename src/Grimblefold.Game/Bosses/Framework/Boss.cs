@@ -121,6 +121,9 @@ public abstract class Boss : Behaviour
         }
     }
 
+    /// <summary>Whether an object made earlier is still on the field (not gone, nor going at the end of this step).</summary>
+    public static bool Alive(SceneObject o) => o.Exists && !o.IsDestroying;
+
     protected EnemyC LookUpEnemy() => enemyC = Object.GetComponent<EnemyC>()!;
 
     protected static Vec2 Flat(Vec3 v) => new(v.X, v.Y);

@@ -25,7 +25,7 @@ public sealed class Boss_1_D1 : LoopBoss
         yield return PauseAware(0.3f);
         var follow = Make(0, Object.Position);
         yield return Wait.Seconds(0.7);
-        if (follow.Exists)
+        if (Alive(follow))
         {
             var at = follow.Position;
             switch (Difficulty)

@@ -37,12 +37,12 @@ public sealed class Boss_1_D2 : LoopBoss
     {
         StartRoutine(CoroutineEx.WaitMethod(this, SprayTime, () =>
         {
-            if (target.Exists)
+            if (Alive(target))
             {
                 target.Destroy();
             }
         }));
-        while (target.Exists && !target.IsDestroying)
+        while (Alive(target))
         {
             MakeAngled(1, target.Position, Rng.Range(0, 361));
             yield return Wait.Seconds(interval);

@@ -31,7 +31,7 @@ public sealed class Boss_1_D3 : LoopBoss
 
     private IEnumerator<Wait> FixedAttack(SceneObject target, int step)
     {
-        if (!target.Exists)
+        if (!Alive(target))
         {
             yield break;
         }
@@ -47,7 +47,7 @@ public sealed class Boss_1_D3 : LoopBoss
         for (var i = 0; i < _laid.Count; i++)
         {
             var laid = _laid[i];
-            if (laid.Exists && !laid.IsDestroying)
+            if (Alive(laid))
             {
                 MakeAngled(0, laid.Position, (i * step) + 180);
                 yield return PauseAware(0.1f);
@@ -56,7 +56,7 @@ public sealed class Boss_1_D3 : LoopBoss
 
         foreach (var laid in _laid)
         {
-            if (laid.Exists)
+            if (Alive(laid))
             {
                 laid.Destroy();
             }
