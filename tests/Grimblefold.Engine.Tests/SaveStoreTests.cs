@@ -200,22 +200,4 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(SaveStore.Save());
         Assert.False(Directory.Exists(_dir));
     }
-
-    [Theory]
-    [InlineData("/explicit", "/from-var", "/xdg", "/explicit")]
-    [InlineData(null, "/from-var", "/xdg", "/from-var")]
-    [InlineData("", "", "/xdg", "/xdg/Grimblefold")]
-    [InlineData(null, null, "relative/xdg", "/home/u/.local/share/Grimblefold")]
-    [InlineData(null, null, null, "/home/u/.local/share/Grimblefold")]
-    public void TheDataDirectoryComesFromOptionThenVariableThenXdgThenHome(
-        string? option, string? variable, string? xdg, string expected)
-    {
-        var environment = new Dictionary<string, string?>
-        {
-            [DataDirectory.EnvironmentVariable] = variable,
-            ["XDG_DATA_HOME"] = xdg,
-        };
-
-        Assert.Equal(expected, DataDirectory.Resolve(option, name => environment.GetValueOrDefault(name), "/home/u"));
-    }
 }

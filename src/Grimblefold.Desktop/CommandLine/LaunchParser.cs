@@ -1,7 +1,9 @@
 using Grimblefold.Desktop.Services;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -118,6 +120,7 @@ internal static class LaunchParser
             root.Options.Add(option);
         }
 
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         return root;
     }
 
@@ -179,4 +182,14 @@ internal static class LaunchParser
 
     private static bool TryInt(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
+    // The game's own version, whichever program hosts the parser (a test runner has its own).
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameVersion.Text);
+            return 0;
+        }
+    }
 }

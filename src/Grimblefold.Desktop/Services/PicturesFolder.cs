@@ -1,20 +1,27 @@
+using Grimblefold.Engine.Storage;
+
 namespace Grimblefold.Desktop.Services;
 
-/// <summary>Where shared pictures go: the desktop's pictures folder, else ~/Pictures, else the data folder.</summary>
+/// <summary>Where shared pictures go: the desktop's own pictures folder, else the data folder.</summary>
 internal static class PicturesFolder
 {
+    public static string Resolve(string dataFolder) => Resolve(UserEnvironment.Current, dataFolder);
+
     /// <summary>
-    /// The first existing folder of: $XDG_PICTURES_DIR, the pictures entry of user-dirs.dirs,
-    /// ~/Pictures; otherwise <paramref name="dataFolder"/>. Only absolute paths are taken.
+    /// The first existing folder of, on Linux: $XDG_PICTURES_DIR, the pictures entry of user-dirs.dirs,
+    /// ~/Pictures; on Windows: the Pictures known folder; on macOS: ~/Pictures. Otherwise
+    /// <paramref name="dataFolder"/>. Only absolute paths are taken.
     /// </summary>
-    public static string Resolve(Func<string, string?> environment, string home, string dataFolder)
+    public static string Resolve(UserEnvironment user, string dataFolder)
     {
-        string?[] candidates =
-        [
-            environment("XDG_PICTURES_DIR"),
-            FromUserDirs(environment, home),
-            home.Length > 0 ? Path.Combine(home, "Pictures") : null,
-        ];
+        var home = user.Home;
+        var homePictures = home.Length > 0 ? Path.Combine(home, "Pictures") : null;
+        string?[] candidates = user.System switch
+        {
+            DesktopSystem.Windows => [user.KnownFolder(Environment.SpecialFolder.MyPictures)],
+            DesktopSystem.MacOS => [homePictures],
+            _ => [user.Variable("XDG_PICTURES_DIR"), FromUserDirs(user, home), homePictures],
+        };
         foreach (var candidate in candidates)
         {
             if (candidate is { Length: > 0 } && Path.IsPathFullyQualified(candidate) && Directory.Exists(candidate))
@@ -26,14 +33,10 @@ internal static class PicturesFolder
         return dataFolder;
     }
 
-    public static string Resolve(string dataFolder) =>
-        Resolve(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), dataFolder);
-
     // A line such as XDG_PICTURES_DIR="$HOME/Pictures" in $XDG_CONFIG_HOME/user-dirs.dirs.
-    private static string? FromUserDirs(Func<string, string?> environment, string home)
+    private static string? FromUserDirs(UserEnvironment user, string home)
     {
-        var config = environment("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");
-        var file = Path.Combine(config, "user-dirs.dirs");
+        var file = Path.Combine(user.XdgFolder("XDG_CONFIG_HOME") ?? Path.Combine(home, ".config"), "user-dirs.dirs");
         if (!File.Exists(file))
         {
             return null;

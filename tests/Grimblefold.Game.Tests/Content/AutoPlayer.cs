@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
@@ -7,8 +8,10 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Game.Tests.Content;
 
 /// <summary>
-/// Plays a stage with the mouse as a plain player would: it fences one enemy at a time (its patrol line
-/// included, bombs left out where it can) with two rows and two columns, and dodges nothing.
+/// Plays a stage with the mouse as a careful player would. It fences one enemy at a time (the line it
+/// patrols or the ground it has been seen to cover, bombs left out where it can) with two rows and two
+/// columns, and starts each chain only when the bullets leave its path clear. Between chains it keeps
+/// out of the bullets' way, heading for the quietest spot of the field, and picks up items there.
 /// A stage it cannot clear is too hard or cannot be fenced.
 /// </summary>
 internal sealed class AutoPlayer(HeadlessHost host)
@@ -22,41 +25,83 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private const float WallBand = 2.5f;
     private const float EndBand = 4.35f;
 
+    // The pointer glides the ring at 7.2 units a second, and along a chain at 7.4.
+    private const float GlideSpeed = 7.2f;
+    private const float SlideSpeed = 7.4f;
+
+    // The dodge looks this far ahead and keeps this much room around the ring.
+    private const float Lookahead = 0.6f;
+    private const float Sample = 0.05f;
+    private const float Room = 0.3f;
+
+    // A chain starts when the bullets leave its whole path this much room.
+    private const float PathRoom = 0.2f;
+
+    // The double press and the start of the slide, standing at the wall.
+    private const float StartSeconds = 0.12f;
+
+    // A moving target is fenced around where it has been in the last three seconds.
+    private const int TrackSteps = 180;
+
+    // Where the ring's centre can go.
+    private const float FieldX = 2.55f;
+    private const float FieldY = 4.5f;
+
+    private readonly Threats _threats = new();
+    private readonly List<Threat> _near = [];
+    private readonly Queue<Vec2> _track = new();
+    private readonly List<Vec2> _enemies = [];
+
+    private int _endFrame;
+    private int _stageIndex;
+    private bool _held;
+    private int _tries;
+    private SceneObject? _target;
+    private Vec2 _min;
+    private Vec2 _max;
+    private Vec2 _refuge;
+    private int _refugeAge;
+
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
         ?? throw new InvalidOperationException("no ring");
 
     public int Enclosures { get; private set; }
 
-    private Vec2 _min;
-    private Vec2 _max;
-
     /// <summary>The ring's hit points when the play ended (the clear takes the ring away).</summary>
     public int HpLeft { get; private set; }
+
+    private Vec2 RingAt => new(Ring.Object.Position.X, Ring.Object.Position.Y);
+
+    private bool Running => Time.frameCount < _endFrame && !Cleared() && !Fallen();
 
     /// <summary>Plays until the stage is cleared, the ring falls, or the time runs out; true on a clear.</summary>
     public bool Play(int stageIndex, double maxSeconds)
     {
-        var endFrame = HeadlessHost.StepsFor(maxSeconds);
-        host.StepSeconds(1.6); // the course title
-        var frames = 0;
-        while (frames < endFrame && !Cleared(stageIndex) && !Fallen())
+        _stageIndex = stageIndex;
+        _endFrame = Time.frameCount + HeadlessHost.StepsFor(maxSeconds);
+        HpLeft = Ring.hp;
+        _refuge = RingAt;
+        while (Running)
         {
-            HpLeft = Ring.hp;
-            var start = Engine.Timing.Time.frameCount;
-            if (!TryFence())
+            if (ManagerC.GameStop)
             {
-                host.StepFrames(10);
+                Step();
             }
-
-            frames += Engine.Timing.Time.frameCount - start;
+            else if (!TryChain())
+            {
+                for (var i = 0; i < 10 && Running && !ManagerC.GameStop; i++)
+                {
+                    Dodge(Refuge());
+                }
+            }
         }
 
-        return Cleared(stageIndex);
+        return Cleared();
     }
 
-    private static bool Cleared(int index) => StageManagerStatic.ClearStage[index] > StageManagerStatic.Open
-        && StageManagerStatic.ClearStage[index] != StageManagerStatic.Locked;
+    private bool Cleared() => StageManagerStatic.ClearStage[_stageIndex] > StageManagerStatic.Open
+        && StageManagerStatic.ClearStage[_stageIndex] != StageManagerStatic.Locked;
 
     private bool Fallen()
     {
@@ -69,125 +114,355 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return false;
     }
 
-    private bool TryFence()
+    private void Step()
+    {
+        host.Step();
+        if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
+        {
+            HpLeft = Ring.hp;
+        }
+
+        _threats.Observe(host.Scene);
+        _enemies.Clear();
+        foreach (var o in host.Scene.FindAllWithTag("Enemy"))
+        {
+            _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
+        }
+
+        if (_target is { Exists: true })
+        {
+            _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
+            if (_track.Count > TrackSteps)
+            {
+                _track.Dequeue();
+            }
+        }
+    }
+
+    // Lays the next chain of the fence; false when it could not (no target, no clear path, cancelled).
+    private bool TryChain()
     {
         // A fence once begun keeps its box, or its rows and columns would not meet around anyone.
         var done = Ring.chainCount;
-        if (done == 0 && !Box(out _min, out _max))
+        if (done == 0 && !Box())
         {
             return false;
         }
 
-        var (min, max) = (_min, _max);
-        var steps = new (Vec2 Wall, Vec2 To)[]
+        var (wall, to) = done switch
         {
-            (new Vec2(-WallBand, min.Y), new Vec2(2.1f, min.Y)),
-            (new Vec2(WallBand, max.Y), new Vec2(-2.1f, max.Y)),
-            (new Vec2(min.X, EndBand), new Vec2(min.X, -4.0f)),
-            (new Vec2(max.X, -EndBand), new Vec2(max.X, 4.0f)),
+            0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
+            1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
+            2 => (new Vec2(_min.X, EndBand), new Vec2(_min.X, -4.0f)),
+            _ => (new Vec2(_max.X, -EndBand), new Vec2(_max.X, 4.0f)),
         };
-        for (var i = done; i < steps.Length && !Fallen() && !ManagerC.GameStop; i++)
+        if (!Approach(wall, to))
         {
-            var before = Ring.chainCount;
-            LayChain(steps[i].Wall, steps[i].To);
-            if (Fallen() || Ring.chainCount == before)
+            _tries++;
+            return false;
+        }
+
+        LayChain(to);
+        if (Ring.chainCount == done)
+        {
+            _tries++;
+            return false;
+        }
+
+        _tries = 0;
+        if (done == 3)
+        {
+            // The enclosure freezes the field for 0.8 s; its damage lands just after.
+            Enclosures++;
+            for (var i = HeadlessHost.StepsFor(1.2); i > 0 && Running; i--)
             {
-                return false; // cancelled or interrupted: look at the field again
+                if (ManagerC.GameStop)
+                {
+                    Step();
+                }
+                else
+                {
+                    Dodge(Refuge());
+                }
             }
         }
 
-        if (Fallen())
-        {
-            return false;
-        }
-
-        // The enclosure resolves in the next steps and freezes the field for 0.8 s.
-        Enclosures++;
-        host.StepSeconds(1.2);
         return true;
     }
 
-    // The box around one live enemy and its patrol line, with room to spare but no bomb inside if it
-    // can be helped, within the bands. A small box hits hardest.
-    private bool Box(out Vec2 min, out Vec2 max)
+    // Dodges its way to the chain's wall point; true once there with the chain's path clear. Under
+    // fire that never lets up it accepts a path with one more bullet in it every third failed try.
+    private bool Approach(Vec2 wall, Vec2 to)
     {
-        min = max = Vec2.Zero;
+        var allowed = _tries / 3;
+        for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && !ManagerC.GameStop; i--)
+        {
+            if (Vec2.Distance(RingAt, wall) < 0.05f && Crossings(wall, to) <= allowed)
+            {
+                return true;
+            }
+
+            Dodge(wall);
+        }
+
+        return false;
+    }
+
+    // The bullets that come within PathRoom of the ring while it stands for the double press and
+    // then slides to the far side.
+    private int Crossings(Vec2 wall, Vec2 to)
+    {
+        _threats.Around(wall, 10, 0, _near);
+        var slide = Vec2.Distance(wall, to) / SlideSpeed;
+        var direction = Vec2.Normalize(to - wall);
+        var crossings = 0;
+        foreach (var threat in _near)
+        {
+            for (var t = 0f; t <= StartSeconds + slide; t += Sample)
+            {
+                if (threat.Clearance(wall + (direction * (SlideSpeed * Math.Max(0, t - StartSeconds))), t) < PathRoom)
+                {
+                    crossings++;
+                    break;
+                }
+            }
+        }
+
+        return crossings;
+    }
+
+    private void LayChain(Vec2 to)
+    {
+        Release();
+        for (var i = 0; i < 4 && Running; i++)
+        {
+            Step();
+        }
+
+        if (!Running || ManagerC.GameStop)
+        {
+            return;
+        }
+
+        host.MovePointer(RingAt);
+        host.Press();
+        Step();
+        host.Release();
+        Step();
+        host.Press();
+        _held = true;
+        Step();
+        if (Ring.plain == 0)
+        {
+            return;
+        }
+
+        host.MovePointer(to);
+        var direction = Vec2.Normalize(to - RingAt);
+        var hp = Ring.hp;
+        for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && Ring.plain != 0; i--)
+        {
+            Step();
+            var (links, needed) = Ring.plain switch
+            {
+                1 => (Ring.chainCount_left, 17),
+                2 => (Ring.chainCount_right, 17),
+                3 => (Ring.chainCount_top, 29),
+                _ => (Ring.chainCount_bottom, 29),
+            };
+
+            // Let go as soon as the chain completes by itself. Give it up in its first half when a
+            // bullet is about to hit, or after a hit, which holds the ring still on its line.
+            if (links > needed || (links < needed / 2 && !ManagerC.GameStop && Threatened(direction, to)) || Ring.hp < hp)
+            {
+                break;
+            }
+        }
+
+        Release();
+        Step();
+        Step();
+    }
+
+    // Something hits the ring within a moment if it slides on.
+    private bool Threatened(Vec2 direction, Vec2 to)
+    {
+        var ring = RingAt;
+        _threats.Around(ring, 2, 0.3f, _near);
+        var left = Vec2.Distance(ring, to);
+        for (var t = 0f; t <= 0.3f; t += Sample)
+        {
+            if (Threats.Clearance(_near, ring + (direction * Math.Min(left, SlideSpeed * t)), t) < 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void Release()
+    {
+        host.Release();
+        _held = false;
+    }
+
+    // One step towards the goal along the move that keeps most room from every threat.
+    private void Dodge(Vec2 goal)
+    {
+        var ring = RingAt;
+        _threats.Around(ring, (GlideSpeed * Lookahead) + 1, Lookahead, _near);
+        var best = Vec2.Clamp(goal, new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));
+        var bestCost = Cost(ring, best, goal);
+        foreach (var reach in (ReadOnlySpan<float>)[0f, 0.5f, 1.2f, 2.4f])
+        {
+            for (var k = 0; k < (reach == 0 ? 1 : 16); k++)
+            {
+                var angle = k * MathF.PI / 8;
+                var target = Vec2.Clamp(ring + (reach * new Vec2(MathF.Cos(angle), MathF.Sin(angle))), new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));
+                var cost = Cost(ring, target, goal);
+                if (cost < bestCost)
+                {
+                    (best, bestCost) = (target, cost);
+                }
+            }
+        }
+
+        host.MovePointer(best);
+        if (!_held)
+        {
+            host.Press();
+            _held = true;
+        }
+
+        Step();
+    }
+
+    // Danger along the glide to the target, then how far that leaves the ring from its goal.
+    private float Cost(Vec2 ring, Vec2 target, Vec2 goal)
+    {
+        var distance = Vec2.Distance(ring, target);
+        var direction = distance > 0 ? (target - ring) / distance : Vec2.Zero;
+        var risk = 0f;
+        var end = ring;
+        for (var t = Sample; t <= Lookahead + 1e-4f; t += Sample)
+        {
+            end = ring + (direction * Math.Min(distance, GlideSpeed * t));
+            var clearance = Threats.Clearance(_near, end, t);
+            if (clearance < Room)
+            {
+                // A hit soon weighs most; far ahead the guess is rough.
+                var miss = Room - clearance;
+                risk += miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
+            }
+        }
+
+        return (risk * 400) + Vec2.Distance(end, goal);
+    }
+
+    // Where to wait between chains: an item to pick up, else the quietest spot of the field, looked
+    // for again every quarter of a second.
+    private Vec2 Refuge()
+    {
+        if (Ring.thisitem == Item.ItemType.none && Ring.plain == 0)
+        {
+            foreach (var item in host.Scene.FindAllWithTag("Item"))
+            {
+                if (item.GetComponent<Item>() is { } kind && (kind.type != Item.ItemType.heal || Ring.hp < Ring.maxHp))
+                {
+                    return new Vec2(item.Position.X, item.Position.Y);
+                }
+            }
+        }
+
+        if (--_refugeAge > 0)
+        {
+            return _refuge;
+        }
+
+        _refugeAge = 15;
+        var ring = RingAt;
+        _threats.Around(ring, 20, 1, _near);
+        var bestScore = float.MaxValue;
+        for (var x = -2.25f; x <= 2.26f; x += 0.5f)
+        {
+            for (var y = -4.25f; y <= 3.8f; y += 0.5f)
+            {
+                var spot = new Vec2(x, y);
+                var score = (0.15f * Vec2.Distance(spot, ring)) + (0.1f * (y + 4.25f));
+                foreach (var enemy in _enemies)
+                {
+                    var near = Math.Max(0, 2.5f - Vec2.Distance(spot, enemy));
+                    score += near * near;
+                }
+
+                for (var t = 0f; t <= 1f; t += 0.5f)
+                {
+                    var near = Math.Max(0, 0.8f - Threats.Clearance(_near, spot, t));
+                    score += 3 * near * near;
+                }
+
+                if (score < bestScore)
+                {
+                    (_refuge, bestScore) = (spot, score);
+                }
+            }
+        }
+
+        return _refuge;
+    }
+
+    // The box around one live enemy and where it goes (its patrol line, or the ground it has been seen
+    // on lately), with room to spare but no bomb inside if it can be helped, within the bands. A small
+    // box hits hardest.
+    private bool Box()
+    {
         var bombs = new List<Vec2>();
-        SceneObject? target = null;
+        if (_target is not { Exists: true } || _target.GetComponent<EnemyC>() is not { hp: > 0, death_me: false })
+        {
+            _target = null;
+            _track.Clear();
+        }
+
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
             if (o.GetComponent<Bomb>() is not null)
             {
                 bombs.Add(new Vec2(o.Position.X, o.Position.Y));
             }
-            else if (target is null && o.GetComponent<EnemyC>() is { hp: > 0 })
+            else if (_target is null && o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
             {
-                target = o;
+                _target = o;
             }
         }
 
-        if (target is null)
+        if (_target is null)
         {
             return false;
         }
 
-        var low = new Vec2(target.Position.X, target.Position.Y);
+        var low = new Vec2(_target.Position.X, _target.Position.Y);
         var high = low;
-        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        if (_target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
         {
             low = Vec2.Min(patrol.startTarget, patrol.endTarget);
             high = Vec2.Max(patrol.startTarget, patrol.endTarget);
+        }
+
+        foreach (var seen in _track)
+        {
+            low = Vec2.Min(low, seen);
+            high = Vec2.Max(high, seen);
         }
 
         for (var margin = Margin; ; margin -= 0.05f)
         {
             var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -RowLimit));
             var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, RowLimit));
-            min = from;
-            max = to;
+            (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
                 return true;
-            }
-        }
-    }
-
-    private void LayChain(Vec2 wallSide, Vec2 to)
-    {
-        Glide(wallSide);
-        host.Release();
-        host.StepFrames(4);
-        if (Fallen())
-        {
-            return;
-        }
-
-        var ring = Ring.Object;
-        host.MovePointer(new Vec2(ring.Position.X, ring.Position.Y));
-        host.Press();
-        host.Step();
-        host.Release();
-        host.Step();
-        host.Press();
-        host.Step();
-        Glide(to);
-        host.Release();
-        host.StepFrames(2);
-    }
-
-    // Holds the press on a point until the ring stops moving (or falls).
-    private void Glide(Vec2 to)
-    {
-        host.MovePointer(to);
-        host.Press();
-        host.Step();
-        for (var i = 0; i < 600 && !Fallen(); i++)
-        {
-            var before = Ring.Object.Position;
-            host.Step();
-            if (Ring.Object.Position == before && !ManagerC.GameStop)
-            {
-                return;
             }
         }
     }

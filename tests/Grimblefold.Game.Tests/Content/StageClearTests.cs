@@ -1,3 +1,4 @@
+using System.Globalization;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
@@ -9,24 +10,31 @@ namespace Grimblefold.Game.Tests.Content;
 /// <summary>Every stage that ships is cleared by the autoplayer at every difficulty.</summary>
 public sealed class StageClearTests(ITestOutputHelper output)
 {
-    public static TheoryData<int, int, int> Stages()
+    [Fact]
+    public void TheAutoplayerClearsEveryStageAtEveryDifficulty()
     {
-        var data = new TheoryData<int, int, int>();
-        foreach (var file in Directory.GetFiles(StageScene.ContentDirectory, "*.json").Order())
+        var lost = new List<string>();
+        output.WriteLine($"{"stage",-6} {"difficulty",-10} {"cleared",-7} {"time",7} {"enclosures",10} {"hp left",7}");
+        foreach (var file in Directory.GetFiles(StageScene.ContentDirectory, "*.json").Order(StringComparer.Ordinal))
         {
-            var name = Path.GetFileNameWithoutExtension(file).Split('-');
+            var stage = Path.GetFileNameWithoutExtension(file);
+            var numbers = stage.Split('-').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
             for (var difficulty = 1; difficulty <= StageLayout.DifficultyNames.Length; difficulty++)
             {
-                data.Add(int.Parse(name[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(name[1], System.Globalization.CultureInfo.InvariantCulture), difficulty);
+                var (cleared, seconds, enclosures, hpLeft, wave) = Play(numbers[0], numbers[1], difficulty);
+                var name = StageLayout.DifficultyNames[difficulty - 1];
+                output.WriteLine($"{stage,-6} {name,-10} {(cleared ? "yes" : "no"),-7} {seconds,6:F1}s {enclosures,10} {hpLeft,7}");
+                if (!cleared)
+                {
+                    lost.Add($"{stage} {name} (lost in wave {wave} after {enclosures} enclosures)");
+                }
             }
         }
 
-        return data;
+        Assert.True(lost.Count == 0, "not cleared: " + string.Join(", ", lost));
     }
 
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public void TheAutoplayerClearsIt(int world, int stage, int difficulty)
+    private static (bool Cleared, float Seconds, int Enclosures, int HpLeft, int Wave) Play(int world, int stage, int difficulty)
     {
         GameStatics.Reset();
         RunStart.ChooseStage(world, stage, difficulty);
@@ -34,10 +42,7 @@ public sealed class StageClearTests(ITestOutputHelper output)
         SceneCatalog.RegisterAll();
         host.Start(StageScene.Name);
         var player = new AutoPlayer(host);
-
         var cleared = player.Play(StageManagerStatic.ThisTimeIndex, maxSeconds: 240);
-
-        output.WriteLine($"{world}-{stage} at {difficulty}: {(cleared ? "cleared" : "lost")} after {Engine.Timing.Time.time:F1} s, {player.Enclosures} enclosures, ring hp {player.HpLeft}");
-        Assert.True(cleared, $"stage {world}-{stage} at {difficulty}: lost in wave {ManagerC.wave} after {player.Enclosures} enclosures");
+        return (cleared, Engine.Timing.Time.time, player.Enclosures, player.HpLeft, ManagerC.wave);
     }
 }
