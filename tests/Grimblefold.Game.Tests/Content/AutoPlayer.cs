@@ -51,6 +51,8 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
     private readonly List<Vec2> _enemies = [];
+    private readonly Dictionary<SceneObject, Vec2> _lastSeen = [];
+    private readonly HashSet<SceneObject> _moving = [];
 
     private int _endFrame;
     private int _stageIndex;
@@ -126,7 +128,18 @@ internal sealed class AutoPlayer(HeadlessHost host)
         _enemies.Clear();
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
-            _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
+            var at = new Vec2(o.Position.X, o.Position.Y);
+            _enemies.Add(at);
+            if (_lastSeen.TryGetValue(o, out var last) && last != at)
+            {
+                _moving.Add(o);
+            }
+            else
+            {
+                _moving.Remove(o);
+            }
+
+            _lastSeen[o] = at;
         }
 
         if (_target is { Exists: true })
@@ -418,7 +431,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private bool Box()
     {
         var bombs = new List<Vec2>();
-        if (_target is not { Exists: true } || _target.GetComponent<EnemyC>() is not { hp: > 0, death_me: false })
+        if (_target is not { Exists: true } || !Fenceable(_target) || _target.GetComponent<EnemyC>() is not { hp: > 0, death_me: false })
         {
             _target = null;
             _track.Clear();
@@ -430,7 +443,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
             {
                 bombs.Add(new Vec2(o.Position.X, o.Position.Y));
             }
-            else if (_target is null && o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
+            else if (_target is null && Fenceable(o) && Settled(o) && o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
             {
                 _target = o;
             }
@@ -466,4 +479,12 @@ internal sealed class AutoPlayer(HeadlessHost host)
             }
         }
     }
+
+    // A D boss's body leaves the field while its parts fight, and each part comes down from above it:
+    // a fence is begun only round what stands where it can be fenced.
+    private static bool Fenceable(SceneObject o) => MathF.Abs(o.Position.X) <= 2.3f && MathF.Abs(o.Position.Y) <= 4.25f;
+
+    private bool Settled(SceneObject o) =>
+        o.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero
+        || !_moving.Contains(o);
 }
