@@ -140,12 +140,12 @@ internal static class LaunchParser
     private static StageId? ParseStage(ArgumentResult r)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        if (StageId.TryParse(text, LayoutBuilder.Worlds, out var id))
+        if (StageId.TryParse(text, WorldTable.Count, out var id))
         {
             return id;
         }
 
-        r.AddError($"--stage expects W-S with world 1 to {LayoutBuilder.Worlds} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
+        r.AddError($"--stage expects W-S with world 1 to {WorldTable.Count} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
         return null;
     }
 

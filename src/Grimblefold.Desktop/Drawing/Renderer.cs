@@ -31,6 +31,7 @@ internal sealed class Renderer : IDisposable
     /// <summary>Draws the scene and shows it.</summary>
     public void Draw(Scene scene)
     {
+        FreeRetired();
         EnsureFrame();
         Raylib.BeginTextureMode(_frame);
         DrawScene(scene);
@@ -266,6 +267,19 @@ internal sealed class Renderer : IDisposable
         }
 
         _labels.Clear();
+    }
+
+    // An atlas the game let go of (a world left behind) goes from the GPU too.
+    private void FreeRetired()
+    {
+        foreach (var (texture, uploaded) in _uploaded)
+        {
+            if (texture.Retired)
+            {
+                Raylib.UnloadTexture(uploaded);
+                _uploaded.Remove(texture);
+            }
+        }
     }
 
     private Texture2D Upload(EngineTexture texture)

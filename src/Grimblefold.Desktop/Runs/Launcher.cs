@@ -41,10 +41,10 @@ internal static class Launcher
             return UsageError($"--scene: unknown scene '{scene}' (known: {string.Join(", ", SceneCatalog.Names)}).");
         }
 
-        var (world, stage) = options.Stage ?? new StageId(1, 1);
-        if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(world, stage))
+        var stage = options.Stage ?? new StageId(1, 1);
+        if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(stage))
         {
-            return UsageError($"--stage: stage {world}-{stage} has no stage file yet.");
+            return UsageError($"--stage: stage {stage} has no stage file yet.");
         }
 
         if (options.Headless && options.Frames is null && options.Seconds is null)
@@ -63,7 +63,7 @@ internal static class Launcher
             RunStart.Prepare();
             if (scene == SceneCatalog.Stage)
             {
-                RunStart.ChooseStage(world, stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
+                RunStart.ChooseStage(stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
             }
         }
 

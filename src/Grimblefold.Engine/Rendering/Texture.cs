@@ -35,4 +35,13 @@ public sealed class Texture
     /// not kept twice. Anything that reads the pixels must do so before.
     /// </summary>
     public void ReleasePixels() => Pixels = [];
+
+    /// <summary>True once the game draws nothing from this atlas any more; a backend frees its copy.</summary>
+    public bool Retired { get; private set; }
+
+    public void Retire()
+    {
+        Retired = true;
+        ReleasePixels();
+    }
 }

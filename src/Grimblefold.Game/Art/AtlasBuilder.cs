@@ -59,8 +59,10 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
 
         var places = new (int Page, int X, int Y)[_images.Count];
         var pageHeights = new List<int>();
+        var pageWidths = new List<int>();
         int page = 0, x = 0, shelfY = 0, shelfHeight = 0;
         pageHeights.Add(0);
+        pageWidths.Add(0);
         foreach (var i in order)
         {
             var w = _images[i].Width + (2 * Padding);
@@ -76,6 +78,7 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
             {
                 page++;
                 pageHeights.Add(0);
+                pageWidths.Add(0);
                 x = 0;
                 shelfY = 0;
                 shelfHeight = 0;
@@ -85,14 +88,17 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
             x += w;
             shelfHeight = Math.Max(shelfHeight, h);
             pageHeights[page] = Math.Max(pageHeights[page], shelfY + h);
+            pageWidths[page] = Math.Max(pageWidths[page], x);
         }
 
         var pages = new Texture[pageHeights.Count];
         for (var p = 0; p < pages.Length; p++)
         {
-            // Only the last page is usually partly empty; cut it to the next power of two.
-            var height = p == pages.Length - 1 ? (int)Math.Min(PageSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, pageHeights[p]))) : PageSize;
-            pages[p] = new Texture($"{name}_{p}", PageSize, height, new byte[PageSize * height * 4]);
+            // Only the last page is usually partly empty; cut it to the next power of two each way.
+            var last = p == pages.Length - 1;
+            var width = last ? Fit(pageWidths[p]) : PageSize;
+            var height = last ? Fit(pageHeights[p]) : PageSize;
+            pages[p] = new Texture($"{name}_{p}", width, height, new byte[width * height * 4]);
         }
 
         var sprites = new Sprite[_images.Count];
@@ -107,6 +113,8 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
 
         return new Atlas(pages, sprites);
     }
+
+    private int Fit(int used) => (int)Math.Min(PageSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, used)));
 
     /// <summary>Copies the image at (x, y) + padding, then repeats its edge pixels outwards into the padding.</summary>
     private static void Blit(ArtImage image, Texture page, int x, int y)

@@ -1,4 +1,3 @@
-using Grimblefold.Engine.Rendering;
 
 namespace Grimblefold.Game.Art;
 

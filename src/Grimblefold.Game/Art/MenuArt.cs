@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Art;
 
@@ -76,7 +77,7 @@ public static class MenuArt
             atlas.Draw(Keys.Word(word), Glyphs.Width(word, WordHeight), WordHeight + Glyphs.Margin(WordHeight), c => Glyphs.Text(c, word, Vec2.Zero, WordHeight, Paper, Ink));
         }
 
-        for (var n = 1; n <= 20; n++)
+        for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
             var text = StageLabel(n);
             atlas.Draw(Keys.StageNumber(n), Glyphs.Width(text, StageLabelHeight), StageLabelHeight + Glyphs.Margin(StageLabelHeight), c => Glyphs.Text(c, text, Vec2.Zero, StageLabelHeight, Paper, Ink));
@@ -102,8 +103,7 @@ public static class MenuArt
     }
 
     /// <summary>How a stage number reads on its tile: the boss stages 5, 10, 15, 20 are A to D.</summary>
-    public static string StageLabel(int stage) =>
-        stage % 5 == 0 ? "ABCD"[(stage / 5) - 1].ToString() : stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string StageLabel(int stage) => new StageId(1, stage).Label;
 
     private static void Plate(SpriteCanvas c, Rgba colour, bool pressed)
     {

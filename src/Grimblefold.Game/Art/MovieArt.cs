@@ -45,6 +45,7 @@ public static class MovieArt
     private static readonly Vec2 _stickBase = new(1.5f, -3.2f);
     private const float FenceAt = 15f;
 
+    [KeptBetweenRuns]
     private static (VideoClip Pointer, VideoClip Stick)? _clips;
 
     /// <summary>Pointer following: a finger leads, the ring follows.</summary>

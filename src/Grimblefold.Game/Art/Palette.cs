@@ -56,6 +56,4 @@ public sealed record Palette(
         Colours.Hex(0x5CF2FF),
         Colours.Hex(0x4A4460),
         Colours.Hex(0x0E0820));
-
-    public static IReadOnlyList<Palette> Worlds { get; } = [Meadow, Ember, Workshop, Storm];
 }

@@ -3,7 +3,7 @@ using Grimblefold.Engine.Rendering;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// The stage select: a page backdrop per world "select/world/{1..4}" (drawn at half size, shown
+/// The stage select: a page backdrop per world "select/world/{w}" (drawn at half size, shown
 /// doubled: it is all soft shapes), the tiles "select/tile/{default,easy,normal,hard}" (open, then the
 /// best difficulty cleared, told by colour and stars) and the difficulty badges "select/diff/{1..3}".
 /// </summary>
@@ -29,11 +29,12 @@ public static class SelectArt
 
     private static readonly string[] _difficulties = ["EASY", "NORMAL", "HARD"];
 
-    public static void Draw(AtlasBuilder atlas)
+    /// <summary>Draws the pieces, a page backdrop for each world in the colours of <paramref name="worlds"/>.</summary>
+    public static void Draw(AtlasBuilder atlas, IReadOnlyList<Palette> worlds)
     {
-        for (var w = 0; w < Palette.Worlds.Count; w++)
+        for (var w = 0; w < worlds.Count; w++)
         {
-            var palette = Palette.Worlds[w];
+            var palette = worlds[w];
             atlas.Draw(Keys.World[w + 1], FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, c => Backdrop(c, palette));
         }
 

@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Content;
 using SkiaSharp;
 
 namespace Grimblefold.Game.Art;
@@ -31,29 +32,49 @@ public sealed class SpriteLibrary
     /// <summary>Every sprite, by name in ordinal order (the Gallery's list).</summary>
     public IReadOnlyList<Sprite> All { get; }
 
-    /// <summary>Draws and packs the whole set.</summary>
+    /// <summary>
+    /// Draws and packs the sprites every scene shares; a world's own art is a library of its own, drawn
+    /// when the world is entered. The stage select's pages and the title take their colours from the worlds.
+    /// </summary>
     public static SpriteLibrary Build()
     {
-        var atlas = new AtlasBuilder("sprites");
-        PlayerArt.Draw(atlas);
-        StickArt.Draw(atlas);
-        ChainArt.Draw(atlas);
-        EnemyArt.Draw(atlas);
-        BulletArt.Draw(atlas);
-        FieldArt.Draw(atlas, Palette.Meadow);
-        EffectArt.Draw(atlas);
-        UiArt.Draw(atlas);
-        ItemChainArt.Draw(atlas);
-        ItemArt.Draw(atlas);
-        BombArt.Draw(atlas);
-        DigitArt.Draw(atlas);
-        BarArt.Draw(atlas);
-        MenuArt.Draw(atlas);
-        SelectArt.Draw(atlas);
-        TitleArt.Draw(atlas);
-        TutorialArt.Draw(atlas);
-        ServiceArt.Draw(atlas);
+        var palettes = new Palette[WorldTable.Count];
+        for (var w = 0; w < palettes.Length; w++)
+        {
+            palettes[w] = WorldTable.Of(w + 1)!.Palette;
+        }
+
+        return Build(
+            "sprites",
+            [
+                PlayerArt.Draw, StickArt.Draw, ChainArt.Draw, EnemyArt.Draw, BulletArt.Draw, EffectArt.Draw, UiArt.Draw,
+                ItemChainArt.Draw, ItemArt.Draw, BombArt.Draw, DigitArt.Draw, BarArt.Draw, MenuArt.Draw,
+                atlas => SelectArt.Draw(atlas, palettes), atlas => TitleArt.Draw(atlas, palettes[0]), TutorialArt.Draw, ServiceArt.Draw,
+            ]);
+    }
+
+    /// <summary>Draws and packs one set of sprites onto pages named after <paramref name="name"/>.</summary>
+    public static SpriteLibrary Build(string name, IEnumerable<Action<AtlasBuilder>> art)
+    {
+        var atlas = new AtlasBuilder(name);
+        foreach (var draw in art)
+        {
+            draw(atlas);
+        }
+
         return new SpriteLibrary(atlas.Build());
+    }
+
+    /// <summary>
+    /// Tells the backends the pages are no longer drawn, so they free their copies; for a world's
+    /// library when another world is entered.
+    /// </summary>
+    public void Retire()
+    {
+        foreach (var page in Pages)
+        {
+            page.Retire();
+        }
     }
 
     public Sprite Get(SpriteKey key) =>

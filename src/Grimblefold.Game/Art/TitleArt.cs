@@ -24,9 +24,9 @@ public static class TitleArt
 
     public const int DecorationFrames = 6;
 
-    public static void Draw(AtlasBuilder atlas)
+    /// <summary>Draws the title's pieces, its sky in the colours of the first world.</summary>
+    public static void Draw(AtlasBuilder atlas, Palette p)
     {
-        var p = Palette.Meadow;
         atlas.Draw(Keys.Sky, FieldArt.ViewWidth / 2, FieldArt.ViewHeight / 2, c => Sky(c, p));
         atlas.Draw(Keys.Logo, Glyphs.Width("GRIMBLEFOLD", 0.62f) + 0.2f, 1.1f, Logo);
         atlas.Draw(Keys.Ring, 1.5f, 1.5f, Ring);

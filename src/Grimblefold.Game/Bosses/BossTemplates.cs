@@ -50,58 +50,41 @@ public sealed class BossTemplates
     /// <summary>A boss or D part by its Behaviour's name, armed with its bullets at speed factor 1.</summary>
     public Template Get(string name) => _bosses[name];
 
-    /// <summary>Places a checked boss into a wave with the stage file's settings; a D body brings its parts, inactive, beside it.</summary>
-    public SceneObject Place(Placement p, BossKind kind, SceneObject wave)
+    /// <summary>
+    /// Completes a boss just placed from a stage file, after its settings: its bullets (and its parts')
+    /// for the file's speed factor, the frog's cloud at the field's top, and a D body's parts, made
+    /// inactive beside it in the same wave.
+    /// </summary>
+    public void Finish(Placed placed)
     {
-        var at = new Vec3(p.Position, 0);
-
-        // Parts are made before their body, so that the one in play comes before the body among the
-        // stage's enemies, as it does on the field.
-        var parts = new List<SceneObject>(kind.Parts);
-        for (var i = 0; i < kind.Parts; i++)
+        var (boss, p, _) = placed;
+        var factor = p.Values.TryGetValue(StageSettings.BulletSpeedFactor, out var f) ? (float)f : 1f;
+        var behaviour = boss.GetComponent<Boss>()!;
+        behaviour.bullet = Bullets(p.Template, factor);
+        switch (behaviour)
         {
-            var name = $"{kind.Name}{i + 1}";
-            parts.Add(Set(_bosses[name].Instantiate(at + new Vec3(PartStart, 0), default, wave), name, p.PartHp?[i], p.BulletSpeedFactor));
-        }
-
-        var boss = Set(_bosses[kind.Name].Instantiate(at, default, wave), kind.Name, p.Hp, p.BulletSpeedFactor);
-        switch (boss.GetComponent<Boss>())
-        {
-            case BossBase sequencer:
-                sequencer.intervalTime = p.Interval ?? sequencer.intervalTime;
-                if (p.Thresholds is { } thresholds)
-                {
-                    sequencer.hp_attackPattan = [.. thresholds];
-                }
-
-                break;
             case Boss_1_B frog:
                 // The cloud stands at the field's top once the boss has sunk.
                 frog.rainCloud!.LocalPosition = new Vec3(0, CloudY - (p.Position.Y - Boss_1_B.SinkBy), 0);
                 break;
             case DMainBody body:
-                body.bosses = parts;
+                var hp = p.Values.TryGetValue(StageSettings.PartHp, out var given) ? (List<int>)given : null;
+                for (var i = 0; i < BossKind.D1.Parts; i++)
+                {
+                    var name = $"{p.Template}{i + 1}";
+                    var part = _bosses[name].Instantiate(boss.Position + new Vec3(PartStart, 0), default, boss.Parent);
+                    part.GetComponent<Boss>()!.bullet = Bullets(name, factor);
+                    if (hp is not null)
+                    {
+                        var enemy = part.GetComponent<EnemyC>()!;
+                        enemy.hp = enemy.maxHp = hp[i];
+                    }
+
+                    body.bosses.Add(part);
+                }
+
                 break;
         }
-
-        return boss;
-    }
-
-    private SceneObject Set(SceneObject boss, string name, int? hp, float? factor)
-    {
-        var enemy = boss.GetComponent<EnemyC>()!;
-        if (hp is { } h)
-        {
-            enemy.maxHp = h;
-            enemy.hp = h;
-        }
-
-        if (factor is { } f && f != 1f)
-        {
-            boss.GetComponent<Boss>()!.bullet = Bullets(name, f);
-        }
-
-        return boss;
     }
 
     private List<Template> Bullets(string boss, float factor)

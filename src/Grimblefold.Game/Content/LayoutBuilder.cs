@@ -1,6 +1,4 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Game.Bosses;
-using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
 
@@ -10,8 +8,6 @@ namespace Grimblefold.Game.Content;
 /// </summary>
 public static class LayoutBuilder
 {
-    public const int Worlds = 4;
-
     /// <summary>
     /// The roots by difficulty then world − 1. A world without stages yet has a null entry, which the
     /// layout index reads as "no layout" like any missing child.
@@ -21,7 +17,7 @@ public static class LayoutBuilder
         var roots = new SceneObject[StageLayout.DifficultyNames.Length][];
         for (var d = 0; d < roots.Length; d++)
         {
-            roots[d] = new SceneObject[Worlds];
+            roots[d] = new SceneObject[WorldTable.Count];
         }
 
         foreach (var layout in layouts)
@@ -45,69 +41,18 @@ public static class LayoutBuilder
         return roots;
     }
 
+    /// <summary>Makes the placement's Template at its position under <paramref name="wave"/> and applies each setting it gives.</summary>
     public static SceneObject Place(Placement p, StageTemplates templates, SceneObject wave)
     {
-        switch (p.Template)
+        var template = StageSettings.TemplateNamed(p.Template) ?? throw new ArgumentException($"unknown template '{p.Template}'", nameof(p));
+        var o = template.Choose(p, templates).Instantiate(new Vec3(p.Position, 0), default, wave);
+        var placed = new Placed(o, p, templates);
+        foreach (var (setting, value) in p.Values)
         {
-            case StageChecker.BombTemplate:
-                return templates.Items.Bomb.Instantiate(new Vec3(p.Position, 0), default, wave);
-            case StageChecker.ItemTemplate:
-                return templates.Items.Get(p.Kind).Instantiate(new Vec3(p.Position, 0), default, wave);
+            setting.Apply?.Invoke(placed, value);
         }
 
-        if (BossKind.Find(p.Template) is { } boss)
-        {
-            return templates.Bosses.Place(p, boss, wave);
-        }
-
-        var o = templates.Enemies.Get(p.Colour).Instantiate(new Vec3(p.Position, 0), default, wave);
-        var enemy = o.GetComponent<EnemyC>()!;
-        if (p.Hp is { } hp)
-        {
-            enemy.maxHp = hp;
-            enemy.hp = hp;
-        }
-
-        enemy.attackSpeed = p.AttackSpeed ?? enemy.attackSpeed;
-        enemy.speed = p.Speed ?? enemy.speed;
-        enemy.addbullet = p.AddBullet ?? enemy.addbullet;
-        enemy.diffusion = p.Diffusion ?? enemy.diffusion;
-        enemy.angle = p.Angle ?? enemy.angle;
-        enemy.homing = p.Homing ?? enemy.homing;
-        enemy.yellowMode = p.YellowMode ?? enemy.yellowMode;
-        enemy.movement_ifyellow = p.Curve ?? enemy.movement_ifyellow;
-        if (p.Direction is { } dir)
-        {
-            if (p.Colour == ColorEnemy.green)
-            {
-                enemy.dir_ifGreen = dir;
-            }
-            else
-            {
-                enemy.dir_ifBlue = dir;
-            }
-        }
-
-        if (p.AutoDir is { } list)
-        {
-            enemy.autoDir = [.. list];
-        }
-
-        if (p.BulletSpeed is not null || p.Bounce is not null)
-        {
-            enemy.bullet = templates.Bullets.Get(p.Colour, p.BulletSpeed, p.Bounce);
-        }
-
-        if (p.Drop is { } drop)
-        {
-            enemy.DropItem = templates.Items.Get(drop);
-        }
-
-        if (p.Patrol is { } move)
-        {
-            o.GetComponent<EnemyMoveC>()!.move = move;
-        }
-
+        template.Finish?.Invoke(placed);
         return o;
     }
 }

@@ -2,58 +2,72 @@ using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
 
-/// <summary>One object of a wave as a stage file places it: its Template and the settings it overrides (null: the Template's value).</summary>
+/// <summary>
+/// One object of a wave as a stage file places it: its Template and the settings it gives (any other
+/// keeps the Template's value). The properties read the common settings.
+/// </summary>
 public sealed class Placement
 {
+    private readonly Dictionary<StageSetting, object> _values = [];
+
     public required string Template { get; init; }
 
-    public Vec2 Position { get; set; }
+    /// <summary>The settings given, each by its row.</summary>
+    public IReadOnlyDictionary<StageSetting, object> Values => _values;
 
-    public ColorEnemy Colour { get; set; }
+    public Vec2 Position { get => Get(StageSettings.Position, Vec2.Zero); set => _values[StageSettings.Position] = value; }
 
-    public int? Hp { get; set; }
-
-    public float? AttackSpeed { get; set; }
-
-    public float? Speed { get; set; }
-
-    public Vec2? Patrol { get; set; }
-
-    public Dir? Direction { get; set; }
-
-    public List<Dir>? AutoDir { get; set; }
-
-    public int? AddBullet { get; set; }
-
-    public bool? Diffusion { get; set; }
-
-    public float? Angle { get; set; }
-
-    public bool? Homing { get; set; }
-
-    public EnemyC.YellowMode? YellowMode { get; set; }
-
-    public bool? Curve { get; set; }
-
-    public float? BulletSpeed { get; set; }
-
-    public int? Bounce { get; set; }
-
-    /// <summary>The item an enemy leaves when it dies.</summary>
-    public Item.ItemType? Drop { get; set; }
+    public ColorEnemy Colour { get => Get(StageSettings.Colour, ColorEnemy.red); set => _values[StageSettings.Colour] = value; }
 
     /// <summary>The kind of an "item" placed on its own.</summary>
-    public Item.ItemType Kind { get; set; }
+    public Item.ItemType Kind { get => Get(StageSettings.Type, Item.ItemType.none); set => _values[StageSettings.Type] = value; }
 
-    /// <summary>A sequencer boss's phase thresholds in percent of its hit points.</summary>
-    public List<int>? Thresholds { get; set; }
+    public int? Hp { get => Given<int>(StageSettings.Hp); init => Set(StageSettings.Hp, value); }
 
-    /// <summary>A sequencer boss's seconds before and between attacks.</summary>
-    public float? Interval { get; set; }
+    public float? AttackSpeed { get => Given<float>(StageSettings.AttackSpeed); init => Set(StageSettings.AttackSpeed, value); }
 
-    /// <summary>A boss's factor on the speed of all its bullets.</summary>
-    public float? BulletSpeedFactor { get; set; }
+    public float? Speed { get => Given<float>(StageSettings.Speed); init => Set(StageSettings.Speed, value); }
 
-    /// <summary>The hit points of a D boss's parts, in order.</summary>
-    public List<int>? PartHp { get; set; }
+    public Vec2? Patrol { get => Given<Vec2>(StageSettings.Patrol); init => Set(StageSettings.Patrol, value); }
+
+    public Dir? Direction { get => Given<Dir>(StageSettings.Direction); init => Set(StageSettings.Direction, value); }
+
+    public List<Dir>? AutoDir => _values.TryGetValue(StageSettings.AutoDir, out var v) ? (List<Dir>)v : null;
+
+    public int? AddBullet { get => Given<int>(StageSettings.AddBullet); init => Set(StageSettings.AddBullet, value); }
+
+    public bool? Diffusion { get => Given<bool>(StageSettings.Diffusion); init => Set(StageSettings.Diffusion, value); }
+
+    public float? Angle { get => Given<float>(StageSettings.Angle); init => Set(StageSettings.Angle, value); }
+
+    public bool? Homing { get => Given<bool>(StageSettings.Homing); init => Set(StageSettings.Homing, value); }
+
+    public EnemyC.YellowMode? YellowMode { get => Given<EnemyC.YellowMode>(StageSettings.YellowMode); init => Set(StageSettings.YellowMode, value); }
+
+    public bool? Curve { get => Given<bool>(StageSettings.Curve); init => Set(StageSettings.Curve, value); }
+
+    public float? BulletSpeed { get => Given<float>(StageSettings.BulletSpeed); init => Set(StageSettings.BulletSpeed, value); }
+
+    public int? Bounce { get => Given<int>(StageSettings.Bounce); init => Set(StageSettings.Bounce, value); }
+
+    /// <summary>The item an enemy leaves when it dies.</summary>
+    public Item.ItemType? Drop { get => Given<Item.ItemType>(StageSettings.Drop); init => Set(StageSettings.Drop, value); }
+
+    public void Give(StageSetting setting, object value) => _values[setting] = value;
+
+    public bool Has(StageSetting setting) => _values.ContainsKey(setting);
+
+    private T Get<T>(StageSetting setting, T absent) => _values.TryGetValue(setting, out var v) ? (T)v : absent;
+
+    private T? Given<T>(StageSetting setting)
+        where T : struct => _values.TryGetValue(setting, out var v) ? (T)v : null;
+
+    private void Set<T>(StageSetting setting, T? value)
+        where T : struct
+    {
+        if (value is { } v)
+        {
+            _values[setting] = v;
+        }
+    }
 }

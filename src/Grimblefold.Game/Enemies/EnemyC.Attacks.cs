@@ -1,6 +1,5 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Routines;
-using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;

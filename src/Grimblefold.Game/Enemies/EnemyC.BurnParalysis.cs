@@ -1,7 +1,6 @@
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Extensions;
-using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Enemies;
@@ -10,8 +9,21 @@ namespace Grimblefold.Game.Enemies;
 
 public partial class EnemyC
 {
-    public static int burnCount = 20;
-    public static int paraCount = 10;
+    public const int BurnBudget = 20;
+    public const int ParaBudget = 10;
+
+    /// <summary>Burn ticks left of the current burn item, shared by all enemies.</summary>
+    public static int burnCount = BurnBudget;
+
+    /// <summary>Paralysis seconds left of the current paralysis item, shared by all enemies.</summary>
+    public static int paraCount = ParaBudget;
+
+    /// <summary>Both shared budgets full again: a rectangle closed, a wave ended or an item chain was made.</summary>
+    public static void ResetBudgets()
+    {
+        burnCount = BurnBudget;
+        paraCount = ParaBudget;
+    }
 
     public void ItemDamage_Brun() => onlyCoroutine_burn?.StartCoroutine();
 

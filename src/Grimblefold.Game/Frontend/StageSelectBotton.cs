@@ -26,9 +26,9 @@ public sealed class StageSelectBotton : Behaviour, IClickAction
         SE.CompornentSE?.SEPlay(5);
         var v = StageManagerStatic.ViewStage;
         // Page v shows world v + 1; the next page is a released world only while v + 2 is below
-        // ReleaseStage, the same rule the next-stage button uses, so no page past world 4 opens.
+        // ReleaseStage, the same rule the next-stage button uses, so no page past the last world opens.
         if (v > LastWrappingPage
-            || (v + 2 < StageManagerStatic.ReleaseStage && StageManagerStatic.ClearStage[(20 * v) + 20] != StageManagerStatic.Locked))
+            || (v + 2 < StageManagerStatic.ReleaseStage && StageManagerStatic.ClearStage[StageId.FirstIndexOf(v + 2)] != StageManagerStatic.Locked))
         {
             StageManagerStatic.ViewStage = v > LastWrappingPage ? 0 : v + 1;
             _select?.ViewStage();

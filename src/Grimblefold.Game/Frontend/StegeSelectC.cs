@@ -11,8 +11,6 @@ namespace Grimblefold.Game.Frontend;
 /// </summary>
 public sealed class StegeSelectC : Behaviour
 {
-    public const int StagesPerWorld = 20;
-
     /// <summary>The stage select's closing overlay, shown by the tile that was tapped.</summary>
     public static SceneObject? changeIn;
 
@@ -37,8 +35,8 @@ public sealed class StegeSelectC : Behaviour
         }
 
         Stage[StageManagerStatic.ViewStage].SetActive(true);
-        var first = StagesPerWorld * StageManagerStatic.ViewStage;
-        for (var n = 1; n <= StagesPerWorld; n++)
+        var first = StageId.FirstIndexOf(StageManagerStatic.ViewStage + 1);
+        for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
             var v = StageManagerStatic.ClearStage[first + n - 1];
             if (v is < StageManagerStatic.Open or > StageManagerStatic.Locked)

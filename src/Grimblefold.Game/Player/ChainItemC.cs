@@ -85,8 +85,7 @@ public sealed class ChainItemC : Behaviour
     {
         output = false;
         ItemExe = false;
-        EnemyC.paraCount = 10;
-        EnemyC.burnCount = 20;
+        EnemyC.ResetBudgets();
     }
 
     protected override void OnFirstFrame()

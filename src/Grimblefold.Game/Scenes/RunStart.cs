@@ -17,7 +17,7 @@ public static class RunStart
         StageManagerStatic.Load();
         for (var i = 0; i < StageManagerStatic.StageCount; i++)
         {
-            StageManagerStatic.Built[i] = HasStageFile((i / 20) + 1, (i % 20) + 1);
+            StageManagerStatic.Built[i] = HasStageFile(StageId.FromIndex(i));
         }
 
         // Progress saved when the road stopped at a stage not built yet goes on past it.
@@ -31,18 +31,20 @@ public static class RunStart
     }
 
     /// <summary>Chooses the stage the "Stage" scene plays, as the stage select does; difficulty is 1 Easy to 3 Hard.</summary>
-    public static void ChooseStage(int world, int stage, int difficulty)
+    public static void ChooseStage(int world, int stage, int difficulty) => ChooseStage(new StageId(world, stage), difficulty);
+
+    public static void ChooseStage(StageId stage, int difficulty)
     {
-        StageManagerStatic.Stage_Left_ThisTime = world;
-        StageManagerStatic.Stage_Right_ThisTime = stage;
+        StageManagerStatic.Stage_Left_ThisTime = stage.World;
+        StageManagerStatic.Stage_Right_ThisTime = stage.Number;
         StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        StageManagerStatic.ViewStage = world - 1;
+        StageManagerStatic.ViewStage = stage.World - 1;
         StageManagerStatic.ViewDiff = difficulty;
     }
 
     /// <summary>1 to 3 for "easy", "normal", "hard"; 0 for anything else.</summary>
     public static int DifficultyOf(string name) => Array.IndexOf(StageLayout.DifficultyNames, name) + 1;
 
-    public static bool HasStageFile(int world, int stage) =>
-        File.Exists(Path.Combine(StageScene.ContentDirectory, $"{world}-{stage}.json"));
+    public static bool HasStageFile(StageId stage) =>
+        File.Exists(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"));
 }

@@ -23,10 +23,18 @@ internal static class ScreenKit
     /// <summary>Opacity per frame of the overlays: about 25 frames to open or close.</summary>
     public const float FadeSpeed = 0.04f;
 
+    [KeptBetweenRuns]
     private static AudioClip[]? _effects;
+    [KeptBetweenRuns]
     private static MusicTrack? _title;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _select;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _result;
+
+    [KeptBetweenRuns]
     private static MusicTrack? _hidden;
 
     public static MusicTrack TitleJingle => _title ??= MusicLibrary.TitleJingle();

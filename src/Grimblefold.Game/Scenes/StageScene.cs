@@ -4,7 +4,6 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
@@ -16,7 +15,8 @@ namespace Grimblefold.Game.Scenes;
 /// <summary>
 /// The "Stage" scene: field, walls, camera, every world's layouts from the stage files (inactive until
 /// chosen), the overlays and screens the controller shows, sound, music, the controller and the player.
-/// Broken stage files are refused: the scene then shows and logs the checker's messages and nothing else.
+/// The chosen world's backgrounds and tunes come from its row of the world table. Broken stage files are
+/// refused: the scene then shows and logs the checker's messages and nothing else.
 /// </summary>
 public static class StageScene
 {
@@ -30,9 +30,6 @@ public static class StageScene
     public const float WallThickness = 0.3f;
 
     public static readonly Vec3 PlayerStart = new(0, -3.5f, 0);
-
-    private static MusicTrack? _meadow;
-    private static MusicTrack? _meadowBoss;
 
     /// <summary>The stage files, copied next to the game's binaries.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
@@ -51,23 +48,25 @@ public static class StageScene
         }
 
         var sprites = GameArt.Sprites;
-        if (!content.Layouts.Any(l => l.Id.Index == StageManagerStatic.ThisTimeIndex))
+        var id = StageManagerStatic.ThisTime;
+        var world = EnterWorld(id);
+        if (!content.Layouts.Any(l => l.Id == id))
         {
-            ComingSoon(sprites);
+            ComingSoon(world);
             return;
         }
 
         var templates = new StageTemplates(sprites);
-        var backgrounds = Backgrounds(sprites);
-        Walls(sprites);
+        var backgrounds = Backgrounds(world);
+        Walls(world);
         var title = CourseTitle(sprites, out var titleLeft, out var titleRight);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
 
         var roots = LayoutBuilder.Build(content.Layouts, templates);
         var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
-        stageManager.stageBackGroud = [backgrounds.Plain, null!, null!, null!];
-        stageManager.stageBackGroudBoss = [backgrounds.Boss, null!, null!, null!];
+        stageManager.stageBackGroud = ByWorld(world, backgrounds.Plain);
+        stageManager.stageBackGroudBoss = ByWorld(world, backgrounds.Boss);
         stageManager.stageEasy = [.. roots[0]];
         stageManager.stageNormal = [.. roots[1]];
         stageManager.stageHard = [.. roots[2]];
@@ -75,20 +74,36 @@ public static class StageScene
         stageManager.CouceTitle_right = [.. titleRight];
 
         templates.Player.Player.Instantiate(PlayerStart);
-        Controller(sprites, title, templates.Items);
+        var manager = Controller(sprites, title, templates.Items);
+        StageMusic(manager.Object.GetComponent<MusicC>()!, world, id);
         new SceneObject("AdsC").AddComponent<AdsC>();
     }
 
-    // A stage whose file is not written yet: said plainly, with the way back, and nothing recorded.
-    private static void ComingSoon(SpriteLibrary sprites)
+    /// <summary>The assets of the chosen stage's world; world 1's when the stage names no world that exists.</summary>
+    internal static WorldAssets EnterWorld(StageId id) => WorldAssets.Enter(WorldTable.Of(id.World) is null ? 1 : id.World);
+
+    // A list by world − 1 in which only the entered world has its entry: the others' art is not drawn.
+    private static List<SceneObject?> ByWorld(WorldAssets world, SceneObject entry)
     {
-        Backgrounds(sprites).Plain.SetActive(true);
-        Walls(sprites);
+        var list = new List<SceneObject?>(WorldTable.Count);
+        for (var w = 1; w <= WorldTable.Count; w++)
+        {
+            list.Add(w == world.World ? entry : null);
+        }
+
+        return list;
+    }
+
+    // A stage whose file is not written yet: said plainly, with the way back, and nothing recorded.
+    private static void ComingSoon(WorldAssets world)
+    {
+        Backgrounds(world).Plain.SetActive(true);
+        Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
         var panel = ScreenKit.Panel("ComingSoon", 60);
         var label = new SceneObject("Text", panel) { LocalPosition = new Vec3(0, 1.2f, 0) }.AddComponent<Label>();
-        label.Text = $"Stage {StageManagerStatic.Stage_Left_ThisTime}-{StageManagerStatic.Stage_Right_ThisTime}\nis coming soon.";
+        label.Text = $"Stage {StageManagerStatic.ThisTime}\nis coming soon.";
         label.Height = 0.36f;
         ScreenKit.SceneChange(panel, "SelectButton", new Vec2(0, -1.2f), "SELECT", StageSelectScene.Name, ScreenKit.FadeOut(), 61);
         panel.SetActive(true);
@@ -119,28 +134,27 @@ public static class StageScene
         label.Color = Colours.Hex(0xFF8A8A);
     }
 
-    internal static (SceneObject Plain, SceneObject Boss) Backgrounds(SpriteLibrary sprites)
-    {
-        var field = sprites.Get(FieldArt.Keys.Background(Palette.Meadow));
-        var plain = new SceneObject("BackGround_1");
-        TemplateKit.Display(plain, field, GameLayers.Background);
-        plain.SetActive(false);
+    internal static (SceneObject Plain, SceneObject Boss) Backgrounds(WorldAssets world) =>
+        (Background($"BackGround_{world.World}", world, world.Row.Background), Background($"BackGround_Boss_{world.World}", world, world.Row.BossBackground));
 
-        // The boss stages' ground: the same meadow at dusk until the boss art exists.
-        var boss = new SceneObject("BackGround_Boss_1");
-        TemplateKit.Display(boss, field, GameLayers.Background).Color = Colours.Hex(0x9C8AB8);
-        boss.SetActive(false);
-        return (plain, boss);
+    private static SceneObject Background(string name, WorldAssets world, Backdrop backdrop)
+    {
+        var o = new SceneObject(name);
+        TemplateKit.Display(o, world.Get(backdrop.Sprite), GameLayers.Background).Color = backdrop.Tint;
+        o.SetActive(false);
+        return o;
     }
 
-    internal static void Walls(SpriteLibrary sprites)
+    internal static void Walls(WorldAssets world)
     {
         var sideLength = (2 * StageChecker.FieldHalfHeight) + WallThickness;
         var endLength = (2 * StageChecker.FieldHalfWidth) + WallThickness;
-        Wall("Wall_left", new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)));
-        Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), sprites.Get(FieldArt.Keys.WallV(Palette.Meadow)));
-        Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)));
-        Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), sprites.Get(FieldArt.Keys.WallH(Palette.Meadow)));
+        var side = world.Get(world.Row.WallV);
+        var end = world.Get(world.Row.WallH);
+        Wall("Wall_left", new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), side);
+        Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), side);
+        Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
+        Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
     }
 
     private static void Wall(string name, Vec2 at, Vec2 size, Sprite sprite)
@@ -162,19 +176,19 @@ public static class StageScene
         TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.88f);
         var world = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("WORLD")), MenuArt.WordHeight);
         var dash = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("-")), MenuArt.WordHeight);
-        TitleGlyph Digit(int w) => new(sprites.Get(MenuArt.Keys.Digit[w]), MenuArt.DigitHeight);
+        TitleGlyph Digit(int w) => new(sprites.Get(WorldTable.Of(w)!.TitleDigit), MenuArt.DigitHeight);
         TitleGlyph Stage(int s) => new(sprites.Get(MenuArt.Keys.StageNumber(s)), MenuArt.StageLabelHeight);
 
         // "WORLD 1" and "- 3" meet at a seam placed so that the whole title stands centred on the plate.
         var seam = (TitleWidth(world, Digit(1)) - TitleWidth(dash, Stage(1))) / 2;
         left = [];
         right = [];
-        for (var w = 1; w <= LayoutBuilder.Worlds; w++)
+        for (var w = 1; w <= WorldTable.Count; w++)
         {
             left.Add(TitlePart(title, $"CouceTitle_left_{w}", seam - TitleGap - TitleWidth(world, Digit(w)), world, Digit(w)));
         }
 
-        for (var s = 1; s <= 20; s++)
+        for (var s = 1; s <= StageId.StagesPerWorld; s++)
         {
             right.Add(TitlePart(title, $"CouceTitle_right_{s}", seam + TitleGap, dash, Stage(s)));
         }
@@ -239,22 +253,37 @@ public static class StageScene
         items.AddFrames(o);
         new SceneObject("ItemGenerator").AddComponent<ItemGenerator>().items = items.ByType;
 
-        var meadow = _meadow ??= MusicLibrary.Meadow();
         var music = o.AddComponent<MusicC>();
         music.audioSource = o.AddComponent<AudioPlayer>();
         music.audioSource2 = o.AddComponent<AudioPlayer>();
         music.audioSource3 = o.AddComponent<AudioPlayer>();
-        music.StageAudioSource = [meadow.Clip, null!, null!, null!];
-        music.StageAudioSource2 = [meadow.Clip, null!, null!, null!];
-        music.StageAudioSource_Intoro = [null!, null!, null!, null!];
-        music.StageAudioTime = [(float)meadow.LoopSeconds, 0f, 0f, 0f];
-        var boss = _meadowBoss ??= MusicLibrary.MeadowBoss();
-        music.StageAudioSource_Boss = [boss.Clip, null!, null!, null!];
-        music.StageAudioSource2_Boss = [boss.Clip, null!, null!, null!];
-        music.StageAudioSource_Boss_Intoro = [null!, null!, null!, null!];
-        music.StageAudioTime_Boss = [(float)boss.LoopSeconds, 0f, 0f, 0f];
         music.Result = ScreenKit.ResultMusic.Clip;
         music.resultTime = (float)ScreenKit.ResultMusic.LoopSeconds;
         return manager;
+    }
+
+    // The lists are by world − 1; only the stage's own world and kind of tune is rendered and filled in.
+    private static void StageMusic(MusicC music, WorldAssets world, StageId id)
+    {
+        var track = id.IsBoss ? world.BossMusic : world.StageMusic;
+        List<AudioClip?> clips = [];
+        List<AudioClip?> intros = [];
+        List<float> times = [];
+        for (var w = 1; w <= WorldTable.Count; w++)
+        {
+            var own = w == world.World ? track : null;
+            clips.Add(own?.Clip);
+            intros.Add(null);
+            times.Add((float)(own?.LoopSeconds ?? 0));
+        }
+
+        if (id.IsBoss)
+        {
+            (music.StageAudioSource_Boss, music.StageAudioSource2_Boss, music.StageAudioSource_Boss_Intoro, music.StageAudioTime_Boss) = (clips, [.. clips], intros, times);
+        }
+        else
+        {
+            (music.StageAudioSource, music.StageAudioSource2, music.StageAudioSource_Intoro, music.StageAudioTime) = (clips, [.. clips], intros, times);
+        }
     }
 }

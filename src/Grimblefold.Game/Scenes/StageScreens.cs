@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -49,13 +50,13 @@ internal static class StageScreens
         var screen = ScreenKit.Panel("ResultUI", PanelOrder);
         var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, 3.0f, 0) };
         manager.StageParent = stage;
-        for (var w = 1; w <= 8; w++)
+        for (var w = 1; w <= WorldTable.Count; w++)
         {
-            manager.StageNumbers_Left.Add(Hidden(ScreenKit.Picture(stage, $"World_{w}", sprites.Get(MenuArt.Keys.Digit[w]), new Vec2(-0.55f, 0), ButtonOrder)));
+            manager.StageNumbers_Left.Add(Hidden(ScreenKit.Picture(stage, $"World_{w}", sprites.Get(WorldTable.Of(w)!.TitleDigit), new Vec2(-0.55f, 0), ButtonOrder)));
         }
 
         ScreenKit.Word(stage, "-", Vec2.Zero, ButtonOrder);
-        for (var s = 1; s <= 20; s++)
+        for (var s = 1; s <= StageId.StagesPerWorld; s++)
         {
             // Stage numbers are captions; drawn larger to stand as tall as the world digit.
             var number = ScreenKit.Picture(stage, $"Stage_{s}", sprites.Get(MenuArt.Keys.StageNumber(s)), new Vec2(0.2f, 0), ButtonOrder, 1.8f);

@@ -1,7 +1,9 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
 
@@ -13,7 +15,6 @@ public static class StageSelectScene
 {
     public const string Name = "StageSelect";
 
-    public const int Worlds = 4;
     public const int Columns = 4;
     public const float TileSpacingX = 1.3f;
     public const float TileSpacingY = 1.25f;
@@ -29,12 +30,12 @@ public static class StageSelectScene
         ScreenKit.TapEffect(sprites);
 
         var select = new SceneObject("StageSelect").AddComponent<StegeSelectC>();
-        for (var w = 1; w <= Worlds; w++)
+        for (var w = 1; w <= WorldTable.Count; w++)
         {
             var page = ScreenKit.Picture(null, $"World_{w}", sprites.Get(SelectArt.Keys.World[w]), Vec2.Zero, 0, SelectArt.BackdropScale, GameLayers.Background);
             // Children stand in the page's own units, which are doubled.
             ScreenKit.Word(page, "WORLD", new Vec2(-0.15f, 2.4f), 2, 0.5f);
-            ScreenKit.Picture(page, "Number", sprites.Get(MenuArt.Keys.Digit[w]), new Vec2(0.5f, 2.4f), 2, 0.27f);
+            ScreenKit.Picture(page, "Number", sprites.Get(WorldTable.Of(w)!.TitleDigit), new Vec2(0.5f, 2.4f), 2, 0.27f);
             page.SetActive(false);
             select.Stage.Add(page);
         }
@@ -42,7 +43,7 @@ public static class StageSelectScene
         for (var k = 0; k < SelectArt.TileKinds.Length; k++)
         {
             var group = new SceneObject(SelectArt.TileKinds[k]);
-            for (var n = 1; n <= StegeSelectC.StagesPerWorld; n++)
+            for (var n = 1; n <= StageId.StagesPerWorld; n++)
             {
                 Tile(group, k, n);
             }

@@ -49,8 +49,10 @@ public static class TutorialScene
         GameLayers.Define();
         StageScene.Camera();
         var templates = new StageTemplates(sprites);
-        StageScene.Backgrounds(sprites).Plain.SetActive(true);
-        StageScene.Walls(sprites);
+        // The practice field is world 1's.
+        var world = WorldAssets.Enter(1);
+        StageScene.Backgrounds(world).Plain.SetActive(true);
+        StageScene.Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
         templates.Player.Player.Instantiate(StageScene.PlayerStart);

@@ -8,9 +8,12 @@ namespace Grimblefold.Game.Services;
 /// </summary>
 public static class GameServices
 {
+    [field: KeptBetweenRuns]
     public static IAdvertisementService? Advertisement { get; set; }
 
+    [field: KeptBetweenRuns]
     public static IShareSheet? ShareSheet { get; set; }
 
+    [field: KeptBetweenRuns]
     public static IScreenCapture? ScreenCapture { get; set; }
 }

@@ -25,7 +25,7 @@ public sealed class Share_PemmoButton : Behaviour, IClickAction
             CultureInfo.InvariantCulture, "{0}-{1} {2} Score{3} Clear!!\n#Grimblefold", world, StageLabel(stage), DifficultyName(difficulty), score);
 
     /// <summary>Boss stages are lettered A to D, the others numbered in between; out of range gives "".</summary>
-    public static string StageLabel(int stage) => stage is >= 1 and <= 20 ? _stageLabels[stage - 1] : string.Empty;
+    public static string StageLabel(int stage) => stage >= 1 && stage <= _stageLabels.Length ? _stageLabels[stage - 1] : string.Empty;
 
     public static string DifficultyName(int difficulty) => difficulty switch
     {

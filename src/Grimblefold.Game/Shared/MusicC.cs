@@ -91,7 +91,7 @@ public sealed class MusicC : Behaviour
     private void PickStageMusic()
     {
         var w = StageManagerStatic.Stage_Left_ThisTime - 1;
-        var boss = StageManagerStatic.Stage_Right_ThisTime % 5 == 0;
+        var boss = StageManagerStatic.ThisTime.IsBoss;
         var loop1 = boss ? StageAudioSource_Boss : StageAudioSource;
         var loop2 = boss ? StageAudioSource2_Boss : StageAudioSource2;
         var intro = boss ? StageAudioSource_Boss_Intoro : StageAudioSource_Intoro;

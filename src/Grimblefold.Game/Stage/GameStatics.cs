@@ -17,6 +17,8 @@ public static class GameStatics
     public static void Reset()
     {
         ManagerC.ResetStatics();
+        EnemyC.ResetBudgets();
+        BulletC.slowBullet = false;
         ChainItemC.ResetStatics();
         ItemGenerator.ResetStatics();
         AdsC.ResetStatics();

@@ -248,8 +248,7 @@ public partial class ManagerC : Behaviour
     {
         ChainItemC.output = false;
         itemEnd = false;
-        EnemyC.burnCount = 20;
-        EnemyC.paraCount = 10;
+        EnemyC.ResetBudgets();
     }
 
     private static void RefreshEnemies()

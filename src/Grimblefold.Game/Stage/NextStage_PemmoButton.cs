@@ -14,12 +14,12 @@ public sealed class NextStage_PemmoButton : Behaviour, IClickAction
     public SceneObject? fade;
 
     /// <summary>
-    /// Moves the chosen stage on by one, into the next world after stage 20; world 0 means no further
+    /// Moves the chosen stage on by one, into the next world after a world's last; world 0 means no further
     /// world is released. Returns the scene to load: "Stage", or "StageSelect" for world 0.
     /// </summary>
     public static string Advance()
     {
-        if (StageManagerStatic.Stage_Right_ThisTime >= 20)
+        if (StageManagerStatic.Stage_Right_ThisTime >= StageId.StagesPerWorld)
         {
             var next = StageManagerStatic.Stage_Left_ThisTime + 1;
             StageManagerStatic.Stage_Left_ThisTime = next < StageManagerStatic.ReleaseStage ? next : 0;

@@ -103,6 +103,12 @@ public static class NumberSprite
         sortingLayer = SortingLayers.Default;
         orderInLayer = 0;
         parent = null;
+        number = 0;
+        position = Vec2.Zero;
+        digit = 0;
+        width = 0;
+        number_min = 0;
+        number_sec = 0;
     }
 
     private static int Length(int value) => Math.Abs((long)value).ToString(CultureInfo.InvariantCulture).Length;

@@ -9,11 +9,8 @@ namespace Grimblefold.Game.Stage;
 /// </summary>
 public sealed class StageManager : Behaviour
 {
-    public const int Worlds = 8;
-    public const int StagesPerWorld = 20;
-
     private const string DirectPlay = "現在StageSceneから直接Play中";
-    private static readonly string[] _waveNames = ["{0}-{1}", "{0}-{1} (1)", "{0}-{1} (2)"];
+    private const int Waves = 3;
 
     public static StageManager? stageManager;
 
@@ -66,15 +63,14 @@ public sealed class StageManager : Behaviour
         stageManager = this;
         BuildLists();
 
-        var world = StageManagerStatic.Stage_Left_ThisTime;
-        var stage = StageManagerStatic.Stage_Right_ThisTime;
-        if (!ShowBackground(world, stage) || !ShowWaveOne())
+        var id = StageManagerStatic.ThisTime;
+        if (!ShowBackground(id) || !ShowWaveOne())
         {
             return;
         }
 
-        var left = At(CouceTitle_left, world - 1);
-        var right = At(CouceTitle_right, stage - 1);
+        var left = At(CouceTitle_left, id.World - 1);
+        var right = At(CouceTitle_right, id.Number - 1);
         if (left is null || right is null)
         {
             Log.Info(DirectPlay);
@@ -105,31 +101,30 @@ public sealed class StageManager : Behaviour
             }
         }
 
-        for (var w = 1; w <= Worlds; w++)
+        // Every index the lists have room for, in order, whatever number of worlds the scene holds.
+        for (var i = 0; i < StageId.Count; i++)
         {
-            for (var s = 1; s <= StagesPerWorld; s++)
+            var id = StageId.FromIndex(i);
+            for (var d = 0; d < roots.Length; d++)
             {
-                for (var d = 0; d < roots.Length; d++)
+                var root = At(roots[d], id.World - 1);
+                for (var wave = 0; wave < Waves; wave++)
                 {
-                    var root = At(roots[d], w - 1);
-                    for (var wave = 0; wave < _waveNames.Length; wave++)
-                    {
-                        byDifficulty[d][wave].Add(root?.FindChild(string.Format(_waveNames[wave], w, s)));
-                    }
+                    byDifficulty[d][wave].Add(root?.FindChild(id.WaveName(wave)));
                 }
             }
         }
     }
 
     /// <summary>False when the set-up cannot go on.</summary>
-    private bool ShowBackground(int world, int stage)
+    private bool ShowBackground(StageId id)
     {
-        if (stage % 5 != 0)
+        if (!id.IsBoss)
         {
-            var background = At(stageBackGroud, world - 1);
+            var background = At(stageBackGroud, id.World - 1);
             if (background is null)
             {
-                Log.Error($"No background for world {world}.");
+                Log.Error($"No background for world {id.World}.");
                 return false;
             }
 
@@ -138,7 +133,7 @@ public sealed class StageManager : Behaviour
             return true;
         }
 
-        var boss = At(stageBackGroudBoss, world - 1);
+        var boss = At(stageBackGroudBoss, id.World - 1);
         if (boss is null)
         {
             Log.Info(DirectPlay);
@@ -166,7 +161,7 @@ public sealed class StageManager : Behaviour
         {
             if (difficulty is 1 or 2)
             {
-                Log.Error($"No wave-1 layout for stage {StageManagerStatic.Stage_Left_ThisTime}-{StageManagerStatic.Stage_Right_ThisTime}.");
+                Log.Error($"No wave-1 layout for stage {StageManagerStatic.ThisTime}.");
                 return false;
             }
 

@@ -1,14 +1,15 @@
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Stage;
 
 /// <summary>
-/// Progress and the identity of the stage being played, carried between scenes. Arrays are by stage
-/// index (world − 1) × 20 + (stage − 1).
+/// Progress and the identity of the stage being played, carried between scenes. Arrays are by
+/// <see cref="StageId.Index"/>.
 /// </summary>
 public static class StageManagerStatic
 {
-    public const int StageCount = 160;
+    public const int StageCount = StageId.Count;
 
     /// <summary>Value of a <see cref="ClearStage"/> entry: open, not yet cleared.</summary>
     public const int Open = 0;
@@ -16,8 +17,8 @@ public static class StageManagerStatic
     /// <summary>Value of a <see cref="ClearStage"/> entry: locked.</summary>
     public const int Locked = 4;
 
-    /// <summary>Worlds numbered below this are released.</summary>
-    public static int ReleaseStage = 5;
+    /// <summary>Worlds numbered below this are released: all that exist.</summary>
+    public static int ReleaseStage = AllReleased;
 
     /// <summary>Per stage: 0 open, 1..3 best difficulty cleared, 4 locked.</summary>
     public static int[] ClearStage = new int[StageCount];
@@ -46,8 +47,13 @@ public static class StageManagerStatic
     /// <summary>The stage uses the virtual stick; always the negation of <c>SettingC.Controller</c>.</summary>
     public static bool Controller;
 
+    /// <summary>The chosen stage; not valid when none was chosen.</summary>
+    public static StageId ThisTime => new(Stage_Left_ThisTime, Stage_Right_ThisTime);
+
     /// <summary>The index of the chosen stage; outside 0..159 when none was chosen.</summary>
-    public static int ThisTimeIndex => ((Stage_Left_ThisTime - 1) * 20) + (Stage_Right_ThisTime - 1);
+    public static int ThisTimeIndex => ThisTime.Index;
+
+    private static int AllReleased => WorldTable.Count + 1;
 
     public static bool IsValidIndex(int index) => index >= 0 && index < StageCount;
 
@@ -115,7 +121,7 @@ public static class StageManagerStatic
 
     internal static void Reset()
     {
-        ReleaseStage = 5;
+        ReleaseStage = AllReleased;
         ClearStage = new int[StageCount];
         Score = new int[StageCount];
         Built = Filled(true);

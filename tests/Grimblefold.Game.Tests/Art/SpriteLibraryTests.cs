@@ -56,10 +56,6 @@ public sealed class SpriteLibraryTests
         }
 
         library.Get(BulletArt.Keys.LaserBeam);
-        var background = library.Get(FieldArt.Keys.Background(Palette.Meadow));
-        Assert.True(background.WorldSize.X > 5.6f && background.WorldSize.Y > 9.5f);
-        Assert.Equal(9f / 16f, background.WorldSize.X / background.WorldSize.Y, 0.01f);
-
         var error = Assert.Throws<KeyNotFoundException>(() => library.Get(EnemyArt.Keys.Body("purple")));
         Assert.Contains("'enemy/purple'", error.Message);
     }

@@ -15,16 +15,17 @@ internal sealed class BossField : IDisposable
 {
     private readonly EnemyField _field;
     private readonly HashSet<int> _seen = [];
+    private readonly StageTemplates _stage;
 
     private BossField(int difficulty)
     {
         _field = EnemyField.Open();
         GameLayers.Define();
         StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        Templates = new BossTemplates(GameArt.Sprites, new EffectTemplates(GameArt.Sprites));
+        _stage = new StageTemplates(GameArt.Sprites);
     }
 
-    public BossTemplates Templates { get; }
+    public BossTemplates Templates => _stage.Bosses;
 
     public EnemyField Field => _field;
 
@@ -44,7 +45,8 @@ internal sealed class BossField : IDisposable
         return behaviour;
     }
 
-    public SceneObject Place(Placement p) => Templates.Place(p, BossKind.Find(p.Template)!, _field.StageRoot);
+    /// <summary>Places a boss as a stage file does.</summary>
+    public SceneObject Place(Placement p) => LayoutBuilder.Place(p, _stage, _field.StageRoot);
 
     public void Step()
     {

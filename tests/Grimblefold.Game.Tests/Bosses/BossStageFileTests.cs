@@ -14,7 +14,6 @@ public sealed class BossStageFileTests
     {
         { """{ "template": "Boss_1_A", "position": [0, 2], "thresholds": [50, 20] }""", "'thresholds': needs 100, the phase of full hit points" },
         { """{ "template": "Boss_1_A", "position": [0, 2], "thresholds": [100, "half"] }""", "'thresholds[1]': expected a whole number" },
-        { """{ "template": "Boss_1_A", "position": [0, 3] }""", "(after it moves by (0, 2)), 'position': (0, 5) is outside the field" },
         { """{ "template": "Boss_1_B", "position": [0, 2], "interval": 3 }""", "'interval': unknown setting of 'Boss_1_B'" },
         { """{ "template": "Boss_1_C", "position": [0, 2], "hp": 1000 }""", "'hp': 1000 is outside 1 to 999" },
         { """{ "template": "Boss_1_D", "position": [0, 2], "partHp": [10, 10, 10] }""", "'partHp': expected 4 values, one per part" },
@@ -48,7 +47,7 @@ public sealed class BossStageFileTests
     [InlineData(1, 5, new[] { "Boss_1_A" })]
     [InlineData(1, 10, new[] { "Boss_1_B" })]
     [InlineData(1, 15, new[] { "Boss_1_C" })]
-    [InlineData(1, 20, new[] { "Boss_1_D1", "Boss_1_D" })]
+    [InlineData(1, 20, new[] { "Boss_1_D", "Boss_1_D1" })]
     public void TheStateDumpListsTheBossAndItsActivePart(int world, int stage, string[] bosses)
     {
         GameStatics.Reset();

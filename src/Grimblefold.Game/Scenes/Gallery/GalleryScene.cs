@@ -8,7 +8,7 @@ using Grimblefold.Game.Frontend;
 namespace Grimblefold.Game.Scenes.Gallery;
 
 /// <summary>
-/// Every generated sprite on a sheet with its name, and a key per sound effect: how art and sound are
+/// Every shared sprite and world 1's on a sheet with its name, and a key per sound effect: how art and sound are
 /// reviewed. Drag or use the arrow keys to scroll; click a number to hear its effect.
 /// </summary>
 public static class GalleryScene
@@ -43,9 +43,11 @@ public static class GalleryScene
         var effects = SoundEffects.CreateTable();
         var sheet = new SceneObject("Sheet");
         var cells = new List<SceneObject>();
-        for (var i = 0; i < sprites.All.Count; i++)
+        // The shared sprites, then world 1's own.
+        List<Sprite> shown = [.. sprites.All, .. WorldAssets.Enter(1).Sprites.All];
+        for (var i = 0; i < shown.Count; i++)
         {
-            cells.Add(Cell(sheet, sprites.All[i], i));
+            cells.Add(Cell(sheet, shown[i], i));
         }
 
         var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
@@ -96,7 +98,7 @@ public static class GalleryScene
         gallery.tunes = Tunes;
         gallery.effects = effects;
         gallery.status = status;
-        gallery.rows = (sprites.All.Count + GallerySheet.Columns - 1) / GallerySheet.Columns;
+        gallery.rows = (shown.Count + GallerySheet.Columns - 1) / GallerySheet.Columns;
     }
 
     private static SceneObject Cell(SceneObject sheet, Sprite sprite, int index)

@@ -1,0 +1,35 @@
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Audio;
+
+namespace Grimblefold.Game.Content;
+
+/// <summary>
+/// The worlds, a row each: world w is row w − 1. Its length is the number of worlds the game has;
+/// the stage scene, the music, the stage select and the title read their world's row from here.
+/// </summary>
+public static class WorldTable
+{
+    /// <summary>The rows; a test may add one for a while.</summary>
+    internal static List<WorldRow> Rows { get; } =
+    [
+        new(
+            Palette.Meadow,
+            Art:
+            [
+                atlas => FieldArt.Draw(atlas, Palette.Meadow),
+            ],
+            Background: new(FieldArt.Keys.Background(Palette.Meadow)),
+            BossBackground: new(FieldArt.Keys.Background(Palette.Meadow), WorldRow.Dusk),
+            StageMusic: MusicLibrary.Meadow,
+            BossMusic: MusicLibrary.MeadowBoss,
+            TitleDigit: MenuArt.Keys.Digit[1]),
+        WorldRow.Field(2, Palette.Ember),
+        WorldRow.Field(3, Palette.Workshop),
+        WorldRow.Field(4, Palette.Storm),
+    ];
+
+    public static int Count => Rows.Count;
+
+    /// <summary>The row of world <paramref name="world"/> (1 based), or null for a world that does not exist.</summary>
+    public static WorldRow? Of(int world) => world >= 1 && world <= Rows.Count ? Rows[world - 1] : null;
+}
