@@ -4,15 +4,16 @@ using Grimblefold.Game.Art;
 namespace Grimblefold.Game.Bosses;
 
 /// <summary>
-/// The one place the boss Templates take their sprites from, by the names the boss art is drawn under.
-/// A name the library does not hold yet is stood in for by an ordinary enemy's sprite, so the bosses
-/// play before their art exists.
+/// The one place the boss Templates take their sprites from, by the names the boss art is drawn under:
+/// the sprites of the world being played, then the game's shared ones. A name neither holds (a boss of
+/// a world whose art is not drawn now) is stood in for by an ordinary enemy's sprite, so every layout
+/// can still be built.
 /// </summary>
-internal sealed class BossSprites(SpriteLibrary library)
+internal sealed class BossSprites(SpriteLibrary library, SpriteLibrary? world)
 {
     private static readonly SpriteKey _standIn = EnemyArt.Keys.Body("yellow");
 
-    public Sprite Get(string name) => Find(name) ?? library.Get(_standIn);
+    public Sprite Get(string name) => (world is null ? null : Find(world, name)) ?? Find(library, name) ?? library.Get(_standIn);
 
     /// <summary>"{prefix}/0" to "{prefix}/{count - 1}".</summary>
     public List<Sprite> List(string prefix, int count)
@@ -27,7 +28,7 @@ internal sealed class BossSprites(SpriteLibrary library)
     }
 
     // The library's list is in ordinal order of names.
-    private Sprite? Find(string name)
+    private static Sprite? Find(SpriteLibrary library, string name)
     {
         var all = library.All;
         int low = 0, high = all.Count - 1;

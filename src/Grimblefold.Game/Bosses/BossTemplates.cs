@@ -29,9 +29,9 @@ public sealed class BossTemplates
     private readonly Dictionary<(string Boss, float Factor), List<Template>> _bullets = [];
     private readonly Dictionary<string, Template> _bosses = [];
 
-    public BossTemplates(SpriteLibrary sprites, EffectTemplates effects)
+    public BossTemplates(SpriteLibrary sprites, SpriteLibrary? worldSprites, EffectTemplates effects)
     {
-        _sprites = new BossSprites(sprites);
+        _sprites = new BossSprites(sprites, worldSprites);
         _effects = effects;
         Sweat = MakeSweat();
         _bosses["Boss_1_A"] = MakeA();

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Enemies;
@@ -22,7 +23,7 @@ internal sealed class BossField : IDisposable
         _field = EnemyField.Open();
         GameLayers.Define();
         StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        _stage = new StageTemplates(GameArt.Sprites);
+        _stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(1).Sprites);
     }
 
     public BossTemplates Templates => _stage.Bosses;
