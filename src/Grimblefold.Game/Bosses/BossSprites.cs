@@ -13,15 +13,29 @@ internal sealed class BossSprites(SpriteLibrary library, SpriteLibrary? world)
 {
     private static readonly SpriteKey _standIn = EnemyArt.Keys.Body("yellow");
 
-    public Sprite Get(string name) => (world is null ? null : Find(world, name)) ?? Find(library, name) ?? library.Get(_standIn);
+    private readonly List<string> _missing = [];
 
-    /// <summary>"{prefix}/0" to "{prefix}/{count - 1}".</summary>
-    public List<Sprite> List(string prefix, int count)
+    /// <summary>The names asked for that neither library holds, each stood in for.</summary>
+    public IReadOnlyList<string> Missing => _missing;
+
+    public Sprite Get(SpriteKey key)
+    {
+        if (((world is null ? null : Find(world, key.Name)) ?? Find(library, key.Name)) is { } found)
+        {
+            return found;
+        }
+
+        _missing.Add(key.Name);
+        return library.Get(_standIn);
+    }
+
+    /// <summary>Members 0 to <paramref name="count"/> − 1 of a numbered run.</summary>
+    public List<Sprite> List(SpriteKey run, int count)
     {
         var list = new List<Sprite>(count);
         for (var i = 0; i < count; i++)
         {
-            list.Add(Get($"{prefix}/{i}"));
+            list.Add(Get(run[i]));
         }
 
         return list;

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
@@ -20,6 +21,10 @@ public sealed class BossTemplates
     public static readonly Vec2 PartStart = new(0, DBodyTimings.World1.Drop);
 
     private const float BarGap = 0.25f;
+
+    private static readonly SpriteKey _red = BulletArt.Keys.Bullet("red");
+    private static readonly SpriteKey _blue = BulletArt.Keys.Bullet("blue");
+    private static readonly SpriteKey _yellow = BulletArt.Keys.Bullet("yellow");
 
     /// <summary>Where the rain cloud of <see cref="Boss_1_B"/> hangs: just under the top wall.</summary>
     private const float CloudY = 4.3f;
@@ -46,6 +51,9 @@ public sealed class BossTemplates
 
     /// <summary>The drops springing off the D body once its last part is beaten; they stay.</summary>
     public Template Sweat { get; }
+
+    /// <summary>The sprite names the bosses asked for and were given a stand-in for.</summary>
+    public IReadOnlyList<string> MissingSprites => _sprites.Missing;
 
     /// <summary>A boss or D part by its Behaviour's name, armed with its bullets at speed factor 1.</summary>
     public Template Get(string name) => _bosses[name];
@@ -93,19 +101,19 @@ public sealed class BossTemplates
         {
             list = boss switch
             {
-                "Boss_1_A" => [Aimed("bullet/red", 3f * factor), Straight("bullet/yellow", 2.4f * factor, new Vec2(0, -12))],
+                "Boss_1_A" => [Aimed(_red, 3f * factor), Straight(_yellow, 2.4f * factor, new Vec2(0, -12))],
                 "Boss_1_B" =>
                 [
-                    Aimed("bullet/red", 2.6f * factor, homing: true),
-                    Upward("bullet/blue", 3f * factor),
+                    Aimed(_red, 2.6f * factor, homing: true),
+                    Upward(_blue, 3f * factor),
                     null!,
                     Rain(0f, factor), Rain(-0.18f, factor), Rain(0.18f, factor), Rain(-0.36f, factor), Rain(0.36f, factor),
                 ],
-                "Boss_1_C" => [Straight("bullet/blue", 2.2f * factor), Straight("bullet/yellow", 2f * factor)],
-                "Boss_1_D1" => [Aimed("bullet/boss/acorn", 2.4f * factor), Straight("bullet/yellow", 2.2f * factor)],
-                "Boss_1_D2" => [Aimed("bullet/boss/puff", 1.5f * factor), Straight("bullet/yellow", 2f * factor)],
-                "Boss_1_D3" => [Straight("bullet/blue", 1.4f * factor)],
-                "Boss_1_D4" => [Straight("bullet/blue", 2f * factor), Straight("bullet/red", 2.6f * factor)],
+                "Boss_1_C" => [Straight(_blue, 2.2f * factor), Straight(_yellow, 2f * factor)],
+                "Boss_1_D1" => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(_yellow, 2.2f * factor)],
+                "Boss_1_D2" => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(_yellow, 2f * factor)],
+                "Boss_1_D3" => [Straight(_blue, 1.4f * factor)],
+                "Boss_1_D4" => [Straight(_blue, 2f * factor), Straight(_red, 2.6f * factor)],
                 _ => [],
             };
             _bullets.Add((boss, factor), list);
@@ -116,7 +124,7 @@ public sealed class BossTemplates
 
     private Template MakeA()
     {
-        var (t, _) = Body<Boss_1_A>("Boss_1_A", "boss/1-A/Idol/0", 2f, 0.8f, 100, new Vec2(0, 0.05f));
+        var (t, _) = Body<Boss_1_A>("Boss_1_A", Boss1AArt.Keys.Idol[0], Boss1AArt.Keys.DamageFace, Boss1AArt.Height, 0.8f, 100, new Vec2(0, 0.05f));
         var root = t.Root;
         var a = root.GetComponent<Boss_1_A>()!;
         a.hp_attackPattan = [100, 50];
@@ -127,22 +135,22 @@ public sealed class BossTemplates
             new SceneObject("attackPoint_1", root) { LocalPosition = new Vec3(0.85f, -0.25f, 0) },
         ];
         var animator = root.AddComponent<AnimationController>();
-        animator.AddState(BossBase.IdleState, AnimationClip.Uniform(_sprites.List("boss/1-A/Idol", 2), 0.4f, loop: true));
-        animator.AddState("Attack1", AnimationClip.Uniform(_sprites.List("boss/1-A/Attack1", 3), 0.12f, loop: false));
-        animator.AddState("Attack2", AnimationClip.Uniform(_sprites.List("boss/1-A/Attack2", 3), 0.15f, loop: false));
-        animator.AddState("AfterAttack", AnimationClip.Uniform(_sprites.List("boss/1-A/AfterAttack", 2), 0.25f, loop: false));
+        animator.AddState(BossBase.IdleState, AnimationClip.Uniform(_sprites.List(Boss1AArt.Keys.Idol, Boss1AArt.IdolFrames), 0.4f, loop: true));
+        animator.AddState("Attack1", AnimationClip.Uniform(_sprites.List(Boss1AArt.Keys.Attack1, Boss1AArt.Attack1Frames), 0.12f, loop: false));
+        animator.AddState("Attack2", AnimationClip.Uniform(_sprites.List(Boss1AArt.Keys.Attack2, Boss1AArt.Attack2Frames), 0.15f, loop: false));
+        animator.AddState("AfterAttack", AnimationClip.Uniform(_sprites.List(Boss1AArt.Keys.AfterAttack, Boss1AArt.AfterAttackFrames), 0.25f, loop: false));
         return t;
     }
 
     private Template MakeB()
     {
-        var (t, b) = Body<Boss_1_B>("Boss_1_B", "boss/1-B/attack1/0", 1.8f, 0.8f, 100, new Vec2(0, 0.35f));
-        b.attack1 = _sprites.List("boss/1-B/attack1", 4);
-        b.attack2_1 = _sprites.List("boss/1-B/attack2_1", 3);
-        b.attack2_2 = _sprites.List("boss/1-B/attack2_2", 3);
-        b.attack2_3 = _sprites.List("boss/1-B/attack2_3", 3);
+        var (t, b) = Body<Boss_1_B>("Boss_1_B", Boss1BArt.Keys.Attack1[0], Boss1BArt.Keys.DamageFace, Boss1BArt.Height, 0.8f, 100, new Vec2(0, 0.35f));
+        b.attack1 = _sprites.List(Boss1BArt.Keys.Attack1, Boss1BArt.Attack1Frames);
+        b.attack2_1 = _sprites.List(Boss1BArt.Keys.Attack2_1, Boss1BArt.Attack2Frames);
+        b.attack2_2 = _sprites.List(Boss1BArt.Keys.Attack2_2, Boss1BArt.Attack2Frames);
+        b.attack2_3 = _sprites.List(Boss1BArt.Keys.Attack2_3, Boss1BArt.Attack2Frames);
         var cloud = new SceneObject("rainCloud", t.Root);
-        TemplateKit.Display(cloud, _sprites.Get("boss/1-B/raincloud"), GameLayers.Effect);
+        TemplateKit.Display(cloud, _sprites.Get(Boss1BArt.Keys.RainCloud), GameLayers.Effect);
         cloud.SetActive(false);
         b.rainCloud = cloud;
         return t;
@@ -150,9 +158,9 @@ public sealed class BossTemplates
 
     private Template MakeC()
     {
-        var (t, c) = Body<Boss_1_C>("Boss_1_C", "boss/1-C/attack1/0", 2.2f, 0.85f, 100, new Vec2(0, 0.05f));
-        c.attack1 = _sprites.List("boss/1-C/attack1", 4);
-        c.attack2_1 = _sprites.List("boss/1-C/attack2_1", 4);
+        var (t, c) = Body<Boss_1_C>("Boss_1_C", Boss1CArt.Keys.Attack1[0], Boss1CArt.Keys.DamageFace, Boss1CArt.Height, 0.85f, 100, new Vec2(0, 0.05f));
+        c.attack1 = _sprites.List(Boss1CArt.Keys.Attack1, Boss1CArt.Frames);
+        c.attack2_1 = _sprites.List(Boss1CArt.Keys.Attack2_1, Boss1CArt.Frames);
         c.ringRight = Ring(t.Root, "ringRight", 1.75f);
         c.ringLeft = Ring(t.Root, "ringLeft", -1.75f);
         return t;
@@ -161,69 +169,69 @@ public sealed class BossTemplates
     private SceneObject Ring(SceneObject root, string name, float x)
     {
         var ring = new SceneObject(name, root) { LocalPosition = new Vec3(x, 0.3f, 0) };
-        TemplateKit.Display(ring, _sprites.Get("boss/1-C/ring"), GameLayers.Enemy, 1);
+        TemplateKit.Display(ring, _sprites.Get(Boss1CArt.Keys.Ring), GameLayers.Enemy, 1);
         ring.SetActive(false);
         return ring;
     }
 
     private Template MakeD()
     {
-        var (t, d) = Body<Boss_1_D>("Boss_1_D", "boss/1-D/body", 2.6f, 1f, 100, new Vec2(0, 0.55f));
+        var (t, d) = Body<Boss_1_D>("Boss_1_D", Boss1DArt.Keys.Body, Boss1DArt.Keys.DamageFace, Boss1DArt.Height, 1f, 100, new Vec2(0, 0.55f));
         Vec2[] offsets = [new(-0.99f, -0.62f), new(-0.33f, -0.78f), new(0.33f, -0.78f), new(0.99f, -0.62f)];
         for (var i = 0; i < offsets.Length; i++)
         {
             var face = new SceneObject($"face_{i}", t.Root) { LocalPosition = new Vec3(offsets[i], 0) };
-            TemplateKit.Display(face, _sprites.Get($"boss/1-D/faces_idle/{i}"), GameLayers.Enemy, 1);
+            TemplateKit.Display(face, _sprites.Get(Boss1DArt.Keys.FacesIdle[i]), GameLayers.Enemy, 1);
             face.SetActive(false);
             d.faces_idle.Add(face);
         }
 
-        d.faces_chain = _sprites.List("boss/1-D/faces_chain", offsets.Length);
+        d.faces_chain = _sprites.List(Boss1DArt.Keys.FacesChain, offsets.Length);
         d.sweat = Sweat;
         return t;
     }
 
     private Template MakeD1()
     {
-        var (t, d) = Part<Boss_1_D1>("Boss_1_D1", new Vec2(0, -0.05f));
-        d.attack1 = _sprites.List("boss/1-D1/attack1", 4);
+        var (t, d) = Part<Boss_1_D1>("Boss_1_D1", 1, new Vec2(0, -0.05f));
+        d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(1), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD2()
     {
-        var (t, d) = Part<Boss_1_D2>("Boss_1_D2", new Vec2(0, -0.1f));
-        d.attack1 = _sprites.List("boss/1-D2/attack1", 4);
+        var (t, d) = Part<Boss_1_D2>("Boss_1_D2", 2, new Vec2(0, -0.1f));
+        d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(2), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD3()
     {
-        var (t, d) = Part<Boss_1_D3>("Boss_1_D3", new Vec2(0, -0.1f));
-        d.attack1 = _sprites.List("boss/1-D3/attack1", 4);
+        var (t, d) = Part<Boss_1_D3>("Boss_1_D3", 3, new Vec2(0, -0.1f));
+        d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(3), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD4()
     {
-        var (t, d) = Part<Boss_1_D4>("Boss_1_D4", new Vec2(0, 0.05f));
-        d.attack1 = _sprites.List("boss/1-D4/attack1", 4);
-        d.attack2 = _sprites.List("boss/1-D4/attack2", 4);
+        var (t, d) = Part<Boss_1_D4>("Boss_1_D4", 4, new Vec2(0, 0.05f));
+        d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(4), Boss1DPartsArt.Frames);
+        d.attack2 = _sprites.List(Boss1DPartsArt.Keys.BirdAttack2, Boss1DPartsArt.Frames);
         return t;
     }
 
     // A part waits inactive until its body brings it in.
-    private (Template, T) Part<T>(string name, Vec2 face)
+    private (Template, T) Part<T>(string name, int part, Vec2 face)
         where T : LoopBoss, new()
     {
-        var made = Body<T>(name, $"{Key(name)}/attack1/0", 1.5f, 0.65f, 60, face);
+        var made = Body<T>(name, Boss1DPartsArt.Keys.Attack1(part)[0], Boss1DPartsArt.Keys.DamageFace(part), Boss1DPartsArt.Size, 0.65f, 60, face);
         made.Item1.Root.SetActive(false);
         return made;
     }
 
     // The shared body of a boss: its sprite, trigger, EnemyC with the boss flag and every effect, its
     // bar under it, the damage face and the death chains.
-    private (Template, T) Body<T>(string name, string sprite, float height, float radius, int hp, Vec2 face)
+    private (Template, T) Body<T>(string name, SpriteKey sprite, SpriteKey damageFaceSprite, float height, float radius, int hp, Vec2 face)
         where T : Boss, new()
     {
         var t = new Template(name);
@@ -249,32 +257,29 @@ public sealed class BossTemplates
         boss.bullet = Bullets(name, 1f);
 
         var bar = new SceneObject("HPBar_Boss", root) { LocalPosition = new Vec3(0, (-height / 2) - BarGap, 0), LocalScale = new Vec3(1.6f, 1f, 1) };
-        HpBars.Build(bar, _sprites.Get("bar/back"), _sprites.Get("bar/boss"), player: false, _sprites.Get("bar/boss2"));
+        HpBars.Build(bar, _sprites.Get(BarArt.Keys.Back), _sprites.Get(BarArt.Keys.Boss), player: false, _sprites.Get(BarArt.Keys.Boss2));
 
         var damageFace = new SceneObject("DamageFace", root) { LocalPosition = new Vec3(face, 0) };
-        TemplateKit.Display(damageFace, _sprites.Get($"{Key(name)}/damage-face"), GameLayers.Enemy, 2);
+        TemplateKit.Display(damageFace, _sprites.Get(damageFaceSprite), GameLayers.Enemy, 2);
         damageFace.SetActive(false);
 
         var chain = new SceneObject("enemy_chain", root) { LocalScale = new Vec3(height * 2.4f, height * 2.4f, 1) };
-        TemplateKit.Display(chain, _sprites.Get("chain/ring/4"), GameLayers.Enemy, 3);
+        TemplateKit.Display(chain, _sprites.Get(ChainArt.Keys.Ring[4]), GameLayers.Enemy, 3);
         chain.SetActive(false);
         return (t, boss);
     }
 
-    // "Boss_1_D1" draws from "boss/1-D1/...".
-    private static string Key(string name) => "boss/" + name["Boss_".Length..].Replace('_', '-');
-
     private Template MakeSweat()
     {
         var t = new Template("sweat");
-        TemplateKit.Display(t.Root, _sprites.Get("fx/sweat/0"), GameLayers.Effect);
+        TemplateKit.Display(t.Root, _sprites.Get(Boss1DArt.Keys.Sweat[0]), GameLayers.Effect);
         var animator = t.Root.AddComponent<AnimationController>();
-        animator.AddState("Sweat", AnimationClip.Uniform(_sprites.List("fx/sweat", 3), 0.15f, loop: true));
+        animator.AddState("Sweat", AnimationClip.Uniform(_sprites.List(Boss1DArt.Keys.Sweat, Boss1DArt.SweatFrames), 0.15f, loop: true));
         return t;
     }
 
     // A bullet that aims itself at the ring when it starts.
-    private Template Aimed(string sprite, float speed, bool homing = false)
+    private Template Aimed(SpriteKey sprite, float speed, bool homing = false)
     {
         var (t, bullet) = Bullet(sprite);
         bullet.bulletColor = ColorEnemy.red;
@@ -284,7 +289,7 @@ public sealed class BossTemplates
     }
 
     // Fired straight up; it comes back down once off the top wall.
-    private Template Upward(string sprite, float speed)
+    private Template Upward(SpriteKey sprite, float speed)
     {
         var (t, bullet) = Bullet(sprite);
         bullet.bulletColor = ColorEnemy.blue;
@@ -297,13 +302,13 @@ public sealed class BossTemplates
 
     private Template Rain(float slant, float factor)
     {
-        var t = Straight("bullet/boss/drop", 2.2f * factor, new Vec2(slant, -1));
+        var t = Straight(Boss1BArt.Keys.Drop, 2.2f * factor, new Vec2(slant, -1));
         t.Root.GetComponent<BulletC>()!.destroyTime = 7f;
         return t;
     }
 
     // A boss bullet moved by its StraightBulletC at a steady speed; its BulletC only sounds and expires.
-    private Template Straight(string sprite, float speed, Vec2 relativeTarget = default)
+    private Template Straight(SpriteKey sprite, float speed, Vec2 relativeTarget = default)
     {
         var (t, bullet) = Bullet(sprite);
         bullet.boss = true;
@@ -314,9 +319,9 @@ public sealed class BossTemplates
         return t;
     }
 
-    private (Template, BulletC) Bullet(string sprite)
+    private (Template, BulletC) Bullet(SpriteKey sprite)
     {
-        var t = new Template(sprite.Replace('/', '_'));
+        var t = new Template(sprite.Name.Replace('/', '_'));
         var root = t.Root;
         root.Tag = "Bullet";
         root.AddComponent<Body>();

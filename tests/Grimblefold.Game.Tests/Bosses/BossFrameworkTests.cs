@@ -30,6 +30,14 @@ public sealed class BossFrameworkTests
         Assert.Throws<InvalidOperationException>(() => BossBase.Phase([50], 100, 100));
     }
 
+    [Fact]
+    public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt()
+    {
+        using var field = BossField.Open(1);
+
+        Assert.Empty(field.Templates.MissingSprites);
+    }
+
     [Theory]
     [InlineData("Boss_1_A", 1, 100)]
     [InlineData("Boss_1_A", 2, 200)]
