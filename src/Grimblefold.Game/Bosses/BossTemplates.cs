@@ -26,7 +26,7 @@ public sealed class BossTemplates
     private static readonly SpriteKey _blue = BulletArt.Keys.Bullet("blue");
     private static readonly SpriteKey _yellow = BulletArt.Keys.Bullet("yellow");
 
-    /// <summary>Where the rain cloud of <see cref="Boss_1_B"/> hangs: just under the top wall.</summary>
+    /// <summary>Where the rain cloud of <see cref=nameof(Boss_1_B)/> hangs: just under the top wall.</summary>
     private const float CloudY = 4.3f;
 
     private readonly BossSprites _sprites;
@@ -39,14 +39,14 @@ public sealed class BossTemplates
         _sprites = new BossSprites(sprites, worldSprites);
         _effects = effects;
         Sweat = MakeSweat();
-        _bosses["Boss_1_A"] = MakeA();
-        _bosses["Boss_1_B"] = MakeB();
-        _bosses["Boss_1_C"] = MakeC();
-        _bosses["Boss_1_D"] = MakeD();
-        _bosses["Boss_1_D1"] = MakeD1();
-        _bosses["Boss_1_D2"] = MakeD2();
-        _bosses["Boss_1_D3"] = MakeD3();
-        _bosses["Boss_1_D4"] = MakeD4();
+        _bosses[nameof(Boss_1_A)] = MakeA();
+        _bosses[nameof(Boss_1_B)] = MakeB();
+        _bosses[nameof(Boss_1_C)] = MakeC();
+        _bosses[nameof(Boss_1_D)] = MakeD();
+        _bosses[nameof(Boss_1_D1)] = MakeD1();
+        _bosses[nameof(Boss_1_D2)] = MakeD2();
+        _bosses[nameof(Boss_1_D3)] = MakeD3();
+        _bosses[nameof(Boss_1_D4)] = MakeD4();
     }
 
     /// <summary>The drops springing off the D body once its last part is beaten; they stay.</summary>
@@ -101,19 +101,19 @@ public sealed class BossTemplates
         {
             list = boss switch
             {
-                "Boss_1_A" => [Aimed(_red, 3f * factor), Straight(_yellow, 2.4f * factor, new Vec2(0, -12))],
-                "Boss_1_B" =>
+                nameof(Boss_1_A) => [Aimed(_red, 3f * factor), Straight(_yellow, 2.4f * factor, new Vec2(0, -12))],
+                nameof(Boss_1_B) =>
                 [
                     Aimed(_red, 2.6f * factor, homing: true),
                     Upward(_blue, 3f * factor),
                     null!,
                     Rain(0f, factor), Rain(-0.18f, factor), Rain(0.18f, factor), Rain(-0.36f, factor), Rain(0.36f, factor),
                 ],
-                "Boss_1_C" => [Straight(_blue, 2.2f * factor), Straight(_yellow, 2f * factor)],
-                "Boss_1_D1" => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(_yellow, 2.2f * factor)],
-                "Boss_1_D2" => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(_yellow, 2f * factor)],
-                "Boss_1_D3" => [Straight(_blue, 1.4f * factor)],
-                "Boss_1_D4" => [Straight(_blue, 2f * factor), Straight(_red, 2.6f * factor)],
+                nameof(Boss_1_C) => [Straight(_blue, 2.2f * factor), Straight(_yellow, 2f * factor)],
+                nameof(Boss_1_D1) => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(_yellow, 2.2f * factor)],
+                nameof(Boss_1_D2) => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(_yellow, 2f * factor)],
+                nameof(Boss_1_D3) => [Straight(_blue, 1.4f * factor)],
+                nameof(Boss_1_D4) => [Straight(_blue, 2f * factor), Straight(_red, 2.6f * factor)],
                 _ => [],
             };
             _bullets.Add((boss, factor), list);
@@ -124,7 +124,7 @@ public sealed class BossTemplates
 
     private Template MakeA()
     {
-        var (t, _) = Body<Boss_1_A>("Boss_1_A", Boss1AArt.Keys.Idol[0], Boss1AArt.Keys.DamageFace, Boss1AArt.Height, 0.8f, 100, new Vec2(0, 0.05f));
+        var (t, _) = Body<Boss_1_A>(nameof(Boss_1_A), Boss1AArt.Keys.Idol[0], Boss1AArt.Keys.DamageFace, Boss1AArt.Height, 0.8f, 100, new Vec2(0, 0.05f));
         var root = t.Root;
         var a = root.GetComponent<Boss_1_A>()!;
         a.hp_attackPattan = [100, 50];
@@ -144,7 +144,7 @@ public sealed class BossTemplates
 
     private Template MakeB()
     {
-        var (t, b) = Body<Boss_1_B>("Boss_1_B", Boss1BArt.Keys.Attack1[0], Boss1BArt.Keys.DamageFace, Boss1BArt.Height, 0.8f, 100, new Vec2(0, 0.35f));
+        var (t, b) = Body<Boss_1_B>(nameof(Boss_1_B), Boss1BArt.Keys.Attack1[0], Boss1BArt.Keys.DamageFace, Boss1BArt.Height, 0.8f, 100, new Vec2(0, 0.35f));
         b.attack1 = _sprites.List(Boss1BArt.Keys.Attack1, Boss1BArt.Attack1Frames);
         b.attack2_1 = _sprites.List(Boss1BArt.Keys.Attack2_1, Boss1BArt.Attack2Frames);
         b.attack2_2 = _sprites.List(Boss1BArt.Keys.Attack2_2, Boss1BArt.Attack2Frames);
@@ -158,7 +158,7 @@ public sealed class BossTemplates
 
     private Template MakeC()
     {
-        var (t, c) = Body<Boss_1_C>("Boss_1_C", Boss1CArt.Keys.Attack1[0], Boss1CArt.Keys.DamageFace, Boss1CArt.Height, 0.85f, 100, new Vec2(0, 0.05f));
+        var (t, c) = Body<Boss_1_C>(nameof(Boss_1_C), Boss1CArt.Keys.Attack1[0], Boss1CArt.Keys.DamageFace, Boss1CArt.Height, 0.85f, 100, new Vec2(0, 0.05f));
         c.attack1 = _sprites.List(Boss1CArt.Keys.Attack1, Boss1CArt.Frames);
         c.attack2_1 = _sprites.List(Boss1CArt.Keys.Attack2_1, Boss1CArt.Frames);
         c.ringRight = Ring(t.Root, "ringRight", 1.75f);
@@ -176,7 +176,7 @@ public sealed class BossTemplates
 
     private Template MakeD()
     {
-        var (t, d) = Body<Boss_1_D>("Boss_1_D", Boss1DArt.Keys.Body, Boss1DArt.Keys.DamageFace, Boss1DArt.Height, 1f, 100, new Vec2(0, 0.55f));
+        var (t, d) = Body<Boss_1_D>(nameof(Boss_1_D), Boss1DArt.Keys.Body, Boss1DArt.Keys.DamageFace, Boss1DArt.Height, 1f, 100, new Vec2(0, 0.55f));
         Vec2[] offsets = [new(-0.99f, -0.62f), new(-0.33f, -0.78f), new(0.33f, -0.78f), new(0.99f, -0.62f)];
         for (var i = 0; i < offsets.Length; i++)
         {
@@ -193,28 +193,28 @@ public sealed class BossTemplates
 
     private Template MakeD1()
     {
-        var (t, d) = Part<Boss_1_D1>("Boss_1_D1", 1, new Vec2(0, -0.05f));
+        var (t, d) = Part<Boss_1_D1>(nameof(Boss_1_D1), 1, new Vec2(0, -0.05f));
         d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(1), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD2()
     {
-        var (t, d) = Part<Boss_1_D2>("Boss_1_D2", 2, new Vec2(0, -0.1f));
+        var (t, d) = Part<Boss_1_D2>(nameof(Boss_1_D2), 2, new Vec2(0, -0.1f));
         d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(2), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD3()
     {
-        var (t, d) = Part<Boss_1_D3>("Boss_1_D3", 3, new Vec2(0, -0.1f));
+        var (t, d) = Part<Boss_1_D3>(nameof(Boss_1_D3), 3, new Vec2(0, -0.1f));
         d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(3), Boss1DPartsArt.Frames);
         return t;
     }
 
     private Template MakeD4()
     {
-        var (t, d) = Part<Boss_1_D4>("Boss_1_D4", 4, new Vec2(0, 0.05f));
+        var (t, d) = Part<Boss_1_D4>(nameof(Boss_1_D4), 4, new Vec2(0, 0.05f));
         d.attack1 = _sprites.List(Boss1DPartsArt.Keys.Attack1(4), Boss1DPartsArt.Frames);
         d.attack2 = _sprites.List(Boss1DPartsArt.Keys.BirdAttack2, Boss1DPartsArt.Frames);
         return t;
