@@ -61,7 +61,7 @@ public sealed class WholeRunTests
         Array.Fill(cleared, StageManagerStatic.Locked);
         cleared[0] = 1;
         cleared[1] = StageManagerStatic.Open;
-        SaveStore.SetIntArray("ClearStage", cleared);
+        SaveStore.Set(SaveKeys.ClearStage, cleared);
 
         host.Start(SceneCatalog.Title);
         host.StepSeconds(0.5);
@@ -121,9 +121,9 @@ public sealed class WholeRunTests
         Assert.False(manager.GameOverUI!.ActiveSelf);
 
         // The save holds the progress, and the stage select shows it.
-        Assert.Equal(1, SaveStore.GetIntArray("ClearStage")[0]);
-        Assert.Equal(StageManagerStatic.Open, SaveStore.GetIntArray("ClearStage")[1]);
-        Assert.True(SaveStore.GetIntArray("Score")[0] > 0);
+        Assert.Equal(1, SaveStore.Get(SaveKeys.ClearStage)[0]);
+        Assert.Equal(StageManagerStatic.Open, SaveStore.Get(SaveKeys.ClearStage)[1]);
+        Assert.True(SaveStore.Get(SaveKeys.Score)[0] > 0);
         host.Load(SceneCatalog.StageSelect);
         host.StepFrames(2);
         Assert.True(host.Scene.Find("easy_1")!.ActiveSelf);

@@ -1,4 +1,6 @@
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
@@ -46,6 +48,23 @@ public sealed class ProgressTests
 
         var open = Enumerable.Range(4, 20).Where(i => StageManagerStatic.ClearStage[i] == Open);
         Assert.Equal(opened, open);
+    }
+
+    [Fact]
+    public void ASaveOfTheWrongShapeKeepsItsSoundEntriesAndTheRunStarts()
+    {
+        using var host = new HeadlessHost();
+        SaveStore.Set(new IntListKey("ClearStage", 3, 0, int.MinValue, int.MaxValue), [99, 2, 0]);
+        SaveStore.Set(new IntListKey("Score", 2, 0, int.MinValue, int.MaxValue), [700, -5]);
+        SaveStore.Set(new FloatKey("Setting_Sound", 0, -10, 10), 5f);
+
+        RunStart.Prepare();
+
+        Assert.Equal([Open, 2, Open, Locked], StageManagerStatic.ClearStage[..4]); // a bad 1-1 is reset, and 1-1 stays open
+        Assert.Equal(StageManagerStatic.StageCount, StageManagerStatic.ClearStage.Length);
+        Assert.Equal([700, 0, 0], StageManagerStatic.Score[..3]);
+        Assert.Equal(StageManagerStatic.StageCount, StageManagerStatic.Score.Length);
+        Assert.Equal(1f, SettingC.Sound);
     }
 
     [Fact]
