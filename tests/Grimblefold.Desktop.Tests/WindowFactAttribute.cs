@@ -14,6 +14,18 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A theory that needs an X server, as <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!Display.Available)
+        {
+            Skip = "No X server: set DISPLAY or install xvfb-run (Debian package xvfb) to run the window tests.";
+        }
+    }
+}
+
 /// <summary>A window test that also sends real pointer input with xdotool (Debian package xdotool); skipped without it.</summary>
 public sealed class PointerFactAttribute : FactAttribute
 {
@@ -41,6 +53,10 @@ internal static class Display
 
     /// <summary>Starts the real executable with these arguments in a window and waits for it.</summary>
     public static (int ExitCode, string Errors) RunGame(params string[] args) => OnDisplay(["dotnet", Game, .. args]);
+
+    /// <summary>Starts another program of the test's folder on the display and waits for it.</summary>
+    public static (int ExitCode, string Errors) RunProgram(string program, params string[] args) =>
+        OnDisplay(["dotnet", Path.Combine(AppContext.BaseDirectory, program), .. args]);
 
     /// <summary>Runs a shell script on the display (DISPLAY set for it), e.g. to start the game and click into it.</summary>
     public static (int ExitCode, string Errors) RunScript(string script) => OnDisplay(["bash", "-c", script]);

@@ -53,7 +53,7 @@ internal static class WindowRun
 
         var steps = 0;
         Scene? drawnScene = null;
-        while (steps < limit && !Raylib.WindowShouldClose())
+        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
         {
             pacing.Apply();
             window.HandleShortcuts();
