@@ -61,7 +61,7 @@ public static class StageScene
             return;
         }
 
-        var templates = new StageTemplates(sprites);
+        var templates = new StageTemplates(sprites, world.Sprites);
         var backgrounds = Backgrounds(world);
         Walls(world);
         var title = CourseTitle(sprites, out var titleLeft, out var titleRight);

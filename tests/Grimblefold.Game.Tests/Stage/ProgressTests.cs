@@ -84,7 +84,7 @@ public sealed class ProgressTests
     public void AStageWithoutItsFileSaysSoAndRecordsNothing()
     {
         GameStatics.Reset();
-        RunStart.ChooseStage(1, 5, 1);
+        RunStart.ChooseStage(2, 1, 1);
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll();
         var scene = host.Start(StageScene.Name);
@@ -92,6 +92,6 @@ public sealed class ProgressTests
 
         Assert.True(scene.Find("ComingSoon") is { ActiveSelf: true });
         Assert.Null(scene.FindWithTag("Player"));
-        Assert.Equal(Open, StageManagerStatic.ClearStage[4]);
+        Assert.Equal(Open, StageManagerStatic.ClearStage[20]);
     }
 }
