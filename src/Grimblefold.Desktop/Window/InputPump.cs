@@ -10,7 +10,9 @@ namespace Grimblefold.Desktop.Window;
 /// </summary>
 internal sealed class InputPump
 {
+    private readonly GamepadReader _pad = new();
     private Vec2 _lastPointer = new(float.NaN);
+    private bool _focused = true;
 
     public void Poll()
     {
@@ -43,6 +45,14 @@ internal sealed class InputPump
             {
                 InputQueue.Push(InputEvent.KeyUp(game));
             }
+        }
+
+        _pad.Poll();
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            InputQueue.Push(focused ? InputEvent.FocusGained() : InputEvent.FocusLost());
         }
     }
 }
