@@ -161,7 +161,7 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
+    [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release, key, pad, stick or focus: 0.5 jump")]
     [InlineData(null, "cannot be read")]
     public void ABadInputFileIsAUsageError(string? content, string expected)
     {

@@ -33,6 +33,7 @@ public static class SettingC
         SaveStore.SetFloat("Setting_Double", Double);
         SaveStore.SetBool("Setting_HpBar", HpBar);
         SaveStore.SetBool("Setting_Controller", Controller);
+        Bindings.Save();
         SaveStore.Save();
     }
 
@@ -43,6 +44,7 @@ public static class SettingC
         Double = SaveStore.GetFloat("Setting_Double", DefaultDouble);
         HpBar = SaveStore.GetBool("Setting_HpBar", DefaultHpBar);
         Controller = SaveStore.GetBool("Setting_Controller", DefaultController);
+        Bindings.Load();
     }
 
     internal static void Reset()
@@ -52,5 +54,6 @@ public static class SettingC
         Double = DefaultDouble;
         HpBar = DefaultHpBar;
         Controller = DefaultController;
+        Bindings.ResetToDefaults();
     }
 }

@@ -27,6 +27,7 @@ public static class GameStatics
         StageManagerStatic.Reset();
         Pauser.Reset();
         SettingC.Reset();
+        RingInput.Reset();
         SE.Reset();
         NumberSprite.Reset();
         PemmoManagerC.Reset();

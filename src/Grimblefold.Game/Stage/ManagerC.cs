@@ -241,8 +241,8 @@ public partial class ManagerC : Behaviour
         }
     }
 
-    // Escape and P on the desktop; Escape is also the phone's back key.
-    private static bool PauseKey() => Keyboard.Down(Key.Escape) || Keyboard.Down(Key.P);
+    // Escape and P on the desktop (rebindable), Start on a pad; Escape is also the phone's back key.
+    private static bool PauseKey() => Bindings.Down(ControlAction.Pause);
 
     private static void ResetChainItems()
     {

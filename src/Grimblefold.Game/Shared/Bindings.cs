@@ -1,0 +1,96 @@
+using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Storage;
+
+namespace Grimblefold.Game.Shared;
+
+/// <summary>
+/// The keys and pad button of each action: two keys and one button apiece, rebindable on the controls
+/// page and saved with the settings.
+/// </summary>
+public static class Bindings
+{
+    public const int KeysPerAction = 2;
+
+    public static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
+
+    // Per action in ControlAction's order: its two keys.
+    private static readonly Key[] _defaultKeys =
+    [
+        Key.Up, Key.W,
+        Key.Down, Key.S,
+        Key.Left, Key.A,
+        Key.Right, Key.D,
+        Key.Space, Key.J,
+        Key.Enter, Key.Space,
+        Key.Escape, Key.Backspace,
+        Key.Escape, Key.P,
+    ];
+
+    private static readonly PadButton[] _defaultPad =
+    [
+        PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right,
+        PadButton.South, PadButton.South, PadButton.East, PadButton.Start,
+    ];
+
+    private static readonly Key[] _keys = (Key[])_defaultKeys.Clone();
+    private static readonly PadButton[] _pad = (PadButton[])_defaultPad.Clone();
+
+    public static Key KeyOf(ControlAction action, int slot) => _keys[((int)action * KeysPerAction) + slot];
+
+    public static PadButton PadOf(ControlAction action) => _pad[(int)action];
+
+    public static void SetKey(ControlAction action, int slot, Key key) => _keys[((int)action * KeysPerAction) + slot] = key;
+
+    public static void SetPad(ControlAction action, PadButton button) => _pad[(int)action] = button;
+
+    /// <summary>One of the action's keys or its pad button went down since the last step.</summary>
+    public static bool Down(ControlAction action)
+    {
+        var i = (int)action * KeysPerAction;
+        return Keyboard.Down(_keys[i]) || Keyboard.Down(_keys[i + 1]) || Gamepad.Down(_pad[(int)action]);
+    }
+
+    public static bool Held(ControlAction action)
+    {
+        var i = (int)action * KeysPerAction;
+        return Keyboard.Held(_keys[i]) || Keyboard.Held(_keys[i + 1]) || Gamepad.Held(_pad[(int)action]);
+    }
+
+    public static void ResetToDefaults()
+    {
+        _defaultKeys.CopyTo(_keys);
+        _defaultPad.CopyTo(_pad);
+    }
+
+    internal static void Save()
+    {
+        SaveStore.SetIntArray(KeysKey, Array.ConvertAll(_keys, static k => (int)k));
+        SaveStore.SetIntArray(PadKey, Array.ConvertAll(_pad, static b => (int)b));
+    }
+
+    // A saved list of another length or with an unknown value keeps the default for what it lacks.
+    internal static void Load()
+    {
+        ResetToDefaults();
+        var keys = SaveStore.GetIntArray(KeysKey);
+        for (var i = 0; i < Math.Min(keys.Length, _keys.Length); i++)
+        {
+            if (Enum.IsDefined((Key)keys[i]))
+            {
+                _keys[i] = (Key)keys[i];
+            }
+        }
+
+        var pad = SaveStore.GetIntArray(PadKey);
+        for (var i = 0; i < Math.Min(pad.Length, _pad.Length); i++)
+        {
+            if (Enum.IsDefined((PadButton)pad[i]))
+            {
+                _pad[i] = (PadButton)pad[i];
+            }
+        }
+    }
+
+    private const string KeysKey = "Setting_Keys";
+    private const string PadKey = "Setting_Pad";
+}
