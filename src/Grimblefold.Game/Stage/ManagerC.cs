@@ -221,7 +221,7 @@ public partial class ManagerC : Behaviour
             }
         }
 
-        if (PauseKey())
+        if (PauseKey() || (AwayFromTheGame() && PauseUI is { ActiveSelf: false }))
         {
             if (PauseUI is { ActiveSelf: true })
             {
@@ -243,6 +243,9 @@ public partial class ManagerC : Behaviour
 
     // Escape and P on the desktop (rebindable), Start on a pad; Escape is also the phone's back key.
     private static bool PauseKey() => Bindings.Down(ControlAction.Pause);
+
+    // A player who turned away, or whose pad went, finds the stage paused; only the pause key resumes it.
+    private static bool AwayFromTheGame() => (Focus.JustLost && SettingC.PauseOnFocusLoss) || Gamepad.JustDisconnected;
 
     private static void ResetChainItems()
     {
