@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
@@ -12,13 +13,18 @@ namespace Grimblefold.Bench;
 
 /// <summary>
 /// One step of the real "Stage" scene at its heaviest: stage 1-1 on Hard with twenty more enemies in
-/// the wave, each bursting sixteen slow bullets every two seconds (about 600 on the field), and a ring that cannot fall.
+/// the wave, each bursting sixteen slow bullets every two seconds (about 640 on the field), and a ring
+/// that cannot fall. <see cref="Bullets"/> tops the field up with long-lived blue bullets from the
+/// game's own Templates, kept in the field by <see cref="FieldBounce"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class StageStepBench
 {
     private const int ExtraEnemies = 20;
     private HeadlessHost _host = null!;
+
+    [Params(640, 2000, 5000)]
+    public int Bullets { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -50,6 +56,20 @@ public class StageStepBench
         ring.hp = ring.maxHp = int.MaxValue / 2;
         // Warm up: bullets reach their steady count, pools and contact sets their steady size.
         _host.StepSeconds(20);
+        var extra = Bullets - _host.Scene.FindAllWithTag("Bullet").Length;
+        var blue = templates.Bullets.Get(ColorEnemy.blue, speed: 0.6f);
+        for (var i = 0; i < extra; i++)
+        {
+            var bullet = blue.Instantiate(new Vec2(Rng.Range(-FieldBounce.HalfWidth, FieldBounce.HalfWidth), Rng.Range(-FieldBounce.HalfHeight, FieldBounce.HalfHeight)));
+            var c = bullet.GetComponent<BulletC>()!;
+            c.destroyTime = float.MaxValue;
+            c.dir = Dir.none;
+            var angle = Rng.Range(0f, MathF.Tau);
+            c.vec_ifblue = new Vec2(MathF.Cos(angle), MathF.Sin(angle));
+            bullet.AddComponent<FieldBounce>();
+        }
+
+        _host.StepSeconds(2);
         Console.WriteLine($"// bullets on the field: {_host.Scene.FindAllWithTag("Bullet").Length}");
     }
 

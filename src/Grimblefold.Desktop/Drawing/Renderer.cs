@@ -2,16 +2,17 @@ using System.Runtime.InteropServices;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Ui;
-using Grimblefold.Game.Art;
 using Raylib_cs;
 using EngineTexture = Grimblefold.Engine.Rendering.Texture;
 
 namespace Grimblefold.Desktop.Drawing;
 
 /// <summary>
-/// Draws the scene's draw list through the main camera into its letterboxed viewport. A frame is drawn
-/// off screen first and then shown, so it can be read back at any time. Atlas pages are uploaded to the
-/// GPU the first time a sprite of theirs is drawn and kept.
+/// Draws the scene's draw list through the main camera into its letterboxed viewport, straight into
+/// the window. A capture draws the same scene again into an off-screen frame and reads it back, so the
+/// window pays for no extra frame or copy. Blending keeps the frame's alpha at 1, so a capture is
+/// opaque and holds exactly the window's colours. Atlas pages are uploaded to the GPU the first time
+/// a sprite of theirs is drawn and kept.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -27,27 +28,36 @@ internal sealed class Renderer : IDisposable
 
     private readonly Dictionary<(string Text, int Size), Texture2D> _labels = [];
     private RenderTexture2D _frame;
+    private Scene? _shown;
 
     /// <summary>Draws the scene and shows it.</summary>
     public void Draw(Scene scene)
     {
         FreeRetired();
-        EnsureFrame();
-        Raylib.BeginTextureMode(_frame);
-        DrawScene(scene);
-        Raylib.EndTextureMode();
-
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        // Render textures are stored bottom row first.
-        var size = new Rectangle(0, 0, _frame.Texture.Width, -_frame.Texture.Height);
-        Raylib.DrawTextureRec(_frame.Texture, size, Vec2.Zero, Color.White);
+        DrawScene(scene);
         Raylib.EndDrawing();
+        _shown = scene;
     }
 
-    /// <summary>The last drawn frame as straight RGBA pixels, row 0 at the top; cropped to a rectangle of engine pixels if given.</summary>
+    /// <summary>
+    /// The last drawn frame as straight RGBA pixels, row 0 at the top; cropped to a rectangle of engine
+    /// pixels if given. Drawn again off screen from the scene as it was shown (nothing has stepped since).
+    /// </summary>
     public EngineTexture Capture(Rect? crop = null)
     {
+        EnsureFrame();
+        Raylib.BeginTextureMode(_frame);
+        if (_shown is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        else
+        {
+            DrawScene(_shown);
+        }
+
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(_frame.Texture);
         try
         {
@@ -93,6 +103,10 @@ internal sealed class Renderer : IDisposable
             return;
         }
 
+        // Colours blend as usual; alpha adds up towards 1 instead of being blended down by itself.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
         var viewport = ToWindow(camera.pixelRect);
         Raylib.DrawRectangleRec(viewport, ToColor(camera.BackgroundColor));
         Raylib.BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
@@ -106,6 +120,7 @@ internal sealed class Renderer : IDisposable
 
         DrawLabels(camera, pixelsPerUnit);
         Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
@@ -221,6 +236,11 @@ internal sealed class Renderer : IDisposable
 
     private void DrawLabels(Camera camera, float pixelsPerUnit)
     {
+        if (Label.Lettering is not { } lettering)
+        {
+            return;
+        }
+
         foreach (var label in Label.All)
         {
             if (!label.IsVisible)
@@ -236,12 +256,12 @@ internal sealed class Renderer : IDisposable
                 continue;
             }
 
-            var texture = LabelTexture(label.Text, size);
+            var texture = LabelTexture(lettering, label.Text, size);
             Raylib.DrawTexture(texture, (int)(centre.X - (texture.Width / 2f)), (int)(centre.Y - (texture.Height / 2f)), ToColor(label.Color));
         }
     }
 
-    private Texture2D LabelTexture(string text, int size)
+    private Texture2D LabelTexture(Func<string, float, EngineTexture> lettering, string text, int size)
     {
         if (_labels.TryGetValue((text, size), out var texture))
         {
@@ -254,7 +274,7 @@ internal sealed class Renderer : IDisposable
             UnloadLabels();
         }
 
-        texture = Load(LabelArt.Render(text, size * CapitalShare));
+        texture = Load(lettering(text, size * CapitalShare));
         _labels[(text, size)] = texture;
         return texture;
     }

@@ -24,7 +24,8 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen, Sprite icon)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No MSAA: the art is anti-aliased in its textures, and captures are drawn without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game

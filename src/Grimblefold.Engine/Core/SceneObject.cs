@@ -18,7 +18,13 @@ public sealed class SceneObject
     private readonly List<Component> _components = [];
     private readonly List<Collider> _colliders = [];
     private string _tag = Untagged;
+    private Vec3 _localPosition;
+    private Vec3 _localScale = Vec3.One;
     private Vec3 _localEuler;
+
+    // World matrix cache: dirty marks reach every descendant, so a clean object has clean ancestors.
+    private Matrix4x4 _world;
+    private bool _worldDirty = true;
 
     /// <summary>Makes an object in the scene being built or the current scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, SceneObject? parent = null)
@@ -80,25 +86,48 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => _children;
+    public ListView<SceneObject> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public ListView<Collider> Colliders => new(_colliders);
 
     public SpriteDisplay? Sprite { get; private set; }
 
     public Body? Body { get; private set; }
 
-    public Vec3 LocalPosition { get; set; }
+    public Vec3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            TransformChanged();
+        }
+    }
 
-    public Vec3 LocalScale { get; set; } = Vec3.One;
+    public Vec3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            TransformChanged();
+        }
+    }
 
     public Vec3 LocalEulerAngles
     {
         get => _localEuler;
-        set => _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+        set
+        {
+            _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+            TransformChanged();
+        }
     }
+
+    /// <summary>Changes whenever the world transform may have changed; shapes cached from it compare this.</summary>
+    internal int TransformVersion { get; private set; }
 
     /// <summary>World position.</summary>
     public Vec3 Position
@@ -132,8 +161,14 @@ public sealed class SceneObject
     {
         get
         {
-            var local = LocalMatrix;
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            if (_worldDirty)
+            {
+                var local = LocalMatrix;
+                _world = Parent is null ? local : local * Parent.WorldMatrix;
+                _worldDirty = false;
+            }
+
+            return _world;
         }
     }
 
@@ -145,8 +180,36 @@ public sealed class SceneObject
             // Z, then X, then Y: a z turn first, then the flips.
             var rotation = Quaternion.CreateFromYawPitchRoll(
                 _localEuler.Y * toRadians, _localEuler.X * toRadians, _localEuler.Z * toRadians);
-            return Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(rotation) *
-                   Matrix4x4.CreateTranslation(LocalPosition);
+            // Scale, rotation, translation composed by hand: the rows of the rotation, scaled, then the position.
+            var m = Matrix4x4.CreateFromQuaternion(rotation);
+            m.M11 *= _localScale.X;
+            m.M12 *= _localScale.X;
+            m.M13 *= _localScale.X;
+            m.M21 *= _localScale.Y;
+            m.M22 *= _localScale.Y;
+            m.M23 *= _localScale.Y;
+            m.M31 *= _localScale.Z;
+            m.M32 *= _localScale.Z;
+            m.M33 *= _localScale.Z;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
+
+    private void TransformChanged()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+
+        _worldDirty = true;
+        TransformVersion++;
+        foreach (var child in _children)
+        {
+            child.TransformChanged();
         }
     }
 
@@ -171,9 +234,9 @@ public sealed class SceneObject
         {
             _tag = _tag,
             ActiveSelf = ActiveSelf,
-            LocalPosition = LocalPosition,
+            _localPosition = _localPosition,
             _localEuler = _localEuler,
-            LocalScale = LocalScale,
+            _localScale = _localScale,
         };
         return copy;
     }
@@ -183,6 +246,7 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent?._children.Add(this);
+        TransformChanged();
     }
 
     /// <summary>Moves a freshly copied detached tree into a scene, under an optional parent.</summary>
@@ -193,6 +257,7 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
+            TransformChanged();
         }
     }
 
@@ -368,6 +433,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        TransformChanged();
         if (keepWorld)
         {
             Position = position;
@@ -395,6 +461,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        TransformChanged();
     }
 
     /// <summary>Recomputes activity here and below; sends the hooks that the change calls for.</summary>

@@ -25,7 +25,15 @@ public abstract class Collider : Component
     }
 
     /// <summary>Centre of the shape in the object's own axes.</summary>
-    public Vec2 Offset { get; set; }
+    public Vec2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The body that moves this collider: on its object or the nearest ancestor with one.</summary>
     public Body? AttachedBody
@@ -45,22 +53,41 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world-space box around the shape.</summary>
-    public Aabb Bounds => ComputeShape().Bounds;
+    public Aabb Bounds => CurrentShape().Bounds;
 
     // Step state, owned by the physics world.
-    internal WorldShape Shape;
     internal Body? StepBody;
     internal int WorldIndex = -1;
-    internal bool InSweep;
     internal bool Leaving;
 
+    // The shape as last computed and the object's transform version it was computed at.
+    private WorldShape _shape;
+    private int _shapeVersion;
+    private bool _shapeStale = true;
+
     /// <summary>True when the world point lies inside the shape or on its edge.</summary>
-    public bool ContainsPoint(Vec2 point) => ComputeShape().Contains(point);
+    public bool ContainsPoint(Vec2 point) => CurrentShape().Contains(point);
 
     /// <summary>The point of the shape nearest to a world point; a point inside is returned as it is.</summary>
-    public Vec2 ClosestPoint(Vec2 point) => ComputeShape().ClosestPoint(point);
+    public Vec2 ClosestPoint(Vec2 point) => CurrentShape().ClosestPoint(point);
 
-    internal abstract WorldShape ComputeShape();
+    /// <summary>The world shape, rebuilt only when the object has moved or the shape's settings changed.</summary>
+    internal ref readonly WorldShape CurrentShape()
+    {
+        var o = Object;
+        if (_shapeStale || _shapeVersion != o.TransformVersion)
+        {
+            _shape = ComputeShape();
+            _shapeVersion = o.TransformVersion;
+            _shapeStale = false;
+        }
+
+        return ref _shape;
+    }
+
+    private protected void ShapeChanged() => _shapeStale = true;
+
+    private protected abstract WorldShape ComputeShape();
 
     /// <summary>
     /// The shape's world centre, unit x axis and the object's world scale along its own axes. A
@@ -84,7 +111,7 @@ public abstract class Collider : Component
     {
         StepBody = null;
         WorldIndex = -1;
-        InSweep = false;
         Leaving = false;
+        _shapeStale = true;
     }
 }

@@ -5,7 +5,7 @@ namespace Grimblefold.Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and trigger contacts of one scene. Each step moves the awake bodies, then finds
-/// the overlapping pairs (sort and sweep along y over world bounds) and delivers enter, stay and exit.
+/// the overlapping pairs (<see cref="BroadPhase"/>) and delivers enter, stay and exit.
 /// A pair counts only if its colliders belong to different bodies (so at least one has a body), at
 /// least one of them is a trigger, and their contact layers meet. A collider takes part while it is enabled and its object is active
 /// and not being destroyed.
@@ -16,12 +16,14 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = [];
     private readonly List<Body> _bodies = [];
-    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = [];
-    private readonly List<ContactPair> _ending = [];
-    private Dictionary<ContactKey, ContactPair> _current = [];
-    private Dictionary<ContactKey, ContactPair> _previous = [];
-    private Collider[] _sweep = new Collider[64];
-    private int _sweepCount;
+    // Sized ahead for a busy field, so the first bullets do not grow them step by step.
+    private const int ExpectedContacts = 256;
+
+    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = new(ExpectedContacts);
+    private readonly List<ContactPair> _ending = new(ExpectedContacts);
+    private Dictionary<ContactKey, ContactPair> _current = new(ExpectedContacts);
+    private Dictionary<ContactKey, ContactPair> _previous = new(ExpectedContacts);
+    private readonly BroadPhase _broadPhase = new();
 
     // Bit b of _meets[a]: layers a and b make contacts.
     private readonly uint[] _meets = CreateMeets();
@@ -125,8 +127,8 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         MoveBodies(Time.deltaTime);
-        RefreshSweep();
-        SortSweep();
+        _broadPhase.Collect(_colliders);
+        _broadPhase.FindCandidates(_meets);
         FindContacts();
         Deliver();
     }
@@ -195,7 +197,6 @@ public sealed class PhysicsWorld
         foreach (var c in _colliders)
         {
             c.WorldIndex = -1;
-            c.InSweep = false;
         }
 
         foreach (var b in _bodies)
@@ -208,8 +209,7 @@ public sealed class PhysicsWorld
         _current.Clear();
         _previous.Clear();
         _events.Clear();
-        Array.Clear(_sweep);
-        _sweepCount = 0;
+        _broadPhase.Clear();
     }
 
     private static uint[] CreateMeets()
@@ -225,7 +225,7 @@ public sealed class PhysicsWorld
         return z < otherZ || (z == otherZ && id < other.Id);
     }
 
-    private static bool IsLive(Collider c) => c.Enabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying;
+    internal static bool IsLive(Collider c) => c.Enabled && c.Object.ActiveInHierarchy && !c.Object.IsDestroying;
 
     private void MoveBodies(float dt)
     {
@@ -259,102 +259,22 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Keeps last step's sweep order for the colliders still live, appends new ones, updates shapes.</summary>
-    private void RefreshSweep()
-    {
-        var n = 0;
-        for (var i = 0; i < _sweepCount; i++)
-        {
-            var c = _sweep[i];
-            if (c.WorldIndex >= 0 && IsLive(c))
-            {
-                _sweep[n++] = c;
-            }
-            else
-            {
-                c.InSweep = false;
-            }
-        }
-
-        foreach (var c in _colliders)
-        {
-            if (c.InSweep || !IsLive(c))
-            {
-                continue;
-            }
-
-            if (n == _sweep.Length)
-            {
-                Array.Resize(ref _sweep, n * 2);
-            }
-
-            c.InSweep = true;
-            _sweep[n++] = c;
-        }
-
-        Array.Clear(_sweep, n, Math.Max(0, _sweepCount - n));
-        _sweepCount = n;
-        for (var i = 0; i < n; i++)
-        {
-            var c = _sweep[i];
-            c.Shape = c.ComputeShape();
-            c.StepBody = c.AttachedBody;
-        }
-    }
-
-    /// <summary>Insertion sort by the bottom of the bounds: the order barely changes between steps.</summary>
-    private void SortSweep()
-    {
-        for (var i = 1; i < _sweepCount; i++)
-        {
-            var c = _sweep[i];
-            var key = c.Shape.Bounds.Min.Y;
-            var j = i - 1;
-            while (j >= 0 && _sweep[j].Shape.Bounds.Min.Y > key)
-            {
-                _sweep[j + 1] = _sweep[j];
-                j--;
-            }
-
-            _sweep[j + 1] = c;
-        }
-    }
-
     /// <summary>
     /// Swaps the contact sets and records this step's events: a pair found again stays, a new one
-    /// enters, what is left of the previous set exits. Sweeping along y suits the portrait field.
+    /// enters, what is left of the previous set exits. Pairs come in the order of a sweep along y:
+    /// by the lower collider's bottom edge, then the upper one's.
     /// </summary>
     private void FindContacts()
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
         _events.Clear();
-        for (var i = 0; i < _sweepCount; i++)
+        foreach (ref readonly var candidate in _broadPhase.Candidates)
         {
-            var a = _sweep[i];
-            var boundsA = a.Shape.Bounds;
-            for (var j = i + 1; j < _sweepCount; j++)
-            {
-                var b = _sweep[j];
-                var boundsB = b.Shape.Bounds;
-                if (boundsB.Min.Y > boundsA.Max.Y)
-                {
-                    break;
-                }
-
-                if (boundsB.Min.X > boundsA.Max.X || boundsB.Max.X < boundsA.Min.X ||
-                    a.StepBody == b.StepBody || !(a.IsTrigger || b.IsTrigger) ||
-                    (_meets[a.Layer] & (1u << b.Layer)) == 0 ||
-                    !WorldShape.Overlap(a.Shape, b.Shape))
-                {
-                    continue;
-                }
-
-                var pair = ContactPair.Of(a, b);
-                var key = pair.Key;
-                _current[key] = pair;
-                _events.Add((pair, _previous.Remove(key) ? ContactPhase.Stay : ContactPhase.Enter));
-            }
+            var pair = ContactPair.Of(candidate.First, candidate.Second);
+            var key = pair.Key;
+            _current[key] = pair;
+            _events.Add((pair, _previous.Remove(key) ? ContactPhase.Stay : ContactPhase.Enter));
         }
 
         foreach (var (_, pair) in _previous)

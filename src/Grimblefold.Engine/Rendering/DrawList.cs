@@ -9,6 +9,8 @@ public sealed class DrawList
 {
     private readonly List<Drawable> _drawables = [];
     private DrawItem[] _items = new DrawItem[64];
+    private DrawItem[] _unsorted = new DrawItem[64];
+    private SortKey[] _keys = new SortKey[64];
     private int _count;
     private int _removed;
 
@@ -23,19 +25,34 @@ public sealed class DrawList
         Compact();
         if (_items.Length < _drawables.Count)
         {
-            _items = new DrawItem[Math.Max(_drawables.Count, _items.Length * 2)];
+            var size = Math.Max(_drawables.Count, _items.Length * 2);
+            _items = new DrawItem[size];
+            _unsorted = new DrawItem[size];
+            _keys = new SortKey[size];
         }
 
-        _count = 0;
+        var n = 0;
         foreach (var d in _drawables)
         {
             if (d.IsVisible)
             {
-                _items[_count++] = d.ToDrawItem();
+                ref var item = ref _unsorted[n];
+                item = d.ToDrawItem();
+                _keys[n] = new SortKey(item.Layer, item.Order, item.Sequence, n);
+                n++;
             }
         }
 
-        _items.AsSpan(0, _count).Sort(DrawItemComparer.BackToFront);
+        // Sorting small keys and copying once beats moving the large items through the sort.
+        var keys = _keys.AsSpan(0, n);
+        keys.Sort(SortKey.BackToFront);
+        for (var i = 0; i < n; i++)
+        {
+            _items[i] = _unsorted[keys[i].Index];
+        }
+
+        Array.Clear(_items, n, Math.Max(0, _count - n));
+        _count = n;
     }
 
     internal void Add(Drawable drawable)
@@ -69,6 +86,7 @@ public sealed class DrawList
 
         _drawables.Clear();
         Array.Clear(_items, 0, _count);
+        Array.Clear(_unsorted);
         _count = 0;
         _removed = 0;
     }
@@ -82,5 +100,14 @@ public sealed class DrawList
 
         _drawables.RemoveAll(static d => !d.InDrawList);
         _removed = 0;
+    }
+
+    private readonly record struct SortKey(int Layer, int Order, int Sequence, int Index)
+    {
+        /// <summary>Back to front: layer, then order in layer, then creation. One cached delegate: a comparer struct would be boxed.</summary>
+        public static readonly Comparison<SortKey> BackToFront = static (a, b) =>
+            a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+            : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+            : a.Sequence.CompareTo(b.Sequence);
     }
 }

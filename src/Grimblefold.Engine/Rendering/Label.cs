@@ -13,6 +13,12 @@ public sealed class Label : Component
     /// <summary>Every label of the loaded scene, in creation order.</summary>
     public static IReadOnlyList<Label> All => _all;
 
+    /// <summary>
+    /// Letters a text whose capitals stand the given number of pixels, as straight RGBA pixels; the
+    /// game sets it, a window draws labels with it (none are drawn while it is unset).
+    /// </summary>
+    public static Func<string, float, Texture>? Lettering { get; set; }
+
     public string Text { get; set; } = string.Empty;
 
     /// <summary>Height of a line in world units.</summary>

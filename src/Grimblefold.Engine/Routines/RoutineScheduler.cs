@@ -10,7 +10,11 @@ namespace Grimblefold.Engine.Routines;
 /// </summary>
 public sealed class RoutineScheduler
 {
-    private Slot[] _slots = new Slot[64];
+    // Slots in fixed chunks: one large array would double onto the large-object heap in a bullet-heavy fight.
+    private const int ChunkShift = 8;
+    private const int ChunkSize = 1 << ChunkShift;
+
+    private Slot[][] _chunks = [new Slot[ChunkSize]];
     private int[] _free = new int[64];
     private int _freeCount;
     private int _used;
@@ -49,7 +53,7 @@ public sealed class RoutineScheduler
         }
 
         var s = Allocate();
-        ref var slot = ref _slots[s];
+        ref var slot = ref At(s);
         slot.Routine = routine;
         slot.Owner = owner;
         slot.Alive = true;
@@ -66,8 +70,8 @@ public sealed class RoutineScheduler
     }
 
     internal bool IsRunning(RoutineHandle handle) =>
-        handle.Slot >= 0 && handle.Slot < _used && _slots[handle.Slot].Alive &&
-        _slots[handle.Slot].Generation == handle.Generation;
+        handle.Slot >= 0 && handle.Slot < _used && At(handle.Slot).Alive &&
+        At(handle.Slot).Generation == handle.Generation;
 
     internal void Stop(RoutineHandle handle)
     {
@@ -82,7 +86,7 @@ public sealed class RoutineScheduler
         var s = owner.FirstRoutine;
         while (s != -1)
         {
-            var next = _slots[s].NextOfOwner;
+            var next = At(s).NextOfOwner;
             End(s);
             s = next;
         }
@@ -106,7 +110,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < n; i++)
         {
             var s = _order[i];
-            if (_slots[s].Alive && _slots[s].YieldFrame < frame && IsReady(s))
+            if (At(s).Alive && At(s).YieldFrame < frame && IsReady(s))
             {
                 Advance(s);
             }
@@ -123,7 +127,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < n; i++)
         {
             var s = _order[i];
-            ref var slot = ref _slots[s];
+            ref var slot = ref At(s);
             if (slot.Alive && slot.Wait.Kind == WaitKind.EndOfFrame && slot.EndOfFrameDue <= frame)
             {
                 Advance(s);
@@ -138,7 +142,7 @@ public sealed class RoutineScheduler
     {
         foreach (var s in _order)
         {
-            if (_slots[s].Alive)
+            if (At(s).Alive)
             {
                 End(s);
             }
@@ -149,7 +153,7 @@ public sealed class RoutineScheduler
 
     private bool IsReady(int s)
     {
-        ref var slot = ref _slots[s];
+        ref var slot = ref At(s);
         var wait = slot.Wait;
         switch (wait.Kind)
         {
@@ -179,7 +183,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Log.Error($"A wait condition of a routine on '{_slots[s].Owner?.Object.Name}' failed: {e}");
+            Log.Error($"A wait condition of a routine on '{At(s).Owner?.Object.Name}' failed: {e}");
             End(s);
             return true;
         }
@@ -187,8 +191,8 @@ public sealed class RoutineScheduler
 
     private void Advance(int s)
     {
-        var routine = _slots[s].Routine!;
-        _slots[s].Executing = true;
+        var routine = At(s).Routine!;
+        At(s).Executing = true;
         bool more;
         try
         {
@@ -196,14 +200,14 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            Log.Error($"A routine on '{_slots[s].Owner?.Object.Name}' failed: {e}");
+            Log.Error($"A routine on '{At(s).Owner?.Object.Name}' failed: {e}");
             more = false;
         }
 
-        _slots[s].Executing = false;
-        if (!more || _slots[s].StopRequested)
+        At(s).Executing = false;
+        if (!more || At(s).StopRequested)
         {
-            var parent = _slots[s].WaitedBy;
+            var parent = At(s).WaitedBy;
             End(s);
             ResumeParent(parent);
             return;
@@ -213,20 +217,20 @@ public sealed class RoutineScheduler
         if (wait.Kind == WaitKind.Routine)
         {
             // The child runs on the same owner; the parent waits on its handle.
-            var child = Start(_slots[s].Owner!, (IEnumerator<Wait>)wait.Target!);
+            var child = Start(At(s).Owner!, (IEnumerator<Wait>)wait.Target!);
             wait = Wait.Handle(child);
-            if (!_slots[s].Alive)
+            if (!At(s).Alive)
             {
                 return;
             }
 
             if (IsRunning(child))
             {
-                _slots[child.Slot].WaitedBy = s;
+                At(child.Slot).WaitedBy = s;
             }
         }
 
-        ref var slot = ref _slots[s];
+        ref var slot = ref At(s);
         slot.Wait = wait;
         slot.ScaledStart = Time.ScaledNow;
         slot.RealStart = Time.UnscaledNow;
@@ -246,8 +250,8 @@ public sealed class RoutineScheduler
     /// </summary>
     private void ResumeParent(int parent)
     {
-        if (parent < 0 || !_slots[parent].Alive || _slots[parent].Executing ||
-            _slots[parent].YieldFrame >= Time.frameCount || !IsReady(parent))
+        if (parent < 0 || !At(parent).Alive || At(parent).Executing ||
+            At(parent).YieldFrame >= Time.frameCount || !IsReady(parent))
         {
             return;
         }
@@ -257,7 +261,7 @@ public sealed class RoutineScheduler
 
     private void End(int s)
     {
-        ref var slot = ref _slots[s];
+        ref var slot = ref At(s);
         if (!slot.Alive)
         {
             return;
@@ -293,17 +297,17 @@ public sealed class RoutineScheduler
     {
         if (owner.FirstRoutine == s)
         {
-            owner.FirstRoutine = _slots[s].NextOfOwner;
+            owner.FirstRoutine = At(s).NextOfOwner;
             return;
         }
 
         var p = owner.FirstRoutine;
         while (p != -1)
         {
-            var next = _slots[p].NextOfOwner;
+            var next = At(p).NextOfOwner;
             if (next == s)
             {
-                _slots[p].NextOfOwner = _slots[s].NextOfOwner;
+                At(p).NextOfOwner = At(s).NextOfOwner;
                 return;
             }
 
@@ -318,13 +322,16 @@ public sealed class RoutineScheduler
             return _free[--_freeCount];
         }
 
-        if (_used == _slots.Length)
+        if (_used == _chunks.Length * ChunkSize)
         {
-            Array.Resize(ref _slots, _slots.Length * 2);
+            Array.Resize(ref _chunks, _chunks.Length * 2);
         }
 
+        _chunks[_used >> ChunkShift] ??= new Slot[ChunkSize];
         return _used++;
     }
+
+    private ref Slot At(int s) => ref _chunks[s >> ChunkShift][s & (ChunkSize - 1)];
 
     private void Compact()
     {
@@ -332,7 +339,7 @@ public sealed class RoutineScheduler
         for (var read = 0; read < _order.Count; read++)
         {
             var s = _order[read];
-            if (_slots[s].Alive)
+            if (At(s).Alive)
             {
                 _order[write++] = s;
             }

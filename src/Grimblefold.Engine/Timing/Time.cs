@@ -16,7 +16,7 @@ public static class Time
     /// Slack of timed waits. Game code passes float seconds: widened, 0.1f is 0.10000000149 and would
     /// cost a whole extra step; floats of up to minutes are within this of the value written.
     /// </summary>
-    internal const double WaitTolerance = 1e-5;
+    public const double WaitTolerance = 1e-5;
 
     internal static double ScaledNow { get; private set; }
 

@@ -1,4 +1,5 @@
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Audio;
 
 namespace Grimblefold.Game.Content;
@@ -17,9 +18,10 @@ public static class WorldTable
             Art:
             [
                 atlas => FieldArt.Draw(atlas, Palette.Meadow),
+                BossArt.Draw,
             ],
             Background: new(FieldArt.Keys.Background(Palette.Meadow)),
-            BossBackground: new(FieldArt.Keys.Background(Palette.Meadow), WorldRow.Dusk),
+            BossBackground: new(MeadowBossBackground.Key),
             StageMusic: MusicLibrary.Meadow,
             BossMusic: MusicLibrary.MeadowBoss,
             TitleDigit: MenuArt.Keys.Digit[1]),

@@ -27,6 +27,11 @@ public sealed class PlayerAnimeC : Behaviour
 
     public bool getDamage;
 
+    private const float FlameSeconds = 0.1f;
+
+    // Scaled time waited since the last pose, counted here rather than by a routine started every 0.1 s.
+    private double _flameWaited;
+
     /// <summary>A chain started from wall <paramref name="num"/> (1 left .. 4 bottom); 0 ends the chain poses.</summary>
     public void chainGetAnime(int num)
     {
@@ -57,13 +62,25 @@ public sealed class PlayerAnimeC : Behaviour
 
     protected override void OnFirstFrame()
     {
-        StartRoutine(flame_time());
+        StartFlameWait();
         spriteR = Object.Sprite;
     }
 
     protected override void OnTick()
     {
-        if (!flame || getDamage)
+        // As a timed wait would: ready in the step after the one whose time reaches the wait.
+        if (!flame)
+        {
+            if (_flameWaited + Time.WaitTolerance < FlameSeconds)
+            {
+                _flameWaited += Time.deltaTime;
+                return;
+            }
+
+            flame = true;
+        }
+
+        if (getDamage)
         {
             return;
         }
@@ -79,7 +96,7 @@ public sealed class PlayerAnimeC : Behaviour
         }
 
         before_pos = p;
-        StartRoutine(flame_time());
+        StartFlameWait();
     }
 
     private int ChainPose(bool moved, float dx, float dy)
@@ -124,10 +141,9 @@ public sealed class PlayerAnimeC : Behaviour
         }
     }
 
-    private IEnumerator<Wait> flame_time()
+    private void StartFlameWait()
     {
         flame = false;
-        yield return Wait.Seconds(0.1);
-        flame = true;
+        _flameWaited = 0;
     }
 }

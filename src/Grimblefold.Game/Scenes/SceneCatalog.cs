@@ -1,4 +1,6 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Scenes.Gallery;
 
 namespace Grimblefold.Game.Scenes;
@@ -20,6 +22,7 @@ public static class SceneCatalog
 
     public static void RegisterAll()
     {
+        Label.Lettering = LabelArt.Render;
         SceneManager.Register(Gallery, GalleryScene.Build);
         SceneManager.Register(Stage, StageScene.Build);
         SceneManager.Register(Title, TitleScene.Build);

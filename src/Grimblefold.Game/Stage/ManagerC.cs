@@ -86,15 +86,7 @@ public partial class ManagerC : Behaviour
     /// Ends after <paramref name="time"/> seconds of scaled time, not counting steps while
     /// <see cref="GameStop"/> is set. Run it with <c>Wait.Routine</c>.
     /// </summary>
-    public static IEnumerator<Wait> WaitForSecondsPauseSupport(float time)
-    {
-        var total = 0f;
-        while (total < time)
-        {
-            total += Time.deltaTime;
-            yield return _whileStopped;
-        }
-    }
+    public static IEnumerator<Wait> WaitForSecondsPauseSupport(float time) => PauseAwareWait.Rent(time, _whileStopped);
 
     public void GameOver()
     {

@@ -6,7 +6,7 @@ namespace Grimblefold.Game.Tests.Enemies;
 public class EnemyAttackTests
 {
     // With attackSpeed 1 the first attack comes after the pause-aware 3 s opening wait plus 1 s,
-    // about 4.08 s in (the pause-aware wait rounds up by a couple of frames).
+    // just after 4 s in.
     private const double BeforeFirstAttack = 4.0;
     private const double AfterFirstAttack = 4.12;
 

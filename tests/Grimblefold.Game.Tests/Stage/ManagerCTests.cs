@@ -220,4 +220,30 @@ public sealed class ManagerCTests
         // The step right after the stop begins was released when the wait was yielded, so 19 of 20 are held.
         Assert.Equal(free + 19, Finish(20));
     }
+
+    // Sixty float frame times add up to just under 1 s: the wait must still end with the engine's own.
+    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.8f, 48)]
+    [InlineData(1f, 60)]
+    [InlineData(3f, 180)]
+    public void The_pause_aware_wait_takes_as_many_steps_as_the_timed_wait(float seconds, int steps)
+    {
+        using var host = StageFixture.Host(_ => new SceneObject("runner").AddComponent<Runner>());
+        var runner = host.Scene.FindComponent<Runner>()!;
+        host.Step();
+        int pauseAware = -1, timed = -1;
+        var start = Time.frameCount;
+        runner.Run(Note(Wait.Routine(ManagerC.WaitForSecondsPauseSupport(seconds)), () => pauseAware = Time.frameCount - start));
+        runner.Run(Note(Wait.Seconds(seconds), () => timed = Time.frameCount - start));
+        host.StepFrames(steps + 5);
+
+        Assert.Equal((steps, steps), (pauseAware, timed));
+
+        static IEnumerator<Wait> Note(Wait wait, Action done)
+        {
+            yield return wait;
+            done();
+        }
+    }
 }

@@ -1,0 +1,329 @@
+namespace Grimblefold.Engine.Physics;
+
+/// <summary>
+/// Finds the overlapping pairs of one step. Live colliders are grouped by contact layer, and only
+/// pairs of layers that meet are searched: a small group against a small one pair by pair, otherwise
+/// the smaller group is looked up in a uniform grid over the larger one. The pairs are then put in
+/// the order a sweep along y would find them, so events come in the same order however they were found.
+/// </summary>
+internal sealed class BroadPhase
+{
+    // Below this many colliders in the looked-up group a grid costs more than it saves.
+    private const int GridThreshold = 24;
+
+    private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
+    private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
+    private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
+    private Collider[] _live = new Collider[256];
+    private Collider[] _byLayer = new Collider[256];
+    private Aabb[] _bounds = new Aabb[256];
+    private Candidate[] _candidates = new Candidate[256];
+    private int _liveCount;
+    private int _candidateCount;
+    private int _search;
+
+    /// <summary>This step's overlapping pairs, in sweep order.</summary>
+    public ReadOnlySpan<Candidate> Candidates => _candidates.AsSpan(0, _candidateCount);
+
+    /// <summary>Takes the live colliders, brings their shapes up to date and groups them by layer.</summary>
+    public void Collect(List<Collider> colliders)
+    {
+        if (_live.Length < colliders.Count)
+        {
+            var size = Math.Max(colliders.Count, _live.Length * 2);
+            _live = new Collider[size];
+            _byLayer = new Collider[size];
+            _bounds = new Aabb[size];
+        }
+
+        Span<int> counts = stackalloc int[PhysicsWorld.LayerCount];
+        var n = 0;
+        foreach (var c in colliders)
+        {
+            if (!PhysicsWorld.IsLive(c))
+            {
+                continue;
+            }
+
+            c.CurrentShape();
+            c.StepBody = c.AttachedBody;
+            counts[c.Layer]++;
+            _live[n++] = c;
+        }
+
+        var start = 0;
+        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+        {
+            _layerStart[layer] = start;
+            start += counts[layer];
+        }
+
+        _layerStart[PhysicsWorld.LayerCount] = start;
+        counts.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            var at = _layerStart[c.Layer] + counts[c.Layer]++;
+            _byLayer[at] = c;
+            _bounds[at] = c.CurrentShape().Bounds;
+        }
+
+        Array.Clear(_live, n, Math.Max(0, _liveCount - n));
+        Array.Clear(_byLayer, n, Math.Max(0, _liveCount - n));
+        _liveCount = n;
+    }
+
+    /// <summary>Finds every overlapping pair on layers that meet (bit b of <paramref name="meets"/>[a]).</summary>
+    public void FindCandidates(uint[] meets)
+    {
+        Array.Clear(_candidates, 0, _candidateCount);
+        _candidateCount = 0;
+        _search++;
+        for (var a = 0; a < PhysicsWorld.LayerCount; a++)
+        {
+            if (Count(a) == 0)
+            {
+                continue;
+            }
+
+            for (var b = a; b < PhysicsWorld.LayerCount; b++)
+            {
+                if (Count(b) > 0 && (meets[a] & (1u << b)) != 0)
+                {
+                    Search(a, b);
+                }
+            }
+        }
+
+        _candidates.AsSpan(0, _candidateCount).Sort(_inSweepOrder);
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_live, 0, _liveCount);
+        Array.Clear(_byLayer, 0, _liveCount);
+        Array.Clear(_candidates, 0, _candidateCount);
+        _liveCount = 0;
+        _candidateCount = 0;
+        _layerStart.AsSpan().Clear();
+    }
+
+    private int Count(int layer) => _layerStart[layer + 1] - _layerStart[layer];
+
+    /// <summary>Pairs between layers a and b (a ≤ b); within one layer each pair once.</summary>
+    private void Search(int a, int b)
+    {
+        var (query, grid) = Count(a) <= Count(b) ? (a, b) : (b, a);
+        var queryStart = _layerStart[query];
+        var queryEnd = _layerStart[query + 1];
+        var gridStart = _layerStart[grid];
+        var gridEnd = _layerStart[grid + 1];
+        var same = a == b;
+        if (gridEnd - gridStart < GridThreshold)
+        {
+            for (var i = queryStart; i < queryEnd; i++)
+            {
+                for (var j = same ? i + 1 : gridStart; j < gridEnd; j++)
+                {
+                    TryPair(i, j);
+                }
+            }
+
+            return;
+        }
+
+        var cells = GridOf(grid);
+        for (var i = queryStart; i < queryEnd; i++)
+        {
+            cells.Query(i, same, _bounds, this);
+        }
+    }
+
+    private LayerGrid GridOf(int layer)
+    {
+        var grid = _grids[layer] ??= new LayerGrid();
+        if (_gridBuiltAt[layer] != _search)
+        {
+            grid.Build(_bounds.AsSpan(_layerStart[layer], Count(layer)), _layerStart[layer]);
+            _gridBuiltAt[layer] = _search;
+        }
+
+        return grid;
+    }
+
+    /// <summary>Records the pair if it makes a contact: different bodies, a trigger, overlapping shapes.</summary>
+    private void TryPair(int i, int j)
+    {
+        if (!_bounds[i].Overlaps(_bounds[j]))
+        {
+            return;
+        }
+
+        var a = _byLayer[i];
+        var b = _byLayer[j];
+        if (a.StepBody == b.StepBody || !(a.IsTrigger || b.IsTrigger) ||
+            !WorldShape.Overlap(a.CurrentShape(), b.CurrentShape()))
+        {
+            return;
+        }
+
+        var keyA = SweepKey(_bounds[i].Min.Y, a.Id);
+        var keyB = SweepKey(_bounds[j].Min.Y, b.Id);
+        if (_candidateCount == _candidates.Length)
+        {
+            Array.Resize(ref _candidates, _candidateCount * 2);
+        }
+
+        _candidates[_candidateCount++] = keyA < keyB ? new Candidate(a, b, keyA, keyB) : new Candidate(b, a, keyB, keyA);
+    }
+
+    /// <summary>
+    /// Where a sweep along y reaches a collider, as one number: its bottom edge, then its creation.
+    /// The float's bits are flipped so that unsigned order is numeric order.
+    /// </summary>
+    private static ulong SweepKey(float y, int id)
+    {
+        var bits = BitConverter.SingleToUInt32Bits(y + 0f); // + 0 makes -0 equal to 0
+        var ordered = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+        return ((ulong)ordered << 32) | (uint)id;
+    }
+
+    /// <summary>A pair found this step: <see cref="First"/> is the one a sweep along y reaches first.</summary>
+    internal readonly record struct Candidate(Collider First, Collider Second, ulong FirstKey, ulong SecondKey);
+
+    /// <summary>By the first collider's place in the sweep, then the second's (one cached delegate: a comparer struct would be boxed).</summary>
+    private static readonly Comparison<Candidate> _inSweepOrder = static (x, y) =>
+        x.FirstKey != y.FirstKey ? x.FirstKey.CompareTo(y.FirstKey) : x.SecondKey.CompareTo(y.SecondKey);
+
+    /// <summary>
+    /// A uniform grid over one layer's bounds, rebuilt each step in two counting passes. A pair that
+    /// shares several cells is kept only in the cell holding the corner of their common box.
+    /// </summary>
+    private sealed class LayerGrid
+    {
+        private const int MaxCellsPerAxis = 64;
+
+        private int[] _cellStart = [];
+        private int[] _entries = new int[64];
+        private float _originX;
+        private float _originY;
+        private float _inverseCell;
+        private int _columns;
+        private int _rows;
+
+        public void Build(ReadOnlySpan<Aabb> bounds, int firstIndex)
+        {
+            var min = bounds[0].Min;
+            var max = bounds[0].Max;
+            var sizes = 0f;
+            foreach (ref readonly var b in bounds)
+            {
+                min = Vec2.Min(min, b.Min);
+                max = Vec2.Max(max, b.Max);
+                var size = b.Size;
+                sizes += MathF.Max(size.X, size.Y);
+            }
+
+            var extent = max - min;
+            // Cells about as large as a typical collider, but not so many that the counts outweigh the search.
+            var cell = MathF.Max(sizes / bounds.Length, MathF.Max(extent.X, extent.Y) / MaxCellsPerAxis);
+            if (!(cell > 0) || !float.IsFinite(cell))
+            {
+                cell = 1f;
+            }
+
+            _originX = min.X;
+            _originY = min.Y;
+            _inverseCell = 1f / cell;
+            _columns = Math.Clamp((int)(extent.X * _inverseCell) + 1, 1, MaxCellsPerAxis);
+            _rows = Math.Clamp((int)(extent.Y * _inverseCell) + 1, 1, MaxCellsPerAxis);
+            var cellCount = _columns * _rows;
+            if (_cellStart.Length < cellCount + 1)
+            {
+                _cellStart = new int[(MaxCellsPerAxis * MaxCellsPerAxis) + 1];
+            }
+
+            // Counting sort: counts become each cell's end, then filling backwards moves them to its start.
+            var starts = _cellStart.AsSpan(0, cellCount + 1);
+            starts.Clear();
+            foreach (ref readonly var b in bounds)
+            {
+                Range(b, out var x0, out var y0, out var x1, out var y1);
+                for (var y = y0; y <= y1; y++)
+                {
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        starts[(y * _columns) + x]++;
+                    }
+                }
+            }
+
+            for (var c = 1; c < cellCount; c++)
+            {
+                starts[c] += starts[c - 1];
+            }
+
+            var total = starts[cellCount - 1];
+            starts[cellCount] = total;
+            if (_entries.Length < total)
+            {
+                _entries = new int[Math.Max(total, _entries.Length * 2)];
+            }
+
+            for (var i = bounds.Length - 1; i >= 0; i--)
+            {
+                Range(bounds[i], out var x0, out var y0, out var x1, out var y1);
+                for (var y = y0; y <= y1; y++)
+                {
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        _entries[--starts[(y * _columns) + x]] = firstIndex + i;
+                    }
+                }
+            }
+        }
+
+        /// <summary>Every pair of collider <paramref name="i"/> with the grid's colliders (within one layer, only later ones).</summary>
+        public void Query(int i, bool sameLayer, Aabb[] bounds, BroadPhase owner)
+        {
+            ref readonly var q = ref bounds[i];
+            Range(q, out var x0, out var y0, out var x1, out var y1);
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var x = x0; x <= x1; x++)
+                {
+                    var cell = (y * _columns) + x;
+                    for (var e = _cellStart[cell]; e < _cellStart[cell + 1]; e++)
+                    {
+                        var j = _entries[e];
+                        if (sameLayer && j <= i)
+                        {
+                            continue;
+                        }
+
+                        ref readonly var b = ref bounds[j];
+                        if (!q.Overlaps(b) ||
+                            Column(MathF.Max(q.Min.X, b.Min.X)) != x || Row(MathF.Max(q.Min.Y, b.Min.Y)) != y)
+                        {
+                            continue;
+                        }
+
+                        owner.TryPair(i, j);
+                    }
+                }
+            }
+        }
+
+        private void Range(in Aabb b, out int x0, out int y0, out int x1, out int y1)
+        {
+            x0 = Column(b.Min.X);
+            y0 = Row(b.Min.Y);
+            x1 = Column(b.Max.X);
+            y1 = Row(b.Max.Y);
+        }
+
+        private int Column(float x) => Math.Clamp((int)MathF.Floor((x - _originX) * _inverseCell), 0, _columns - 1);
+
+        private int Row(float y) => Math.Clamp((int)MathF.Floor((y - _originY) * _inverseCell), 0, _rows - 1);
+    }
+}

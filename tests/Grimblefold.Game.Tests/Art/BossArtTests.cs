@@ -1,0 +1,103 @@
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses;
+using Grimblefold.Game.Content;
+
+namespace Grimblefold.Game.Tests.Art;
+
+public sealed class BossArtTests
+{
+    // Even the sparsest (the sweat drops) covers more than this; a sprite drawn off its canvas does not.
+    private const float MinCoverage = 0.02f;
+
+    // World 1's own set, built here so no other test's world change lets its pixels go.
+    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world1", WorldTable.Of(1)!.Art));
+
+    // The sprite lists the boss Behaviours animate, with the frame counts they ask for.
+    public static TheoryData<string, int> Runs => new()
+    {
+        { Boss1AArt.Keys.Idol.Name, Boss1AArt.IdolFrames },
+        { Boss1AArt.Keys.Attack1.Name, Boss1AArt.Attack1Frames },
+        { Boss1AArt.Keys.Attack2.Name, Boss1AArt.Attack2Frames },
+        { Boss1AArt.Keys.AfterAttack.Name, Boss1AArt.AfterAttackFrames },
+        { Boss1BArt.Keys.Attack1.Name, Boss1BArt.Attack1Frames },
+        { Boss1BArt.Keys.Attack2_1.Name, Boss1BArt.Attack2Frames },
+        { Boss1BArt.Keys.Attack2_2.Name, Boss1BArt.Attack2Frames },
+        { Boss1BArt.Keys.Attack2_3.Name, Boss1BArt.Attack2Frames },
+        { Boss1CArt.Keys.Attack1.Name, Boss1CArt.Frames },
+        { Boss1CArt.Keys.Attack2_1.Name, Boss1CArt.Frames },
+        { Boss1DArt.Keys.FacesIdle.Name, 4 },
+        { Boss1DArt.Keys.FacesChain.Name, 4 },
+        { Boss1DArt.Keys.Sweat.Name, Boss1DArt.SweatFrames },
+        { Boss1DPartsArt.Keys.Attack1(1).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(2).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(3).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.Attack1(4).Name, Boss1DPartsArt.Frames },
+        { Boss1DPartsArt.Keys.BirdAttack2.Name, Boss1DPartsArt.Frames },
+    };
+
+    public static TheoryData<string> Roles => new()
+    {
+        Boss1AArt.Keys.AttackPoint.Name,
+        Boss1AArt.Keys.DamageFace.Name,
+        Boss1BArt.Keys.RainCloud.Name,
+        Boss1BArt.Keys.DamageFace.Name,
+        Boss1BArt.Keys.Drop.Name,
+        Boss1CArt.Keys.Ring.Name,
+        Boss1CArt.Keys.DamageFace.Name,
+        Boss1DArt.Keys.Body.Name,
+        Boss1DArt.Keys.DamageFace.Name,
+        Boss1DPartsArt.Keys.DamageFace(1).Name,
+        Boss1DPartsArt.Keys.DamageFace(2).Name,
+        Boss1DPartsArt.Keys.DamageFace(3).Name,
+        Boss1DPartsArt.Keys.DamageFace(4).Name,
+        Boss1DPartsArt.Keys.Acorn.Name,
+        Boss1DPartsArt.Keys.Puff.Name,
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void BossSpriteListsHaveTheirFramesAndNoMore(string run, int count)
+    {
+        var key = new SpriteKey(run);
+        var set = _library.Value.Set(key, count);
+        Assert.All(set, frame => Assert.True(Coverage(frame) > MinCoverage, $"'{frame.Name}' is nearly blank"));
+        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get(key[count]));
+    }
+
+    [Theory]
+    [MemberData(nameof(Roles))]
+    public void BossRoleSpritesExistAndShowSomething(string name) =>
+        Assert.True(Coverage(_library.Value.Get(new SpriteKey(name))) > MinCoverage, $"'{name}' is nearly blank");
+
+    [Fact]
+    public void BossArtStaysOutOfTheSharedSpritesTheTitleWaitsFor() =>
+        Assert.DoesNotContain(GameArt.Sprites.All, s => s.Name.StartsWith("boss/", StringComparison.Ordinal));
+
+    [Fact]
+    public void BossSceneryCoversTheWholeViewLikeTheStageBackground()
+    {
+        var stage = _library.Value.Get(FieldArt.Keys.Background(Palette.Meadow));
+        var boss = _library.Value.Get(MeadowBossBackground.Key);
+        Assert.Equal(stage.WorldSize, boss.WorldSize);
+        Assert.Equal(stage.Pivot, boss.Pivot);
+        Assert.Equal(1f, Coverage(boss));
+    }
+
+    /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
+    private static float Coverage(Sprite sprite)
+    {
+        var tex = sprite.Texture;
+        var r = sprite.Region;
+        var opaque = 0;
+        for (var y = r.Y; y < r.Y + r.Height; y++)
+        {
+            for (var x = r.X; x < r.X + r.Width; x++)
+            {
+                opaque += tex.Pixels[(((y * tex.Width) + x) * 4) + 3] > 128 ? 1 : 0;
+            }
+        }
+
+        return opaque / (float)(r.Width * r.Height);
+    }
+}
