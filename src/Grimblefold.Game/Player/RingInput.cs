@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Player;
@@ -56,7 +57,8 @@ public static class RingInput
         }
 
         _step = Time.frameCount;
-        if (Pointer.Down || Pointer.Position != _lastPointer)
+        // The menus' focus clicks through the pointer; that is not the player taking it up.
+        if ((Pointer.Down || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
         {
             _keysDrive = false;
         }

@@ -68,7 +68,12 @@ internal static class ScreenKit
         se.volumes = [.. volumes];
     }
 
-    public static void ButtonManager() => new SceneObject("PemmoManager").AddComponent<PemmoManagerC>();
+    public static void ButtonManager()
+    {
+        var manager = new SceneObject("PemmoManager");
+        manager.AddComponent<PemmoManagerC>();
+        manager.AddComponent<MenuFocus>();
+    }
 
     /// <summary>A tap ring wherever the screen is touched.</summary>
     public static void TapEffect(SpriteLibrary sprites)
@@ -168,6 +173,7 @@ internal static class ScreenKit
         var panel = new SceneObject(name);
         var plate = Picture(panel, "Plate", GameArt.Sprites.Get(MenuArt.Keys.Panel), Vec2.Zero, order);
         Hittable(plate, new Vec2(5.2f, 7.2f));
+        panel.AddComponent<MenuPanel>().order = order;
         panel.SetActive(false);
         return panel;
     }
@@ -211,6 +217,7 @@ internal static class ScreenKit
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
+        close.AddComponent<BackButton>();
         return panel;
     }
 

@@ -113,9 +113,14 @@ public sealed class AdCard : Behaviour
         return label;
     }
 
-    // The skip control is live once it shows: a release over it ends the card.
+    // The skip control is live once it shows: a release over it, or the click or back key, ends the card.
     private bool SkipPressed()
     {
+        if (skip is { ActiveSelf: true } && (Bindings.Down(ControlAction.Click) || Bindings.Down(ControlAction.Back)))
+        {
+            return true;
+        }
+
         if (skip is not { ActiveSelf: true } || !Pointer.Up || Camera.main is not { } camera || skip.Sprite?.Sprite is not { } art)
         {
             return false;

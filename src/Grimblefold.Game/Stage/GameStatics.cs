@@ -32,6 +32,7 @@ public static class GameStatics
         NumberSprite.Reset();
         PemmoManagerC.Reset();
         PemmoButtonFunction.Reset();
+        MenuFocus.Reset();
         TitleTap_PemmoButton.Reset();
         StegeSelectC.changeIn = null;
         SetFalseSceneObject.first = true;

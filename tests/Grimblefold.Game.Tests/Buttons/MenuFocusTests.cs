@@ -1,0 +1,119 @@
+using System.Globalization;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Tests.Buttons;
+
+/// <summary>The real screens driven with the keys or the pad alone, from input scripts.</summary>
+public sealed class MenuFocusTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TitleSettingsStageSelectAStagePauseResumeAndBackToTheSelectWithOneDeviceAlone(bool pad)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        // Stage 1-1 was cleared before, so the start leads to the stage select.
+        var cleared = new int[StageManagerStatic.StageCount];
+        Array.Fill(cleared, StageManagerStatic.Locked);
+        cleared[0] = 1;
+        cleared[1] = StageManagerStatic.Open;
+        SaveStore.SetIntArray("ClearStage", cleared);
+        host.Start(SceneCatalog.Title);
+        host.StepSeconds(0.5);
+        string? Focused() => host.Scene.FindComponent<MenuFocus>()?.Focused?.Name;
+        void Press(string action, double wait = 0.3) => MenuPress(host, pad, action, wait);
+
+        Press("down"); // the first press shows the focus on START and moves it
+        Assert.Equal("SettingButton", Focused());
+        Press("click");
+        var settings = host.Scene.Find("SettingUI")!;
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal("SOUND Slider", Focused());
+        Press("down");
+        Press("down");
+        Press("down");
+        Assert.Equal("HpBarOn", Focused());
+        Press("back");
+        Assert.False(settings.ActiveSelf);
+
+        Assert.Equal("StartButton", Focused());
+        Press("click", 1.5);
+        Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
+        Press("right");
+        Press("left");
+        Assert.Equal("default_2", Focused()); // the newly opened stage
+        Press("click", 3);
+        Assert.Equal(SceneCatalog.Stage, host.Scene.Name);
+        Assert.Equal((1, 2), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime));
+
+        var pause = ManagerC.manager!.PauseUI!;
+        Press("pause");
+        Assert.True(pause.ActiveSelf);
+        Press("down");
+        Press("up");
+        Assert.Equal("ResumeButton", Focused());
+        Press("click");
+        Assert.False(pause.ActiveSelf);
+        Assert.False(ManagerC.GameStop);
+
+        Press("pause");
+        Press("down");
+        Press("down");
+        Press("down");
+        Assert.Equal("SelectButton", Focused());
+        Press("click", 1.5);
+        Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
+    }
+
+    [Fact]
+    public void TheGameOverScreenContinuesFromTheKeysAndTheGalleryGoesBackToTheTitle()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        RunStart.ChooseStage(1, 1, 1);
+        host.Start(SceneCatalog.Stage);
+        host.StepSeconds(2);
+        var manager = ManagerC.manager!;
+        ManagerC.player!.GetComponent<Game.Player.PlayerC>()!.hp = 0;
+        host.StepSeconds(3);
+        Assert.True(manager.GameOverUI!.ActiveSelf);
+
+        MenuPress(host, pad: false, "click"); // no advertisement service, so at once
+        Assert.False(manager.GameOverUI.ActiveSelf);
+        Assert.False(ManagerC.GameStop);
+        Assert.Equal(1, manager.score.continueCount);
+
+        host.Load(SceneCatalog.Gallery);
+        host.StepFrames(2);
+        MenuPress(host, pad: true, "back");
+        Assert.Equal(SceneCatalog.Title, host.Scene.Name);
+    }
+
+    /// <summary>One press of a menu action on the keyboard or the pad, played from a script, then a wait.</summary>
+    internal static void MenuPress(HeadlessHost host, bool pad, string action, double wait = 0.3)
+    {
+        var (key, button) = action switch
+        {
+            "up" => ("up", "up"),
+            "down" => ("down", "down"),
+            "left" => ("left", "left"),
+            "right" => ("right", "right"),
+            "click" => ("enter", "south"),
+            "back" => ("escape", "east"),
+            "pause" => ("p", "start"),
+            _ => throw new ArgumentException(action),
+        };
+        var now = Time.unscaledTime.ToString(CultureInfo.InvariantCulture);
+        var later = (Time.unscaledTime + 0.05).ToString(CultureInfo.InvariantCulture);
+        host.Play(InputScript.Parse(pad ? $"{now} pad {button} down\n{later} pad {button} up" : $"{now} key {key}"));
+        host.StepSeconds(wait);
+    }
+}
