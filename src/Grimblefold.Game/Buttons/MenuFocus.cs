@@ -71,6 +71,11 @@ public sealed class MenuFocus : Behaviour
     protected override void OnTick()
     {
         _modal = FrontPanel();
+        if (ControlsPage.Listening)
+        {
+            return;
+        }
+
         if (InPlay() && _modal is null)
         {
             ShowFrame(null);
@@ -186,8 +191,11 @@ public sealed class MenuFocus : Behaviour
         return fallback;
     }
 
-    // The nearest row (or column) that way, then the nearest in it: a sideways step counts half a forward one.
-    private SceneObject? Next(SceneObject from, Vec2 dir)
+    // Within about a third of a turn of that way first, else anywhere ahead: the nearest row (or column), then
+    // the nearest in it, a sideways step counting half a forward one.
+    private SceneObject? Next(SceneObject from, Vec2 dir) => Next(from, dir, cone: true) ?? Next(from, dir, cone: false);
+
+    private SceneObject? Next(SceneObject from, Vec2 dir, bool cone)
     {
         var at = Centre(from);
         SceneObject? best = null;
@@ -196,12 +204,13 @@ public sealed class MenuFocus : Behaviour
         {
             var v = Centre(o) - at;
             var along = Vec2.Dot(v, dir);
-            if (o == from || along < 0.05f)
+            var across = MathF.Abs((v.X * dir.Y) - (v.Y * dir.X));
+            if (o == from || along < 0.05f || (cone && across > 2 * along))
             {
                 continue;
             }
 
-            var score = along + (0.5f * MathF.Abs((v.X * dir.Y) - (v.Y * dir.X)));
+            var score = along + (0.5f * across);
             if (score < bestScore)
             {
                 bestScore = score;

@@ -213,7 +213,10 @@ internal static class ScreenKit
         stick.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_b;
         Pair(pointer, stick);
 
-        var close = Button(panel, "Close", new Vec2(0, -3.0f), "CLOSE", order + 1, go: true);
+        var controls = ControlsScreen.Build(order + 10);
+        var open = Button(panel, "ControlsButton", new Vec2(-1.25f, -3.0f), "CONTROLS", order + 1, scale: 0.85f).AddComponent<ActiveObject_PemmoButton>();
+        open.ActiveObj = controls;
+        var close = Button(panel, "Close", new Vec2(1.25f, -3.0f), "CLOSE", order + 1, go: true, scale: 0.85f);
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;

@@ -39,9 +39,32 @@ public static class Bindings
 
     public static PadButton PadOf(ControlAction action) => _pad[(int)action];
 
-    public static void SetKey(ControlAction action, int slot, Key key) => _keys[((int)action * KeysPerAction) + slot] = key;
+    /// <summary>Binds the key, and takes it from every action that could be asked for at the same moment.</summary>
+    public static void SetKey(ControlAction action, int slot, Key key)
+    {
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i] == key && Clash(action, (ControlAction)(i / KeysPerAction)))
+            {
+                _keys[i] = Key.None;
+            }
+        }
 
-    public static void SetPad(ControlAction action, PadButton button) => _pad[(int)action] = button;
+        _keys[((int)action * KeysPerAction) + slot] = key;
+    }
+
+    public static void SetPad(ControlAction action, PadButton button)
+    {
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            if (_pad[i] == button && Clash(action, (ControlAction)i))
+            {
+                _pad[i] = PadButton.None;
+            }
+        }
+
+        _pad[(int)action] = button;
+    }
 
     /// <summary>One of the action's keys or its pad button went down since the last step.</summary>
     public static bool Down(ControlAction action)
@@ -55,6 +78,14 @@ public static class Bindings
         var i = (int)action * KeysPerAction;
         return Keyboard.Held(_keys[i]) || Keyboard.Held(_keys[i + 1]) || Gamepad.Held(_pad[(int)action]);
     }
+
+    // The directions serve play and the menus; the touch and pause only play, the click and back only
+    // the menus. Two actions clash when one moment can ask for both, so one key may not serve them.
+    private static bool Clash(ControlAction a, ControlAction b) => a != b && !((InPlayOnly(a) && InMenusOnly(b)) || (InMenusOnly(a) && InPlayOnly(b)));
+
+    private static bool InPlayOnly(ControlAction a) => a is ControlAction.Touch or ControlAction.Pause;
+
+    private static bool InMenusOnly(ControlAction a) => a is ControlAction.Click or ControlAction.Back;
 
     public static void ResetToDefaults()
     {

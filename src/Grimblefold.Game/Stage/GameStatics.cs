@@ -33,6 +33,7 @@ public static class GameStatics
         PemmoManagerC.Reset();
         PemmoButtonFunction.Reset();
         MenuFocus.Reset();
+        ControlsPage.Reset();
         TitleTap_PemmoButton.Reset();
         StegeSelectC.changeIn = null;
         SetFalseSceneObject.first = true;

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
@@ -234,7 +235,7 @@ public partial class ManagerC : Behaviour
     }
 
     // Escape and P on the desktop (rebindable), Start on a pad; Escape is also the phone's back key.
-    private static bool PauseKey() => Bindings.Down(ControlAction.Pause);
+    private static bool PauseKey() => Bindings.Down(ControlAction.Pause) && !ControlsPage.Listening;
 
     // A player who turned away, or whose pad went, finds the stage paused; only the pause key resumes it.
     private static bool AwayFromTheGame() => (Focus.JustLost && SettingC.PauseOnFocusLoss) || Gamepad.JustDisconnected;

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Buttons;
@@ -40,6 +42,40 @@ public sealed class MenuFocusTests
         Press("down");
         Press("down");
         Assert.Equal("HpBarOn", Focused());
+
+        // The controls page: the touch's first key, or its pad button, rebound.
+        Press("down");
+        Press("down");
+        Press("left");
+        Assert.Equal("ControlsButton", Focused());
+        Press("click");
+        var controls = host.Scene.Objects.First(o => o.Name == "ControlsUI");
+        Assert.True(controls.ActiveSelf);
+        for (var i = 0; i < 4; i++)
+        {
+            Press("down");
+        }
+
+        if (pad)
+        {
+            Press("right");
+            Press("right");
+        }
+
+        Assert.Equal(pad ? "Touch Pad" : "Touch Key 1", Focused());
+        Press("click");
+        Assert.True(ControlsPage.Listening);
+        var now = Time.unscaledTime;
+        host.Play(InputScript.Parse(pad
+            ? FormattableString.Invariant($"{now} pad west down\n{now + 0.05} pad west up")
+            : FormattableString.Invariant($"{now} key k")));
+        host.StepSeconds(0.3);
+        Assert.False(ControlsPage.Listening);
+        Assert.Equal(pad ? Key.Space : Key.K, Bindings.KeyOf(ControlAction.Touch, 0));
+        Assert.Equal(pad ? PadButton.West : PadButton.South, Bindings.PadOf(ControlAction.Touch));
+        Press("back");
+        Assert.False(controls.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
         Press("back");
         Assert.False(settings.ActiveSelf);
 
