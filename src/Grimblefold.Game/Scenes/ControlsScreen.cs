@@ -54,7 +54,7 @@ internal static class ControlsScreen
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
         back.AddComponent<BackButton>();
-        return panel;
+        return ScreenKit.Modal(panel);
     }
 
     private static ControlSlot Slot(ControlsPage page, SceneObject panel, string name, Vec2 at, int order)

@@ -13,6 +13,9 @@ public static class Bindings
 
     public static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
 
+    public static readonly int LastKey = (int)Enum.GetValues<Key>().Max();
+    public static readonly int LastPadButton = (int)Enum.GetValues<PadButton>().Max();
+
     // Per action in ControlAction's order: its two keys.
     private static readonly Key[] _defaultKeys =
     [
@@ -95,33 +98,30 @@ public static class Bindings
 
     internal static void Save()
     {
-        SaveStore.SetIntArray(KeysKey, Array.ConvertAll(_keys, static k => (int)k));
-        SaveStore.SetIntArray(PadKey, Array.ConvertAll(_pad, static b => (int)b));
+        SaveStore.Set(SaveKeys.BoundKeys, Array.ConvertAll(_keys, static k => (int)k));
+        SaveStore.Set(SaveKeys.BoundPad, Array.ConvertAll(_pad, static b => (int)b));
     }
 
-    // A saved list of another length or with an unknown value keeps the default for what it lacks.
+    // The store holds each entry to a known key or button, or -1 where the save lacks one.
     internal static void Load()
     {
         ResetToDefaults();
-        var keys = SaveStore.GetIntArray(KeysKey);
-        for (var i = 0; i < Math.Min(keys.Length, _keys.Length); i++)
+        var keys = SaveStore.Get(SaveKeys.BoundKeys);
+        for (var i = 0; i < _keys.Length; i++)
         {
-            if (Enum.IsDefined((Key)keys[i]))
+            if (keys[i] >= 0)
             {
                 _keys[i] = (Key)keys[i];
             }
         }
 
-        var pad = SaveStore.GetIntArray(PadKey);
-        for (var i = 0; i < Math.Min(pad.Length, _pad.Length); i++)
+        var pad = SaveStore.Get(SaveKeys.BoundPad);
+        for (var i = 0; i < _pad.Length; i++)
         {
-            if (Enum.IsDefined((PadButton)pad[i]))
+            if (pad[i] >= 0)
             {
                 _pad[i] = (PadButton)pad[i];
             }
         }
     }
-
-    private const string KeysKey = "Setting_Keys";
-    private const string PadKey = "Setting_Pad";
 }

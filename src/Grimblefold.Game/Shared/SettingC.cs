@@ -43,30 +43,30 @@ public static class SettingC
 
     public static void Save()
     {
-        SaveStore.SetFloat("Setting_Sound", Sound);
-        SaveStore.SetFloat("Setting_Music", Music);
-        SaveStore.SetFloat("Setting_Double", Double);
-        SaveStore.SetBool("Setting_HpBar", HpBar);
-        SaveStore.SetBool("Setting_Controller", Controller);
-        SaveStore.SetBool("Setting_PauseOnFocusLoss", PauseOnFocusLoss);
-        SaveStore.SetBool("Setting_ReducedFlashing", ReducedFlashing);
-        SaveStore.SetBool("Setting_ShapedBullets", ShapedBullets);
-        SaveStore.SetBool("Setting_ScreenShake", ScreenShake);
+        SaveStore.Set(SaveKeys.Sound, Sound);
+        SaveStore.Set(SaveKeys.Music, Music);
+        SaveStore.Set(SaveKeys.Double, Double);
+        SaveStore.Set(SaveKeys.HpBar, HpBar);
+        SaveStore.Set(SaveKeys.Controller, Controller);
+        SaveStore.Set(SaveKeys.PauseOnFocusLoss, PauseOnFocusLoss);
+        SaveStore.Set(SaveKeys.ReducedFlashing, ReducedFlashing);
+        SaveStore.Set(SaveKeys.ShapedBullets, ShapedBullets);
+        SaveStore.Set(SaveKeys.ScreenShake, ScreenShake);
         Bindings.Save();
         SaveStore.Save();
     }
 
     public static void Load()
     {
-        Sound = SaveStore.GetFloat("Setting_Sound", DefaultSound);
-        Music = SaveStore.GetFloat("Setting_Music", DefaultMusic);
-        Double = SaveStore.GetFloat("Setting_Double", DefaultDouble);
-        HpBar = SaveStore.GetBool("Setting_HpBar", DefaultHpBar);
-        Controller = SaveStore.GetBool("Setting_Controller", DefaultController);
-        PauseOnFocusLoss = SaveStore.GetBool("Setting_PauseOnFocusLoss", DefaultPauseOnFocusLoss);
-        ReducedFlashing = SaveStore.GetBool("Setting_ReducedFlashing", DefaultReducedFlashing);
-        ShapedBullets = SaveStore.GetBool("Setting_ShapedBullets", DefaultShapedBullets);
-        ScreenShake = SaveStore.GetBool("Setting_ScreenShake", DefaultScreenShake);
+        Sound = SaveStore.Get(SaveKeys.Sound);
+        Music = SaveStore.Get(SaveKeys.Music);
+        Double = SaveStore.Get(SaveKeys.Double);
+        HpBar = SaveStore.Get(SaveKeys.HpBar);
+        Controller = SaveStore.Get(SaveKeys.Controller);
+        PauseOnFocusLoss = SaveStore.Get(SaveKeys.PauseOnFocusLoss);
+        ReducedFlashing = SaveStore.Get(SaveKeys.ReducedFlashing);
+        ShapedBullets = SaveStore.Get(SaveKeys.ShapedBullets);
+        ScreenShake = SaveStore.Get(SaveKeys.ScreenShake);
         Bindings.Load();
     }
 

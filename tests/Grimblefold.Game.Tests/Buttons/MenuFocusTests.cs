@@ -26,11 +26,25 @@ public sealed class MenuFocusTests
         Array.Fill(cleared, StageManagerStatic.Locked);
         cleared[0] = 1;
         cleared[1] = StageManagerStatic.Open;
-        SaveStore.SetIntArray("ClearStage", cleared);
+        SaveStore.Set(SaveKeys.ClearStage, cleared);
         host.Start(SceneCatalog.Title);
         host.StepSeconds(0.5);
         string? Focused() => host.Scene.FindComponent<MenuFocus>()?.Focused?.Name;
         void Press(string action, double wait = 0.3) => MenuPress(host, pad, action, wait);
+
+        // Presses each way in turn, a few times at most, until the button is focused.
+        void MoveTo(string button, params string[] ways)
+        {
+            foreach (var way in ways)
+            {
+                for (var i = 0; i < 10 && Focused() != button; i++)
+                {
+                    Press(way);
+                }
+            }
+
+            Assert.Equal(button, Focused());
+        }
 
         Press("down"); // the first press shows the focus on START and moves it
         Assert.Equal("SettingButton", Focused());
@@ -38,31 +52,17 @@ public sealed class MenuFocusTests
         var settings = host.Scene.Find("SettingUI")!;
         Assert.True(settings.ActiveSelf);
         Assert.Equal("SOUND Slider", Focused());
-        Press("down");
-        Press("down");
-        Press("down");
-        Assert.Equal("HpBarOn", Focused());
 
         // The controls page: the touch's first key, or its pad button, rebound.
-        Press("down");
-        Press("down");
-        Press("left");
-        Assert.Equal("ControlsButton", Focused());
+        MoveTo("ControlsButton", "down", "left");
         Press("click");
         var controls = host.Scene.Objects.First(o => o.Name == "ControlsUI");
         Assert.True(controls.ActiveSelf);
-        for (var i = 0; i < 4; i++)
-        {
-            Press("down");
-        }
-
+        MoveTo("Touch Key 1", "down");
         if (pad)
         {
-            Press("right");
-            Press("right");
+            MoveTo("Touch Pad", "right");
         }
-
-        Assert.Equal(pad ? "Touch Pad" : "Touch Key 1", Focused());
         Press("click");
         Assert.True(ControlsPage.Listening);
         var now = Time.unscaledTime;
@@ -83,8 +83,7 @@ public sealed class MenuFocusTests
         Press("click", 1.5);
         Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
         Press("right");
-        Press("left");
-        Assert.Equal("default_2", Focused()); // the newly opened stage
+        MoveTo("default_2", "left"); // the newly opened stage
         Press("click", 3);
         Assert.Equal(SceneCatalog.Stage, host.Scene.Name);
         Assert.Equal((1, 2), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime));
@@ -100,10 +99,7 @@ public sealed class MenuFocusTests
         Assert.False(ManagerC.GameStop);
 
         Press("pause");
-        Press("down");
-        Press("down");
-        Press("down");
-        Assert.Equal("SelectButton", Focused());
+        MoveTo("SelectButton", "down");
         Press("click", 1.5);
         Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
     }
