@@ -130,9 +130,9 @@ public sealed class MenuFocus : Behaviour
         ShowFrame(Focused);
     }
 
-    // The ring is being played: its keys are not the menus'.
+    // The ring is on the field (its freeze included): its keys are not the menus' unless a panel is open.
     private static bool InPlay() =>
-        ManagerC.manager is { Object.Exists: true } && !ManagerC.GameStop && ManagerC.player is { Exists: true, ActiveInHierarchy: true };
+        ManagerC.manager is { Object.Exists: true } && ManagerC.player is { Exists: true, ActiveInHierarchy: true };
 
     private bool PointerMoved()
     {

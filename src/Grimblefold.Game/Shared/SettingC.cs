@@ -41,6 +41,11 @@ public static class SettingC
 
     public static bool ScreenShake = DefaultScreenShake;
 
+    /// <summary>How far the hit shakes move things: none without screen shake, less with reduced flashing.</summary>
+    public static float ShakeScale => !ScreenShake ? 0 : ReducedFlashing ? ReducedShake : 1;
+
+    private const float ReducedShake = 0.4f;
+
     public static void Save()
     {
         SaveStore.Set(SaveKeys.Sound, Sound);

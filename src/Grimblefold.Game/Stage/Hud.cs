@@ -138,7 +138,7 @@ public sealed class Hud : Behaviour
         if (gauge is not null)
         {
             // A quick side-to-side shake that dies away.
-            var amount = 0.09f * (_shake / ShakeSeconds);
+            var amount = 0.09f * SettingC.ShakeScale * (_shake / ShakeSeconds);
             gauge.LocalPosition = gauge.LocalPosition with { X = amount * MathF.Sin(_shake * 70f) };
         }
 

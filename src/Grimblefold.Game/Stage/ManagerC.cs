@@ -28,6 +28,9 @@ public partial class ManagerC : Behaviour
     public const float BlackSeconds = 0.8f;
     public const float GameOverWaitSeconds = 1.5f;
     public const float WhiteSeconds = 0.4f;
+
+    /// <summary>How long play stands still once a rectangle closes.</summary>
+    public const float FreezeSeconds = 0.8f;
     public const float ChainAnimeStep = 0.2f;
 
     /// <summary>The one switch that freezes play.</summary>
@@ -102,7 +105,7 @@ public partial class ManagerC : Behaviour
         StartRoutine(GameOver_ie());
     }
 
-    public void WhiteScreen() => StartRoutine(IE_WhiteScreen());
+    public void WhiteScreen() => StartRoutine(OverlayFlash.Show(White, WhiteSeconds));
 
     /// <summary>Counts one result or game-over screen; every third one is preceded by an interstitial.</summary>
     public void AdsAdd()
@@ -430,12 +433,6 @@ public partial class ManagerC : Behaviour
         Music?.ResultMusicPlay();
     }
 
-    private IEnumerator<Wait> IE_WhiteScreen()
-    {
-        White?.SetActive(true);
-        yield return Wait.Seconds(WhiteSeconds);
-        White?.SetActive(false);
-    }
 #pragma warning restore IDE1006
 
     /// <summary>The result screen: difficulty, world and stage labels, and the counters in digits.</summary>
