@@ -1,5 +1,5 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 
 namespace Grimblefold.Game.Buttons;
 
@@ -14,7 +14,7 @@ public sealed class ControlSlot : Behaviour, IClickAction
     /// <summary>The option's index, or -1 for a binding.</summary>
     public int option = -1;
 
-    public Label? text;
+    public Lettering? text;
 
     public void ClickAction() => page?.Listen(this);
 

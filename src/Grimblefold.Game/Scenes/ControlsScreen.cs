@@ -31,7 +31,7 @@ internal static class ControlsScreen
         for (var i = 0; i < actions.Length; i++)
         {
             var y = FirstRowY - (i * RowPitch);
-            Text(panel, actions[i].ToString().ToUpperInvariant(), new Vec2(-1.85f, y));
+            Text(panel, actions[i].ToString().ToUpperInvariant(), new Vec2(-1.85f, y), order);
             for (var k = 0; k < Bindings.KeysPerAction; k++)
             {
                 Slot(page, panel, $"{actions[i]} Key {k + 1}", new Vec2(_slotX[k], y), order).Init(actions[i], k, pad: false);
@@ -43,7 +43,7 @@ internal static class ControlsScreen
         for (var j = 0; j < ControlsPage.OptionNames.Count; j++)
         {
             var y = FirstOptionY - (j * RowPitch);
-            Text(panel, ControlsPage.OptionNames[j], new Vec2(-0.55f, y));
+            Text(panel, ControlsPage.OptionNames[j], new Vec2(-0.55f, y), order);
             Slot(page, panel, ControlsPage.OptionNames[j], new Vec2(_slotX[2], y), order).option = j;
         }
 
@@ -66,16 +66,11 @@ internal static class ControlsScreen
         var slot = plate.AddComponent<ControlSlot>();
         slot.page = page;
         // The text stands beside the plate, so the plate's stretch does not reach it.
-        slot.text = Text(panel, string.Empty, at);
+        slot.text = Text(panel, string.Empty, at, order);
         page.slots.Add(slot);
         return slot;
     }
 
-    private static Label Text(SceneObject panel, string text, Vec2 at)
-    {
-        var label = new SceneObject(text.Length > 0 ? text : "Slot Text", panel) { LocalPosition = new Vec3(at, 0) }.AddComponent<Label>();
-        label.Text = text;
-        label.Height = TextHeight;
-        return label;
-    }
+    private static Lettering Text(SceneObject panel, string text, Vec2 at, int order) =>
+        Lettering.Add(panel, text.Length > 0 ? text : "Slot Text", at, text, TextHeight, Rgba.White, GameLayers.UI, order + 2);
 }
