@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
-using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art;
 
 namespace Grimblefold.Game.Buttons;
@@ -16,13 +16,16 @@ public sealed class ControlsPage : Behaviour
 
     private static ControlsPage? _listeningPage;
 
+    // The step in which a slot last took (or gave up on) a key: that key is the slot's, not the menus'.
+    private static int _heardAt = -1;
+
     /// <summary>Every slot of the page, rows in order: per action its two keys and its pad button, then the options.</summary>
     public readonly List<ControlSlot> slots = [];
 
     private ControlSlot? _listening;
 
     /// <summary>A slot waits for a key or button: the menus and the pause key leave the keys alone.</summary>
-    public static bool Listening => _listeningPage is { Object.Exists: true, _listening: not null };
+    public static bool Listening => _listeningPage is { Object.Exists: true, _listening: not null } || _heardAt == Time.frameCount;
 
     public static IReadOnlyList<string> OptionNames => _optionNames;
 
@@ -53,7 +56,11 @@ public sealed class ControlsPage : Behaviour
         Saved();
     }
 
-    internal static void Reset() => _listeningPage = null;
+    internal static void Reset()
+    {
+        _listeningPage = null;
+        _heardAt = -1;
+    }
 
     protected override void OnEnabled() => Show();
 
@@ -152,6 +159,11 @@ public sealed class ControlsPage : Behaviour
 
     private void StopListening()
     {
+        if (_listening is not null)
+        {
+            _heardAt = Time.frameCount;
+        }
+
         _listening = null;
         if (_listeningPage == this)
         {

@@ -88,7 +88,8 @@ public sealed class MenuFocus : Behaviour
         }
 
         var dir = NavDirection();
-        var click = Bindings.Down(ControlAction.Click);
+        // Alt+Enter is the window's fullscreen switch, not a click.
+        var click = Bindings.Down(ControlAction.Click) && !Keyboard.Held(Key.LeftAlt) && !Keyboard.Held(Key.RightAlt);
         // In a stage the pause key is also Escape; the stage handles it there.
         var back = Bindings.Down(ControlAction.Back) && !(ManagerC.manager is { Object.Exists: true } && Bindings.Down(ControlAction.Pause));
         if ((dir != Vec2.Zero || click || back) && Object.Scene?.FindComponent<AdCard>() is not null)

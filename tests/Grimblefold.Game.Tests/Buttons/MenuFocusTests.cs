@@ -105,6 +105,40 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void TheKeyASlotTakesIsNotAlsoAMenuPressAndAClashingKeyLeavesTheOtherAction()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        host.Start(SceneCatalog.Title);
+        host.StepSeconds(0.5);
+        host.Scene.Objects.First(o => o.Name == "SettingUI").SetActive(true);
+        var controls = host.Scene.Objects.First(o => o.Name == "ControlsUI");
+        controls.SetActive(true);
+        host.StepFrames(2);
+        var page = controls.GetComponent<ControlsPage>()!;
+        var slot = page.slots.First(s => s.Object.Name == "Touch Key 1");
+
+        // Enter, the click key, given to the touch: the slot takes it and the menus do not click again.
+        slot.ClickAction();
+        MenuPress(host, pad: false, "click");
+        Assert.Null(page.Waiting);
+        Assert.Equal(Key.Enter, Bindings.KeyOf(ControlAction.Touch, 0));
+        Assert.Equal(Key.Enter, Bindings.KeyOf(ControlAction.Click, 0)); // the touch and the click are never asked for together
+
+        // D, a direction, given to the pause: play asks for both, so the right direction gives it up.
+        page.slots.First(s => s.Object.Name == "Pause Key 2").ClickAction();
+        host.TapKey(Key.D);
+        host.StepFrames(2);
+        Assert.Equal(Key.D, Bindings.KeyOf(ControlAction.Pause, 1));
+        Assert.Equal(Key.None, Bindings.KeyOf(ControlAction.Right, 1));
+        Assert.Equal("-", page.slots.First(s => s.Object.Name == "Right Key 2").text!.Text);
+
+        page.ResetToDefaults();
+        Assert.Equal((Key.Space, Key.D, PadButton.South), (Bindings.KeyOf(ControlAction.Touch, 0), Bindings.KeyOf(ControlAction.Right, 1), Bindings.PadOf(ControlAction.Touch)));
+    }
+
+    [Fact]
     public void TheGameOverScreenContinuesFromTheKeysAndTheGalleryGoesBackToTheTitle()
     {
         using var host = new HeadlessHost();
