@@ -56,6 +56,27 @@ public class InputTests
         Assert.Equal(["3:down", "3:up", "6:escape held=False"], Fixtures.Journal);
     }
 
+    [Fact]
+    public void RecordedLinesLandOnTheStepTheyWereTakenOn()
+    {
+        using var host = WatchingHost();
+        var taken = new List<string>();
+        var steps = new[] { 2, 7, 59, 60, 61, 3599, 36001, 180_007 };
+        var lines = steps.Select(s => InputScript.LineFor(s, InputEvent.Press(), default)!);
+        host.Play(InputScript.Parse(string.Join('\n', lines)));
+        InputQueue.Taken = e => taken.Add($"{Timing.Time.frameCount}");
+        host.StepFrames(steps[^1]);
+        Assert.Equal(steps.Select(s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)), taken);
+    }
+
+    [Fact]
+    public void AMoveLineKeepsItsFloatExactly()
+    {
+        var world = new Vec2(MathF.BitIncrement(1.1f), -2.7182817f);
+        var line = InputScript.LineFor(5, InputEvent.Move(default), world)!;
+        Assert.Equal(world, Assert.Single(InputScript.Parse(line).Events).World);
+    }
+
     [Theory]
     [InlineData("1 jump", "line 1: expected move, press, release or key: 1 jump")]
     [InlineData("\n\nx press", "line 3: the line must start with the time in seconds: x press")]

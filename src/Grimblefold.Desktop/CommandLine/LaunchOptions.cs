@@ -29,6 +29,8 @@ internal sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    public string? ReplayFile { get; init; }
+
     public string? LogFile { get; init; }
 
     public string? StateFile { get; init; }

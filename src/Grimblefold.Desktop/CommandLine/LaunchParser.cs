@@ -38,6 +38,7 @@ internal static class LaunchParser
         CustomParser = ParseSeconds,
     };
     private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file." };
+    private static readonly Option<string?> _replay = new("--replay") { Description = "Play back a replay file: its stage, difficulty and settings, to its end." };
     private static readonly Option<string?> _log = new("--log") { Description = "Also write the log to a file." };
     private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
     private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
@@ -96,6 +97,7 @@ internal static class LaunchParser
             Frames = result.GetValue(_frames),
             Seconds = result.GetValue(_seconds),
             InputFile = result.GetValue(_input),
+            ReplayFile = result.GetValue(_replay),
             LogFile = result.GetValue(_log),
             StateFile = result.GetValue(_state),
             ScreenshotFile = result.GetValue(_screenshot),
@@ -113,7 +115,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _log, _state, _screenshot, _ads, _headless,
+            _input, _replay, _log, _state, _screenshot, _ads, _headless,
         ];
         foreach (var option in options)
         {

@@ -2,6 +2,7 @@ using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Game.Diagnostics;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
@@ -35,6 +36,31 @@ internal static class Launcher
             }
         }
 
+        Replay? replay = null;
+        if (options.ReplayFile is { } replayFile)
+        {
+            if (options.InputFile is not null || options.Stage is not null || options.Difficulty is not null || options.Scene is not null)
+            {
+                return UsageError("--replay plays its own stage with its own input: leave out --input, --scene, --stage and --difficulty.");
+            }
+
+            try
+            {
+                replay = Replay.Load(replayFile);
+            }
+            catch (ReplayException e)
+            {
+                return UsageError($"replay file '{replayFile}': {e.Message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return UsageError($"replay file '{replayFile}' cannot be read: {e.Message}");
+            }
+
+            script = replay.Script;
+            options = options with { Stage = replay.Stage, Size = options.Size ?? replay.Screen, Frames = options.Frames ?? (options.Seconds is null ? replay.Steps : null) };
+        }
+
         var scene = options.Scene ?? (options.Stage is null ? SceneCatalog.DefaultScene : SceneCatalog.Stage);
         if (!SceneCatalog.Names.Contains(scene))
         {
@@ -61,7 +87,11 @@ internal static class Launcher
         void Prepare()
         {
             RunStart.Prepare();
-            if (scene == SceneCatalog.Stage)
+            if (replay is not null)
+            {
+                ReplayPlayback.Prepare(replay, options.Headless);
+            }
+            else if (scene == SceneCatalog.Stage)
             {
                 RunStart.ChooseStage(stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
             }
@@ -81,7 +111,7 @@ internal static class Launcher
             }
         }
 
-        return code;
+        return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
     private static int UsageError(string message)

@@ -34,6 +34,7 @@ internal static class WindowRun
         var pacing = new FramePacing();
         var input = new InputPump();
         var clock = new StepClock();
+        Action? queueScriptedInput = script is null ? null : () => script.PushForStep(WorldToScreen);
         var limit = options.Frames ?? (options.Seconds is { } s ? HeadlessHost.StepsFor(s) : int.MaxValue);
         SceneManager.LoadScene(scene);
 
@@ -47,8 +48,7 @@ internal static class WindowRun
             var due = clock.StepsDue(Raylib.GetTime());
             for (var i = 0; i < due && steps < limit; i++)
             {
-                script?.PushForNextStep(WorldToScreen);
-                GameLoop.Step();
+                GameLoop.Step(queueScriptedInput);
                 audio?.AfterStep();
                 steps++;
             }

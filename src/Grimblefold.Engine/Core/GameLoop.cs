@@ -10,13 +10,15 @@ namespace Grimblefold.Engine.Core;
 public static class GameLoop
 {
     /// <summary>
-    /// One step: time, scene switch, input snapshot, physics, pointer, first frames, ticks, routines,
-    /// removals, then the step's real time for the audio voices.
+    /// One step: time, scene switch, scripted input, input snapshot, physics, pointer, first frames, ticks,
+    /// routines, removals, then the step's real time for the audio voices. Scripted input is queued after
+    /// the switch, so a scripted pointer move maps through the camera of the scene that takes it.
     /// </summary>
-    public static void Step()
+    public static void Step(Action? queueScriptedInput = null)
     {
         Time.Advance();
         SceneManager.ApplyPendingLoad();
+        queueScriptedInput?.Invoke();
         InputQueue.Snapshot();
         SceneManager.Current.Step();
         Mixer.Advance(Time.StepSeconds);

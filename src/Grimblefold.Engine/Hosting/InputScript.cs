@@ -8,7 +8,8 @@ namespace Grimblefold.Engine.Hosting;
 /// Timed input, one event per line, '#' starts a comment:
 /// "&lt;seconds&gt; move &lt;x&gt; &lt;y&gt;", "&lt;seconds&gt; press", "&lt;seconds&gt; release", "&lt;seconds&gt; key &lt;name&gt;".
 /// Seconds are unscaled time from the start of the run; events apply at the first step whose time is at
-/// or after them, in file order.
+/// or after them, in file order. Step k's time is k / 60 s; a time within a tenth of a millisecond past it
+/// still counts as step k, so times written to five decimals land on their step.
 /// </summary>
 public sealed class InputScript
 {
@@ -46,12 +47,18 @@ public sealed class InputScript
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 
-    /// <summary>Call right before a step: pushes every event due by the end of it; moves go through the mapper to screen pixels.</summary>
-    public void PushForNextStep(Func<Vec2, Vec2> worldToScreen) => PushDue(Time.UnscaledNow + Time.StepSeconds, worldToScreen);
+    /// <summary>The step an event at this time applies on.</summary>
+    public static int StepAt(double seconds) => Math.Max(0, (int)Math.Ceiling((seconds - StepSlack) / Time.StepSeconds));
 
-    private void PushDue(double unscaledSeconds, Func<Vec2, Vec2> worldToScreen)
+    /// <summary>The time to write for an event of step <paramref name="step"/>: five decimals, as few as it needs.</summary>
+    public static string SecondsText(int step) => (step * Time.StepSeconds).ToString("0.#####", CultureInfo.InvariantCulture);
+
+    /// <summary>Call within a step, before its input snapshot: pushes every event due on it; moves go through the mapper to screen pixels.</summary>
+    public void PushForStep(Func<Vec2, Vec2> worldToScreen)
     {
-        while (_next < _events.Length && _events[_next].Seconds <= unscaledSeconds + 1e-9)
+        // Steps are counted, not summed from seconds, so a long script cannot drift by one.
+        var step = Time.frameCount;
+        while (_next < _events.Length && StepAt(_events[_next].Seconds) <= step)
         {
             var e = _events[_next++];
             InputQueue.Push(e.Kind switch
@@ -70,6 +77,26 @@ public sealed class InputScript
         }
     }
 
+    /// <summary>
+    /// The line that plays <paramref name="e"/> on step <paramref name="step"/>, a move at the world point
+    /// given; null for an event no line plays (a key's up: a scripted key is a tap).
+    /// </summary>
+    public static string? LineFor(int step, InputEvent e, Vec2 world)
+    {
+        var what = e.Kind switch
+        {
+            InputEventKind.Move => string.Create(CultureInfo.InvariantCulture, $"move {world.X} {world.Y}"),
+            InputEventKind.Press => "press",
+            InputEventKind.Release => "release",
+            InputEventKind.KeyDown => "key " + e.Key.ToString().ToLowerInvariant(),
+            _ => null,
+        };
+        return what is null ? null : $"{SecondsText(step)} {what}";
+    }
+
+    // Covers the rounding of five decimals and stays far below a step.
+    private const double StepSlack = 1e-4;
+
     private static ScriptEvent ParseLine(string content, int number, string raw)
     {
         var parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -81,8 +108,8 @@ public sealed class InputScript
         var verb = parts.Length > 1 ? parts[1].ToLowerInvariant() : string.Empty;
         switch (verb)
         {
-            case "move" when parts.Length == 4 && TryNumber(parts[2], out var x) && TryNumber(parts[3], out var y):
-                return new ScriptEvent(seconds, InputEventKind.Move, new Vec2((float)x, (float)y));
+            case "move" when parts.Length == 4 && TryCoordinate(parts[2], out var x) && TryCoordinate(parts[3], out var y):
+                return new ScriptEvent(seconds, InputEventKind.Move, new Vec2(x, y));
             case "move":
                 throw Fail(number, raw, "expected '<seconds> move <x> <y>'");
             case "press" when parts.Length == 2:
@@ -107,6 +134,10 @@ public sealed class InputScript
 
     private static bool TryNumber(string s, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+
+    // Read as a float directly: through a double, a float's shortest text could round to its neighbour.
+    private static bool TryCoordinate(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static InputScriptException Fail(int number, string raw, string why) =>
         new($"line {number}: {why}: {raw.Trim()}");

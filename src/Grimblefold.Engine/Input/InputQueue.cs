@@ -8,6 +8,9 @@ public static class InputQueue
 {
     private static readonly Queue<InputEvent> _events = new();
 
+    /// <summary>Sees every event as a step's snapshot takes it, during that step: what a recorder keeps.</summary>
+    public static Action<InputEvent>? Taken { get; set; }
+
     public static void Push(InputEvent e) => _events.Enqueue(e);
 
     internal static void Snapshot()
@@ -16,6 +19,7 @@ public static class InputQueue
         Keyboard.BeginStep();
         while (_events.TryDequeue(out var e))
         {
+            Taken?.Invoke(e);
             switch (e.Kind)
             {
                 case InputEventKind.Move:
@@ -40,6 +44,7 @@ public static class InputQueue
     internal static void Reset()
     {
         _events.Clear();
+        Taken = null;
         Pointer.Reset();
         Keyboard.Reset();
     }

@@ -7,6 +7,7 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -38,6 +39,7 @@ public static class StageScene
 
     public static void Build(Scene scene, ContentSet content)
     {
+        ReplayRecorder.Begin();
         GameLayers.Define();
         ContactLayers.Define(scene);
         Camera();

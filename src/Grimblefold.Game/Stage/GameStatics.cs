@@ -36,5 +36,6 @@ public static class GameStatics
         SetFalseSceneObject.first = true;
         BackGroundC.baseSpeed = 1;
         SpriteAnimation.IsStopped = static () => false;
+        Replays.ReplayRecorder.ResetStatics();
     }
 }

@@ -385,7 +385,7 @@ public partial class ManagerC : Behaviour
         CouseTitleUI?.SetActive(false);
 
         var index = StageManagerStatic.ThisTimeIndex;
-        if (!tutorial && StageManagerStatic.IsValidIndex(index))
+        if (!tutorial && Replays.ReplayRecorder.Playback is null && StageManagerStatic.IsValidIndex(index))
         {
             StageManagerStatic.RecordClear(index, StageManagerStatic.ViewDiff, score.totalScore);
         }
