@@ -26,7 +26,17 @@ public sealed record Replay(
 
     private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "screen", "steps", "result"];
 
-    public static Replay Load(string path) => Parse(File.ReadAllText(path));
+    public static Replay Load(string path)
+    {
+        try
+        {
+            return Parse(InputScript.ReadText(path));
+        }
+        catch (InputScriptException e)
+        {
+            throw new ReplayException(e.Message);
+        }
+    }
 
     public static Replay Parse(string text)
     {

@@ -13,9 +13,9 @@ public sealed class StageFileTests
         var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
 
         Assert.Empty(content.Errors);
-        // Every ordinary stage of World 1 ships; boss stages come with their bosses.
-        var ordinary = Enumerable.Range(1, 20).Where(s => s % 5 != 0).Select(s => $"1-{s}.json");
-        Assert.Superset(ordinary.ToHashSet(), content.Layouts.Select(l => l.File).ToHashSet());
+        // Every stage of World 1 ships, its bosses' included.
+        var world1 = Enumerable.Range(1, 20).Select(s => $"1-{s}.json");
+        Assert.Superset(world1.ToHashSet(), content.Layouts.Select(l => l.File).ToHashSet());
     }
 
     [Fact]
