@@ -31,6 +31,11 @@ internal sealed record LaunchOptions
 
     public string? ReplayFile { get; init; }
 
+    /// <summary>The autoplayer plays the --stage, or with <see cref="AllStages"/> every stage headless.</summary>
+    public bool AutoPlay { get; init; }
+
+    public bool AllStages { get; init; }
+
     public string? LogFile { get; init; }
 
     public string? StateFile { get; init; }

@@ -29,14 +29,14 @@ internal static class Launcher
             }
         }
 
+        if (options.AutoPlay && options.AllStages)
+        {
+            return AutoPlayTable.Run();
+        }
+
         Replay? replay = null;
         if (options.ReplayFile is { } replayFile)
         {
-            if (options.InputFile is not null || options.Stage is not null || options.Difficulty is not null || options.Scene is not null)
-            {
-                return UsageError("--replay plays its own stage with its own input: leave out --input, --scene, --stage and --difficulty.");
-            }
-
             try
             {
                 replay = Replay.Load(replayFile);
@@ -62,7 +62,7 @@ internal static class Launcher
             return UsageError($"--stage: stage {stage} has no stage file yet.");
         }
 
-        if (options.Headless && options.Frames is null && options.Seconds is null)
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.AutoPlay)
         {
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }

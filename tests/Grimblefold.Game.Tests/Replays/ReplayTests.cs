@@ -1,10 +1,10 @@
+using Grimblefold.Game.AutoPlay;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
-using Grimblefold.Game.Tests.Content;
 
 namespace Grimblefold.Game.Tests.Replays;
 
@@ -100,7 +100,7 @@ public sealed class ReplayTests : IDisposable
         Engine.Timing.Rng.Range(0, 100);
         RunStart.ChooseStage(stage, difficulty);
         host.Start(StageScene.Name);
-        Assert.True(new AutoPlayer(host).Play(StageManagerStatic.ThisTimeIndex, maxSeconds: 240), $"the autoplayer did not clear {stage}");
+        Assert.True(new AutoPlayer(host).Play(maxSeconds: 240), $"the autoplayer did not clear {stage}");
         for (var i = 0; i < 600 && ReplayRecorder.LastOutcome is null; i++)
         {
             host.Step();
