@@ -47,7 +47,9 @@ internal static class Launcher
             }
 
             script = replay.Script;
-            options = options with { Stage = replay.Stage, Size = options.Size ?? replay.Screen, Frames = options.Frames ?? (options.Seconds is null ? replay.Steps : null) };
+            // Headless it ends with the replay; in the window it stays on the result for the viewer.
+            var frames = options.Headless && options.Seconds is null ? replay.Steps : (int?)null;
+            options = options with { Stage = replay.Stage, Size = options.Size ?? replay.Screen, Frames = options.Frames ?? frames };
         }
 
         var scene = options.Scene ?? (options.Stage is null ? SceneCatalog.DefaultScene : SceneCatalog.Stage);
@@ -87,7 +89,7 @@ internal static class Launcher
             }
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare);
+        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
         if (options.StateFile is { } stateFile)
         {
             try

@@ -48,6 +48,10 @@ public sealed class ReplayRecorder : Behaviour
         LastOutcome = null;
         _current = new SceneObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         _current._seed = seed;
+        if (Playback is not null)
+        {
+            StageBadge.Add("REPLAY");
+        }
     }
 
     /// <summary>Keeps the replay of the run on screen for good; false when there is none on disk.</summary>

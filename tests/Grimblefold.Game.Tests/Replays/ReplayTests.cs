@@ -18,7 +18,11 @@ public sealed class ReplayTests : IDisposable
     public void ARecordedClearPlaysBackToTheSameResult()
     {
         var file = RecordAutoplayedRun(new StageId(1, 9), difficulty: 3);
-        var recorded = Replay.Load(file);
+
+        // "SAVE REPLAY" on the result screen keeps it under its new name.
+        Assert.True(ReplayRecorder.MarkCurrent());
+        Assert.False(File.Exists(file));
+        var recorded = Replay.Load(file.Replace("replay-0001-", "saved-0001-", StringComparison.Ordinal));
         Assert.True(recorded.Outcome.Cleared);
 
         // Another session seed, and the stage first in the engine: only the replay's own header counts.
