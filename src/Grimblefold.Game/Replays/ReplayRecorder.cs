@@ -14,7 +14,8 @@ namespace Grimblefold.Game.Replays;
 
 /// <summary>
 /// Keeps every input event the stage takes and how the run ends. At each result or game-over screen
-/// it writes the replay so far into the replay folder; while a replay plays back it only notes the end.
+/// it writes the replay so far into the replay folder; while a replay plays back, and in practice, it
+/// only notes the end.
 /// </summary>
 public sealed class ReplayRecorder : Behaviour
 {
@@ -113,7 +114,7 @@ public sealed class ReplayRecorder : Behaviour
 
         _ended = true;
         LastOutcome = new StageOutcome(cleared, manager!.score.totalScore, manager.score.clearTime, _hp);
-        if (Playback is null)
+        if (Practice.PracticeRun.Counts)
         {
             Write(LastOutcome);
         }

@@ -9,9 +9,15 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
 {
     private SceneObject? _saved;
 
-    /// <summary>None while a replay plays back: it has nothing new to keep.</summary>
+    /// <summary>None while a replay plays back, which has nothing new to keep; "PRACTICE" in practice, which keeps none.</summary>
     public static void Add(SceneObject screen, Vec2 at, int order)
     {
+        if (Practice.PracticeRun.On)
+        {
+            ScreenKit.Word(screen, "PRACTICE", at, order, 0.9f);
+            return;
+        }
+
         if (ReplayRecorder.Playback is not null)
         {
             return;

@@ -37,5 +37,6 @@ public static class GameStatics
         BackGroundC.baseSpeed = 1;
         SpriteAnimation.IsStopped = static () => false;
         Replays.ReplayRecorder.ResetStatics();
+        Practice.PracticeRun.ResetStatics();
     }
 }

@@ -106,6 +106,11 @@ public partial class ManagerC : Behaviour
     /// <summary>Counts one result or game-over screen; every third one is preceded by an interstitial.</summary>
     public void AdsAdd()
     {
+        if (Practice.PracticeRun.On)
+        {
+            return;
+        }
+
         adsCount++;
         Log.Info(adsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (adsCount > 2)
@@ -389,7 +394,7 @@ public partial class ManagerC : Behaviour
         CouseTitleUI?.SetActive(false);
 
         var index = StageManagerStatic.ThisTimeIndex;
-        if (!tutorial && Replays.ReplayRecorder.Playback is null && StageManagerStatic.IsValidIndex(index))
+        if (!tutorial && Practice.PracticeRun.Counts && StageManagerStatic.IsValidIndex(index))
         {
             StageManagerStatic.RecordClear(index, StageManagerStatic.ViewDiff, score.totalScore);
         }
