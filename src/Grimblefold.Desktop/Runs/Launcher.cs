@@ -2,6 +2,7 @@ using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.AutoPlay;
 using Grimblefold.Game.Diagnostics;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
@@ -86,6 +87,7 @@ internal static class Launcher
             else if (scene == SceneCatalog.Stage)
             {
                 RunStart.ChooseStage(stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
+                AutoPilot.Watch = options.AutoPlay && !options.Headless;
             }
         }
 

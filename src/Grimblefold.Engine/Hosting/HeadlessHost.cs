@@ -10,7 +10,7 @@ namespace Grimblefold.Engine.Hosting;
 /// Runs the game without a window: fixed steps as fast as the machine allows, input from calls or a
 /// script, the log captured. Tests, benchmarks and the command line's headless mode use it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IPlayHost, IDisposable
 {
     private readonly Action _queueScriptedInput;
     private InputScript? _script;

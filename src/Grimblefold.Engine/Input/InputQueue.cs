@@ -13,6 +13,18 @@ public static class InputQueue
 
     public static void Push(InputEvent e) => _events.Enqueue(e);
 
+    /// <summary>Drops the events not yet taken; true when a button or key went down among them.</summary>
+    public static bool DiscardPending()
+    {
+        var pressed = false;
+        while (_events.TryDequeue(out var e))
+        {
+            pressed |= e.Kind is InputEventKind.Press or InputEventKind.KeyDown;
+        }
+
+        return pressed;
+    }
+
     internal static void Snapshot()
     {
         Pointer.BeginStep();

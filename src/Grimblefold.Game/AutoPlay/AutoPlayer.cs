@@ -14,7 +14,7 @@ namespace Grimblefold.Game.AutoPlay;
 /// out of the bullets' way, heading for the quietest spot of the field, and picks up items there.
 /// A stage it cannot clear is too hard or cannot be fenced.
 /// </summary>
-public sealed class AutoPlayer(HeadlessHost host)
+public sealed class AutoPlayer(IPlayHost host)
 {
     // Rows must stay in the side stones' band, which reaches further once both columns stand; columns
     // start from the end-wall bands.

@@ -22,7 +22,7 @@ public sealed class PracticeRun : Behaviour
     public static bool Shielded => On && Invulnerable;
 
     /// <summary>A run that counts: its clear and best score are saved, its replay kept, its ads shown.</summary>
-    public static bool Counts => !On && ReplayRecorder.Playback is null;
+    public static bool Counts => !On && ReplayRecorder.Playback is null && !AutoPlay.AutoPilot.Demo;
 
     /// <summary>Sets the stage's speed for a practised stage and marks it; full speed again when the stage goes.</summary>
     public static void Begin()

@@ -9,7 +9,7 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
 {
     private SceneObject? _saved;
 
-    /// <summary>None while a replay plays back, which has nothing new to keep; "PRACTICE" in practice, which keeps none.</summary>
+    /// <summary>"PRACTICE" in practice, which keeps no replay; nothing in the demo or a replay playing back.</summary>
     public static void Add(SceneObject screen, Vec2 at, int order)
     {
         if (Practice.PracticeRun.On)
@@ -18,7 +18,7 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
             return;
         }
 
-        if (ReplayRecorder.Playback is not null)
+        if (!Practice.PracticeRun.Counts)
         {
             return;
         }

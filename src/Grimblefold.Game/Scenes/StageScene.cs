@@ -52,6 +52,7 @@ public static class StageScene
     {
         ReplayRecorder.Begin();
         PracticeRun.Begin();
+        AutoPlay.AutoPilot.Begin();
         GameLayers.Define();
         ContactLayers.Define(scene);
         Camera();

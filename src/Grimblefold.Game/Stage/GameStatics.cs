@@ -38,5 +38,6 @@ public static class GameStatics
         SpriteAnimation.IsStopped = static () => false;
         Replays.ReplayRecorder.ResetStatics();
         Practice.PracticeRun.ResetStatics();
+        AutoPlay.AutoPilot.ResetStatics();
     }
 }

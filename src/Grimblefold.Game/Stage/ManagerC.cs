@@ -106,7 +106,7 @@ public partial class ManagerC : Behaviour
     /// <summary>Counts one result or game-over screen; every third one is preceded by an interstitial.</summary>
     public void AdsAdd()
     {
-        if (Practice.PracticeRun.On)
+        if (Practice.PracticeRun.On || AutoPlay.AutoPilot.Demo)
         {
             return;
         }
