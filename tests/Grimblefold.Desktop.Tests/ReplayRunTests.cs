@@ -28,6 +28,33 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
     }
 
+    [PointerFact]
+    public void AClearWithTheRealMouseInTheWindowReplaysHeadlessToTheSameResult()
+    {
+        // The four chains of 1-1 pulled with the real pointer, at the window's pixels for 540 x 960.
+        var (code, errors) = Display.RunScript($$"""
+            chain() {
+              xdotool mousemove --window "$window" $1 $2 mousedown 1; sleep 1.0; xdotool mouseup 1; sleep 0.5
+              xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.05; xdotool mousedown 1; sleep 0.05
+              xdotool mousemove --window "$window" $3 $4; sleep $5; xdotool mouseup 1; sleep 0.4
+            }
+            dotnet '{{Display.Game}}' --windowed --size 540x960 --stage 1-1 --difficulty easy --seconds 26 --ads none --data-dir '{{_data.FullName}}' &
+            game=$!
+            window=$(timeout 60 xdotool search --sync --name '^Grimblefold$' | head -1)
+            sleep 3
+            chain 60 396 434 396 1.15
+            chain 480 227 106 227 1.15
+            chain 186 118 186 800 1.5
+            chain 354 842 354 160 1.5
+            wait $game
+            """);
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var replay = Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
+        Assert.Contains(File.ReadLines(replay), l => l.StartsWith("# result clear ", StringComparison.Ordinal));
+
+        Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, ReplayFile = replay, DataDir = _data.FullName }));
+    }
+
     [Fact]
     public void AReplayWithADamagedLineIsRefusedNamingIt()
     {
