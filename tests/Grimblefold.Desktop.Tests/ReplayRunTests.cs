@@ -74,6 +74,7 @@ public sealed class ReplayRunTests : IDisposable
         }
 
         Assert.Equal(LaunchParser.UsageError, code);
-        Assert.Contains("line 12: expected move, press, release or key: 0.2 relase", error.ToString());
+        Assert.Contains("line 12: expected move, press, release, key", error.ToString());
+        Assert.Contains("0.2 relase", error.ToString());
     }
 }

@@ -10,14 +10,15 @@ namespace Grimblefold.Engine.Hosting;
 
 /// <summary>
 /// Timed input, one event per line, '#' starts a comment:
-/// "&lt;seconds&gt; move &lt;x&gt; &lt;y&gt;", "&lt;seconds&gt; press", "&lt;seconds&gt; release", "&lt;seconds&gt; key &lt;name&gt;".
+/// "&lt;seconds&gt; move &lt;x&gt; &lt;y&gt;", "&lt;seconds&gt; press", "&lt;seconds&gt; release", and the key, pad,
+/// stick and focus lines of the other part of this class.
 /// Seconds are unscaled time from the start of the run, 0 to <see cref="MaxSeconds"/>, in time order;
 /// events apply at the first step whose time is at or after them, in file order. Coordinates are world
 /// units within <see cref="MaxCoordinate"/> either way of the centre.
 /// Step k's time is k / 60 s; a time within a tenth of a millisecond past it still counts as step k,
 /// so times written to five decimals land on their step.
 /// </summary>
-public sealed class InputScript
+public sealed partial class InputScript
 {
     /// <summary>The longest run a script or the command line may ask for: a day.</summary>
     public const double MaxSeconds = 86_400;
@@ -100,38 +101,35 @@ public sealed class InputScript
         var step = Time.frameCount;
         while (_next < _events.Length && StepAt(_events[_next].Seconds) <= step)
         {
-            var e = _events[_next++];
-            InputQueue.Push(e.Kind switch
-            {
-                InputEventKind.Move => InputEvent.Move(worldToScreen(e.World)),
-                InputEventKind.Press => InputEvent.Press(),
-                InputEventKind.Release => InputEvent.Release(),
-                InputEventKind.KeyDown => InputEvent.KeyDown(e.Key),
-                _ => InputEvent.KeyUp(e.Key),
-            });
-            if (e.Kind == InputEventKind.KeyDown)
-            {
-                // A scripted key is a tap: down and up within the same step.
-                InputQueue.Push(InputEvent.KeyUp(e.Key));
-            }
+            Push(_events[_next++], worldToScreen);
         }
     }
 
     /// <summary>
     /// The line that plays <paramref name="e"/> on step <paramref name="step"/>, a move at the world point
-    /// given; null for an event no line plays (a key's up: a scripted key is a tap).
+    /// given: what a recorder writes, so every kind of event the grammar reads has its line here.
     /// </summary>
-    public static string? LineFor(int step, InputEvent e, Vec2 world)
+    public static string LineFor(int step, InputEvent e, Vec2 world)
     {
         var what = e.Kind switch
         {
             InputEventKind.Move => string.Create(CultureInfo.InvariantCulture, $"move {world.X} {world.Y}"),
             InputEventKind.Press => "press",
             InputEventKind.Release => "release",
-            InputEventKind.KeyDown => "key " + e.Key.ToString().ToLowerInvariant(),
-            _ => null,
+            InputEventKind.KeyDown => $"key {Name(e.Key)} down",
+            InputEventKind.KeyUp => $"key {Name(e.Key)} up",
+            InputEventKind.PadDown => $"pad {Name(e.Pad)} down",
+            InputEventKind.PadUp => $"pad {Name(e.Pad)} up",
+            InputEventKind.Stick => string.Create(CultureInfo.InvariantCulture, $"stick {e.Position.X} {e.Position.Y}"),
+            InputEventKind.PadConnected => "pad connected",
+            InputEventKind.PadDisconnected => "pad disconnected",
+            InputEventKind.FocusLost => "focus lost",
+            InputEventKind.FocusGained => "focus gained",
+            _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "no script line for this kind of event"),
         };
-        return what is null ? null : $"{SecondsText(step)} {what}";
+        return $"{SecondsText(step)} {what}";
+
+        static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
     }
 
     // Covers the rounding of five decimals and stays far below a step.
@@ -156,12 +154,8 @@ public sealed class InputScript
                 return new ScriptEvent(seconds, InputEventKind.Press);
             case "release" when parts.Length == 2:
                 return new ScriptEvent(seconds, InputEventKind.Release);
-            case "key" when parts.Length == 3 && TryKey(parts[2], out var key):
-                return new ScriptEvent(seconds, InputEventKind.KeyDown, default, key);
-            case "key":
-                throw Fail(number, raw, "expected '<seconds> key <name>' with a known key name");
             default:
-                throw Fail(number, raw, "expected move, press, release or key");
+                return ParseDeviceLine(verb, parts, seconds, number, raw);
         }
     }
 

@@ -19,7 +19,7 @@ public static class InputQueue
         var pressed = false;
         while (_events.TryDequeue(out var e))
         {
-            pressed |= e.Kind is InputEventKind.Press or InputEventKind.KeyDown;
+            pressed |= e.Kind is InputEventKind.Press or InputEventKind.KeyDown or InputEventKind.PadDown;
         }
 
         return pressed;
@@ -29,6 +29,8 @@ public static class InputQueue
     {
         Pointer.BeginStep();
         Keyboard.BeginStep();
+        Gamepad.BeginStep();
+        Focus.BeginStep();
         while (_events.TryDequeue(out var e))
         {
             Taken?.Invoke(e);
@@ -49,6 +51,28 @@ public static class InputQueue
                 case InputEventKind.KeyUp:
                     Keyboard.ApplyUp(e.Key);
                     break;
+                case InputEventKind.PadDown:
+                    Gamepad.ApplyDown(e.Pad);
+                    break;
+                case InputEventKind.PadUp:
+                    Gamepad.ApplyUp(e.Pad);
+                    break;
+                case InputEventKind.Stick:
+                    Gamepad.ApplyStick(e.Position);
+                    break;
+                case InputEventKind.PadConnected:
+                    Gamepad.ApplyConnected();
+                    break;
+                case InputEventKind.PadDisconnected:
+                    Gamepad.ApplyDisconnected();
+                    break;
+                case InputEventKind.FocusLost:
+                    Focus.Apply(focused: false);
+                    Keyboard.ReleaseAll();
+                    break;
+                case InputEventKind.FocusGained:
+                    Focus.Apply(focused: true);
+                    break;
             }
         }
     }
@@ -59,5 +83,7 @@ public static class InputQueue
         Taken = null;
         Pointer.Reset();
         Keyboard.Reset();
+        Gamepad.Reset();
+        Focus.Reset();
     }
 }

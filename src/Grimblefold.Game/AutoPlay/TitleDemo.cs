@@ -60,7 +60,7 @@ public sealed class TitleDemo : Behaviour
 
     private bool Touched()
     {
-        if (Pointer.Down || Pointer.Held || Pointer.Position != _pointer)
+        if (Pointer.Down || Pointer.Held || Pointer.Position != _pointer || Gamepad.AnyDown() != PadButton.None)
         {
             return true;
         }

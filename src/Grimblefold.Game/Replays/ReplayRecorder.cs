@@ -183,7 +183,7 @@ public sealed class ReplayRecorder : Behaviour
         var replay = new Replay(
             GameVersion.Text, _seed, stage, difficulty, SettingC.Double, SettingC.Controller, (Screen.Width, Screen.Height),
             Time.frameCount - _startStep + 1, outcome, new InputScript([]));
-        var lines = _events.Select(e => InputScript.LineFor(e.Step, e.Event, e.World)).OfType<string>();
+        var lines = _events.Select(e => InputScript.LineFor(e.Step, e.Event, e.World));
         try
         {
             _file ??= ReplayFolder.NextFile(folder, $"{stage}-{StageLayout.DifficultyNames[difficulty - 1]}");

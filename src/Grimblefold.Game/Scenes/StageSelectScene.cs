@@ -65,7 +65,7 @@ public static class StageSelectScene
         var fadeOut = ScreenKit.FadeOut();
         select.ChangeIn = fadeOut;
         PracticeSwitch.Build(new Vec2(0, -4.35f), 4);
-        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -5.2f), "TITLE", TitleScene.Name, fadeOut, 4);
+        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -5.2f), "TITLE", TitleScene.Name, fadeOut, 4).AddComponent<Buttons.BackButton>();
         Music();
         ScreenKit.FadeIn();
     }
