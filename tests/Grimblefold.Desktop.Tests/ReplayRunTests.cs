@@ -59,7 +59,7 @@ public sealed class ReplayRunTests : IDisposable
     public void AReplayWithADamagedLineIsRefusedNamingIt()
     {
         var file = Path.Combine(_data.FullName, "r.txt");
-        File.WriteAllText(file, "# grimblefold replay 1\n# version 0.1.0\n# seed 1\n# stage 1-1\n# difficulty easy\n# double 0\n# control pointer\n# screen 540 960\n# steps 9\n# result clear score 1 time 1 hp 30\n0.1 press\n0.2 relase\n");
+        File.WriteAllText(file, "# grimblefold replay 1\n# version 0.1.0\n# seed 1\n# stage 1-1\n# difficulty easy\n# double 0\n# control pointer\n# options away on shake on flashing full\n# screen 540 960\n# steps 9\n# result clear score 1 time 1 hp 30\n0.1 press\n0.2 relase\n");
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
@@ -74,7 +74,7 @@ public sealed class ReplayRunTests : IDisposable
         }
 
         Assert.Equal(LaunchParser.UsageError, code);
-        Assert.Contains("line 12: expected move, press, release, key", error.ToString());
+        Assert.Contains("line 13: expected move, press, release, key", error.ToString());
         Assert.Contains("0.2 relase", error.ToString());
     }
 }

@@ -20,6 +20,7 @@ internal static class ReplayPlayback
         RunStart.ChooseStage(replay.Stage, replay.Difficulty);
         SettingC.Double = replay.DoubleWindow;
         SettingC.Controller = replay.PointerControl;
+        replay.Options.Apply();
         if (headless)
         {
             // The pointer's pixels then are the recorded ones.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Replays;
@@ -17,6 +18,7 @@ public sealed record Replay(
     int Difficulty,
     float DoubleWindow,
     bool PointerControl,
+    PlayOptions Options,
     (int Width, int Height) Screen,
     int Steps,
     StageOutcome Outcome,
@@ -24,7 +26,7 @@ public sealed record Replay(
 {
     public const string FirstLine = "# grimblefold replay 1";
 
-    private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "screen", "steps", "result"];
+    private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "options", "screen", "steps", "result"];
 
     public static Replay Load(string path)
     {
@@ -81,6 +83,7 @@ public sealed record Replay(
             Difficulty: Field(found, "difficulty", 2, w => DifficultyOf(w[1])),
             DoubleWindow: Field(found, "double", 2, w => Float(w[1])),
             PointerControl: Field(found, "control", 2, w => w[1] switch { "pointer" => true, "stick" => false, _ => throw new FormatException() }),
+            Options: Field(found, "options", 7, OptionsOf),
             Screen: Field(found, "screen", 3, w => (Size(w[1]), Size(w[2]))),
             Steps: Field(found, "steps", 2, w => int.Parse(w[1], NumberStyles.None, CultureInfo.InvariantCulture)),
             Outcome: Field(found, "result", 8, OutcomeOf),
@@ -98,6 +101,7 @@ public sealed record Replay(
         text.Append(CultureInfo.InvariantCulture, $"# difficulty {StageLayout.DifficultyNames[Difficulty - 1]}\n");
         text.Append(CultureInfo.InvariantCulture, $"# double {DoubleWindow}\n");
         text.Append(CultureInfo.InvariantCulture, $"# control {(PointerControl ? "pointer" : "stick")}\n");
+        text.Append(CultureInfo.InvariantCulture, $"# options away {OnOff(Options.PauseOnFocusLoss)} shake {OnOff(Options.ScreenShake)} flashing {(Options.ReducedFlashing ? "reduced" : "full")}\n");
         text.Append(CultureInfo.InvariantCulture, $"# screen {Screen.Width} {Screen.Height}\n");
         text.Append(CultureInfo.InvariantCulture, $"# steps {Steps}\n");
         text.Append(CultureInfo.InvariantCulture, $"# result {Outcome}\n");
@@ -131,9 +135,27 @@ public sealed record Replay(
     private static int Size(string s) =>
         int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v and >= 1 and <= 16384 ? v : throw new FormatException();
 
+    private static string OnOff(bool on) => on ? "on" : "off";
+
+    private static bool IsOn(string word) => word switch { "on" => true, "off" => false, _ => throw new FormatException() };
+
+    // "options away on shake on flashing full"
+    private static PlayOptions OptionsOf(string[] w) =>
+        w[1] == "away" && w[3] == "shake" && w[5] == "flashing" && w[6] is "full" or "reduced"
+            ? new PlayOptions(IsOn(w[2]), IsOn(w[4]), w[6] == "reduced")
+            : throw new FormatException();
+
     // "result clear score 123 time 45.6 hp 3"
     private static StageOutcome OutcomeOf(string[] w) =>
         w[1] is "clear" or "gameover" && w[2] == "score" && w[4] == "time" && w[6] == "hp"
             ? new StageOutcome(w[1] == "clear", int.Parse(w[3], NumberStyles.None, CultureInfo.InvariantCulture), Float(w[5]), int.Parse(w[7], NumberStyles.None, CultureInfo.InvariantCulture))
             : throw new FormatException();
+}
+
+/// <summary>The options besides the controls that change how a run plays: the pause when the window loses its focus, and the camera's shakes.</summary>
+public readonly record struct PlayOptions(bool PauseOnFocusLoss, bool ScreenShake, bool ReducedFlashing)
+{
+    public static PlayOptions Current => new(SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing);
+
+    public void Apply() => (SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing) = (PauseOnFocusLoss, ScreenShake, ReducedFlashing);
 }

@@ -181,7 +181,7 @@ public sealed class ReplayRecorder : Behaviour
         var stage = StageManagerStatic.ThisTime;
         var difficulty = StageManagerStatic.Stage_Diff_ThisTime;
         var replay = new Replay(
-            GameVersion.Text, _seed, stage, difficulty, SettingC.Double, SettingC.Controller, (Screen.Width, Screen.Height),
+            GameVersion.Text, _seed, stage, difficulty, SettingC.Double, SettingC.Controller, PlayOptions.Current, (Screen.Width, Screen.Height),
             Time.frameCount - _startStep + 1, outcome, new InputScript([]));
         var lines = _events.Select(e => InputScript.LineFor(e.Step, e.Event, e.World));
         try

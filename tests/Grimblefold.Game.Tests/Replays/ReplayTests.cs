@@ -32,6 +32,7 @@ public sealed class ReplayTests : IDisposable
         RunStart.ChooseStage(recorded.Stage, recorded.Difficulty);
         SettingC.Double = recorded.DoubleWindow;
         SettingC.Controller = recorded.PointerControl;
+        recorded.Options.Apply();
         ReplayRecorder.Playback = recorded;
         host.Play(recorded.Script);
         host.Load(StageScene.Name);
@@ -43,9 +44,10 @@ public sealed class ReplayTests : IDisposable
 
     [Theory]
     [InlineData("# stage 9-9", 4, "stage")]
-    [InlineData("# steps many", 9, "steps")]
-    [InlineData("# result clear score 1 time x hp 3", 10, "result")]
-    [InlineData("0.5 mvoe 1 2", 11, "expected move")]
+    [InlineData("# options away on shake maybe flashing full", 8, "options")]
+    [InlineData("# steps many", 10, "steps")]
+    [InlineData("# result clear score 1 time x hp 3", 11, "result")]
+    [InlineData("0.5 mvoe 1 2", 12, "expected move")]
     public void ADamagedLineIsNamed(string damaged, int line, string expected)
     {
         var lines = Sample().Split('\n');
@@ -90,7 +92,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     private static string Sample() => new Replay(
-        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]))
+        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]))
         .Format(["0.01667 move 0 -3", "0.03333 press"]);
 
     // The stage starts at no particular step and with the generator drawn on, as in a session.
