@@ -26,6 +26,22 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal($"# result clear score {result["score"]} time {result["clearTime"]} hp {result["hp"]}", recorded);
         Assert.Equal(save, File.ReadAllBytes(Path.Combine(_data.FullName, "save.json")));
         Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
+
+        // One from another version says so and plays anyway.
+        File.WriteAllLines(replay, File.ReadLines(replay).Select(l => l.StartsWith("# version ", StringComparison.Ordinal) ? "# version 0.0.1" : l).ToList());
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, ReplayFile = replay, DataDir = _data.FullName }));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Contains("recorded by version 0.0.1", error.ToString());
     }
 
     [PointerFact]

@@ -33,7 +33,7 @@ internal static class ReplayPlayback
     /// <summary>0 when the run ended as recorded or was stopped before its end, 1 when it ended differently.</summary>
     public static int Report(Replay replay)
     {
-        if (ReplayRecorder.LastOutcome is not { } played)
+        if (ReplayRecorder.PlayedBack is not { } played)
         {
             Log.Info("The replay was stopped before its end.");
             return 0;

@@ -38,6 +38,9 @@ public sealed class ReplayRecorder : Behaviour
     /// <summary>How the last stage run ended, once its result or game-over screen showed.</summary>
     public static StageOutcome? LastOutcome { get; private set; }
 
+    /// <summary>How the replay played back ended; kept when the player goes on to other stages after it.</summary>
+    public static StageOutcome? PlayedBack { get; private set; }
+
     /// <summary>
     /// Seeds the generator for a stage about to be built and starts its recorder. Call first in the
     /// stage's build, so that the step that builds it is the replay's first.
@@ -81,6 +84,7 @@ public sealed class ReplayRecorder : Behaviour
         _current = null;
         Playback = null;
         LastOutcome = null;
+        PlayedBack = null;
     }
 
     protected override void OnCreated()
@@ -114,7 +118,11 @@ public sealed class ReplayRecorder : Behaviour
 
         _ended = true;
         LastOutcome = new StageOutcome(cleared, manager!.score.totalScore, manager.score.clearTime, _hp);
-        if (Practice.PracticeRun.Counts)
+        if (Playback is not null)
+        {
+            PlayedBack = LastOutcome;
+        }
+        else if (Practice.PracticeRun.Counts)
         {
             Write(LastOutcome);
         }
@@ -126,6 +134,9 @@ public sealed class ReplayRecorder : Behaviour
         {
             InputQueue.Taken = null;
         }
+
+        // What the player plays after the replay's stage is theirs again.
+        Playback = null;
     }
 
     private void Take(InputEvent e)

@@ -38,7 +38,7 @@ public sealed class ReplayTests : IDisposable
         host.Load(StageScene.Name);
         host.StepFrames(recorded.Steps);
 
-        Assert.Equal(recorded.Outcome, ReplayRecorder.LastOutcome);
+        Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
     }
 
