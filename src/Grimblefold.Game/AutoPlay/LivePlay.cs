@@ -88,8 +88,9 @@ internal sealed class LivePlay : IPlayHost, IDisposable
         {
             return;
         }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException)
+        catch (Exception e)
         {
+            // Unhandled on this thread it would end the game; the stage plays on without the autoplayer.
             Log.Error($"The autoplayer stopped: {e.Message}");
         }
 
