@@ -152,6 +152,7 @@ public sealed class AudioPlayer : Component
     {
         var frames = (int)Math.Clamp(clip.Frames - position, 0, output.Length / 2);
         var samples = clip.Samples;
+        gain /= AudioClip.FullScale;
         var start = (int)position;
         if (clip.Channels == 1)
         {
