@@ -214,6 +214,39 @@ public class AudioTests
     }
 
     [Fact]
+    public void AClipRenderingOnAWorkerPlaysAtOnceSilentUntilItsSamplesArrive()
+    {
+        var player = Player(out _, out _);
+        using var gate = new ManualResetEventSlim();
+        var clip = AudioClip.RenderOnWorker("later", 4, 1, () =>
+        {
+            gate.Wait();
+            return [8192, 8192, 16384, 16384];
+        });
+        player.clip = clip;
+        player.Play();
+
+        Assert.Equal(4, clip.Frames);
+        Assert.False(clip.IsReady);
+        Assert.All(MixFrames(2), s => Assert.Equal(0f, s));
+        Assert.Equal(2, player.timeSamples);   // the position moves on while the samples render
+
+        gate.Set();
+        Assert.Equal(4, clip.Samples.Length);   // reading the samples waits for them
+        Assert.True(clip.IsReady);
+        AssertSamples([0.5f, 0.5f, 0.5f, 0.5f], MixFrames(2));
+    }
+
+    [Fact]
+    public void AWorkerRenderOfTheWrongLengthFailsWhenItsSamplesAreRead()
+    {
+        var clip = AudioClip.RenderOnWorker("short", 4, 2, () => new short[6]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("'short' rendered 6 samples, not 8", error.Message);
+    }
+
+    [Fact]
     public void InactiveObjectsAreSilentAndHoldDestroyedOnesAreGone()
     {
         var player = Player(out var host, out var owner);

@@ -32,9 +32,17 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     /// past the end. Played as a loop of <see cref="LengthSeconds"/> with the next pass starting under
     /// that tail, the joins sound like one continuous performance.
     /// </summary>
-    public AudioClip Render(string name, double tailSeconds)
+    public AudioClip Render(string name, double tailSeconds) => new(name, RenderSamples(tailSeconds), 2);
+
+    /// <summary>The same clip as <see cref="Render"/>, rendered on a worker thread and usable at once.</summary>
+    public AudioClip RenderOnWorker(string name, double tailSeconds) =>
+        AudioClip.RenderOnWorker(name, Frames(tailSeconds), 2, () => RenderSamples(tailSeconds));
+
+    private int Frames(double tailSeconds) => (int)Math.Ceiling((LengthSeconds + tailSeconds) * AudioClip.SampleRate);
+
+    private short[] RenderSamples(double tailSeconds)
     {
-        var frames = (int)Math.Ceiling((LengthSeconds + tailSeconds) * AudioClip.SampleRate);
+        var frames = Frames(tailSeconds);
         var stereo = new float[frames * 2];
         // The finished clip (two 16-bit values a frame) is as large as one mono float track, so each
         // track is rendered in its storage first: rendering holds no more memory than the float mix.
@@ -55,7 +63,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
             clip[i] = AudioClip.ToSample(stereo[i]);
         }
 
-        return new AudioClip(name, clip, 2);
+        return clip;
     }
 
     private void RenderTrack(Track track, Span<float> mono)
