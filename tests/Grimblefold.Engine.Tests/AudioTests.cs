@@ -214,11 +214,12 @@ public class AudioTests
     }
 
     [Fact]
-    public void AClipRenderingOnAWorkerPlaysAtOnceSilentUntilItsSamplesArrive()
+    public void ADeferredClipPlaysAtOnceSilentUntilItsWorkerHasRenderedIt()
     {
         var player = Player(out _, out _);
         using var gate = new ManualResetEventSlim();
-        var clip = AudioClip.RenderOnWorker("later", 4, 1, () =>
+        Mixer.OutputAttached = true;
+        var clip = AudioClip.Deferred("later", 4, 1, () =>
         {
             gate.Wait();
             return [8192, 8192, 16384, 16384];
@@ -227,20 +228,39 @@ public class AudioTests
         player.Play();
 
         Assert.Equal(4, clip.Frames);
-        Assert.False(clip.IsReady);
         Assert.All(MixFrames(2), s => Assert.Equal(0f, s));
         Assert.Equal(2, player.timeSamples);   // the position moves on while the samples render
 
         gate.Set();
-        Assert.Equal(4, clip.Samples.Length);   // reading the samples waits for them
-        Assert.True(clip.IsReady);
+        Assert.Equal(4, clip.Samples.Length);   // reading the samples waits for the worker
         AssertSamples([0.5f, 0.5f, 0.5f, 0.5f], MixFrames(2));
     }
 
     [Fact]
-    public void AWorkerRenderOfTheWrongLengthFailsWhenItsSamplesAreRead()
+    public void WithoutAnOutputADeferredClipRendersOnlyWhenItsSamplesAreRead()
     {
-        var clip = AudioClip.RenderOnWorker("short", 4, 2, () => new short[6]);
+        var player = Player(out var host, out _);
+        var renders = 0;
+        var clip = AudioClip.Deferred("lazy", AudioClip.SampleRate, 1, () =>
+        {
+            renders++;
+            return new short[AudioClip.SampleRate];
+        });
+        player.clip = clip;
+        player.Play();
+
+        host.StepFrames(30);
+        Assert.Equal(30 * StepFrames, player.timeSamples);
+        Assert.Equal(0, renders);
+
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void ADeferredRenderOfTheWrongLengthFailsWhenItsSamplesAreRead()
+    {
+        var clip = AudioClip.Deferred("short", 4, 2, () => new short[6]);
 
         var error = Assert.Throws<InvalidOperationException>(() => clip.Samples);
         Assert.Contains("'short' rendered 6 samples, not 8", error.Message);

@@ -11,7 +11,8 @@ public sealed class AudioClip
     /// <summary>The sample value that stands for 1.0.</summary>
     public const float FullScale = short.MaxValue;
 
-    private readonly Task<short[]>? _rendering;
+    private readonly Func<short[]>? _render;
+    private Task<short[]>? _rendering;
     private short[]? _samples;
 
     public AudioClip(string name, short[] samples, int channels = 1)
@@ -30,22 +31,32 @@ public sealed class AudioClip
     private AudioClip(string name, int frames, int channels, Func<short[]> render)
         : this(name, frames, channels)
     {
-        _rendering = Task.Run(() =>
+        _render = render;
+        if (Mixer.OutputAttached)
         {
-            var samples = render();
-            return samples.Length == frames * channels
-                ? samples
-                : throw new InvalidOperationException($"clip '{name}' rendered {samples.Length} samples, not {frames * channels}");
-        });
+            StartRendering();
+        }
     }
 
     public string Name { get; }
 
-    /// <summary>The samples; for a clip still rendering, waits until they are done.</summary>
-    public short[] Samples => _samples ??= _rendering!.GetAwaiter().GetResult();
+    /// <summary>The samples; a deferred clip makes them now, or waits for its worker to finish them.</summary>
+    public short[] Samples => _samples ??= _rendering is { } rendering ? rendering.GetAwaiter().GetResult() : Checked(_render!());
 
-    /// <summary>The samples exist (false only while a clip made by <see cref="RenderOnWorker"/> renders).</summary>
-    public bool IsReady => _samples is not null || _rendering!.IsCompleted;
+    /// <summary>For the mixer: the samples exist. Asked of a deferred clip, this sets its worker going.</summary>
+    internal bool IsReady
+    {
+        get
+        {
+            if (_samples is not null)
+            {
+                return true;
+            }
+
+            StartRendering();
+            return _rendering!.IsCompleted;
+        }
+    }
 
     public int Channels { get; }
 
@@ -56,11 +67,12 @@ public sealed class AudioClip
     public double Length => (double)Frames / SampleRate;
 
     /// <summary>
-    /// A clip of known length whose samples <paramref name="render"/> makes on a worker thread, so that a
-    /// long tune keeps no scene build waiting. It can be played at once: mixed before it is ready it is
-    /// silent, while its position moves on as usual.
+    /// A clip of known length whose samples <paramref name="render"/> makes when they are needed, so a
+    /// long tune keeps no scene build waiting. With a sound output attached they are rendered at once on
+    /// a worker thread, and the clip plays silent until they arrive while its position moves on as
+    /// usual; without one (headless, no device) only reading <see cref="Samples"/> renders them.
     /// </summary>
-    public static AudioClip RenderOnWorker(string name, int frames, int channels, Func<short[]> render) =>
+    public static AudioClip Deferred(string name, int frames, int channels, Func<short[]> render) =>
         new(name, frames, channels, render);
 
     /// <summary>A clip of <paramref name="samples"/> in -1..1, rounded to 16 bits (values beyond clamped).</summary>
@@ -79,6 +91,13 @@ public sealed class AudioClip
     public static short ToSample(float value) => (short)MathF.Round(Math.Clamp(value, -1f, 1f) * FullScale);
 
     public override string ToString() => Name;
+
+    private void StartRendering() => _rendering ??= Task.Run(() => Checked(_render!()));
+
+    private short[] Checked(short[] samples) =>
+        samples.Length == Frames * Channels
+            ? samples
+            : throw new InvalidOperationException($"clip '{Name}' rendered {samples.Length} samples, not {Frames * Channels}");
 
     private static int FramesOf(string name, short[] samples, int channels)
     {

@@ -1,8 +1,8 @@
 namespace Grimblefold.Game.Audio;
 
 /// <summary>
-/// The game's music, rendered on request on a worker thread (callers keep what they render): a scene
-/// is built and drawn without waiting for its tunes.
+/// The game's music (callers keep what they ask for). Each tune is rendered when it is needed, on a
+/// worker thread where a sound output plays it, so a scene is built and drawn without waiting for it.
 /// </summary>
 public static class MusicLibrary
 {
@@ -27,5 +27,5 @@ public static class MusicLibrary
     /// <summary>The title's hidden tune, nine seconds long.</summary>
     public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
 
-    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.RenderOnWorker(name, tail), song.LengthSeconds);
+    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.RenderDeferred(name, tail), song.LengthSeconds);
 }

@@ -34,9 +34,9 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     /// </summary>
     public AudioClip Render(string name, double tailSeconds) => new(name, RenderSamples(tailSeconds), 2);
 
-    /// <summary>The same clip as <see cref="Render"/>, rendered on a worker thread and usable at once.</summary>
-    public AudioClip RenderOnWorker(string name, double tailSeconds) =>
-        AudioClip.RenderOnWorker(name, Frames(tailSeconds), 2, () => RenderSamples(tailSeconds));
+    /// <summary>The same clip as <see cref="Render"/>, usable at once and rendered when it is needed.</summary>
+    public AudioClip RenderDeferred(string name, double tailSeconds) =>
+        AudioClip.Deferred(name, Frames(tailSeconds), 2, () => RenderSamples(tailSeconds));
 
     private int Frames(double tailSeconds) => (int)Math.Ceiling((LengthSeconds + tailSeconds) * AudioClip.SampleRate);
 
