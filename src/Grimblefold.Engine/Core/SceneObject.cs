@@ -47,7 +47,7 @@ public sealed class SceneObject
         Scene = scene;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public string Name { get; set; }
 
@@ -83,6 +83,12 @@ public sealed class SceneObject
     internal bool IsRemoved { get; private set; }
 
     internal bool RemovalCollected { get; set; }
+
+    /// <summary>On the root of an instance of a Template that reuses destroyed instances: that Template.</summary>
+    internal Template? ReusedBy { get; set; }
+
+    /// <summary>With <see cref="ReusedBy"/>: the instance's objects in the order they were made.</summary>
+    internal SceneObject[]? InstanceObjects { get; set; }
 
     public SceneObject? Parent { get; private set; }
 
@@ -239,6 +245,33 @@ public sealed class SceneObject
             _localScale = _localScale,
         };
         return copy;
+    }
+
+    /// <summary>
+    /// Makes a removed copy of a Template's object new again, as <see cref="CopyShell"/> would make it:
+    /// a new id, outside every scene; its children and components stay, to be made new by the caller.
+    /// </summary>
+    internal void BecomeShellOf(SceneObject source)
+    {
+        Id = ++_nextId;
+        Name = source.Name;
+        _tag = source._tag;
+        ActiveSelf = source.ActiveSelf;
+        ActiveInHierarchy = false;
+        IsDestroying = false;
+        IsRemoved = false;
+        RemovalCollected = false;
+        Scene = null;
+        if (ReusedBy is not null)
+        {
+            Parent = null;
+        }
+
+        _localPosition = source._localPosition;
+        _localEuler = source._localEuler;
+        _localScale = source._localScale;
+        _worldDirty = false;
+        TransformChanged();
     }
 
     /// <summary>Links a detached copy under a detached parent while a tree is being copied.</summary>
