@@ -34,7 +34,6 @@ public static class Boss1DPartsArt
 
     private static readonly Rgba _nut = Colours.Hex(0xD89048);
     private static readonly Rgba _cap = Colours.Hex(0x7E5230);
-    private static readonly Rgba _fluff = Colours.Hex(0xF8F6F0);
     private static readonly Rgba _face = Colours.Hex(0xFFE9A8);
     private static readonly Rgba _leaf = Colours.Hex(0x4FB04A);
     private static readonly Rgba _quill = Colours.Hex(0x8C6E96);
