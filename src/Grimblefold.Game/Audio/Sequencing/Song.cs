@@ -43,7 +43,8 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     private short[] RenderSamples(double tailSeconds)
     {
         var frames = Frames(tailSeconds);
-        var stereo = new float[frames * 2];
+        using var mix = new RenderBuffer(frames * 2);
+        var stereo = mix.Span;
         // The finished clip (two 16-bit values a frame) is as large as one mono float track, so each
         // track is rendered in its storage first: rendering holds no more memory than the float mix.
         var clip = new short[frames * 2];
@@ -99,7 +100,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     }
 
     // Constant-power pan: a centred track sits at −3 dB in each channel.
-    private static void MixPanned(ReadOnlySpan<float> mono, float[] stereo, float pan, float gain)
+    private static void MixPanned(ReadOnlySpan<float> mono, Span<float> stereo, float pan, float gain)
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         var left = MathF.Cos(angle) * gain;
@@ -111,7 +112,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
         }
     }
 
-    private static void FadeOutStereo(float[] stereo, double seconds)
+    private static void FadeOutStereo(Span<float> stereo, double seconds)
     {
         var n = Math.Min(stereo.Length / 2, (int)(seconds * AudioClip.SampleRate));
         var first = stereo.Length / 2 - n;
