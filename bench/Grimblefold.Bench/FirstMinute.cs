@@ -5,16 +5,16 @@ namespace Grimblefold.Bench;
 
 /// <summary>
 /// The heavy stage's step in a fresh process, before the runtime has settled: the stage of
-/// <see cref="StageStepBench"/> with 640 bullets, then a minute of steps timed in 10 s blocks.
+/// <see cref="StageStepBench"/> (640 bullets unless told), then a minute of steps timed in 10 s blocks.
 /// </summary>
 internal static class FirstMinute
 {
     private const int StepsPerBlock = 600;
 
-    public static void Run()
+    public static void Run(int bullets)
     {
         var clock = Stopwatch.StartNew();
-        var bench = new StageStepBench { Bullets = 640 };
+        var bench = new StageStepBench { Bullets = bullets };
         bench.Setup();
         Console.WriteLine($"set-up (the field filling, 23.6 s of play): {clock.Elapsed.TotalSeconds:F2} s");
         var total = 0.0;
