@@ -26,6 +26,11 @@ public sealed class SceneObject
     private Matrix4x4 _world;
     private bool _worldDirty = true;
 
+    // Rotation and scale change far less often than position (a bullet only moves): their part of the
+    // local matrix is kept, so a move costs no trigonometry.
+    private Matrix4x4 _rotationScale;
+    private bool _rotationScaleDirty = true;
+
     /// <summary>Makes an object in the scene being built or the current scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, SceneObject? parent = null)
         : this(name, parent is null ? SceneManager.Current : parent.Scene)
@@ -118,6 +123,7 @@ public sealed class SceneObject
         set
         {
             _localScale = value;
+            _rotationScaleDirty = true;
             TransformChanged();
         }
     }
@@ -128,6 +134,7 @@ public sealed class SceneObject
         set
         {
             _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+            _rotationScaleDirty = true;
             TransformChanged();
         }
     }
@@ -182,6 +189,24 @@ public sealed class SceneObject
     {
         get
         {
+            if (_rotationScaleDirty)
+            {
+                _rotationScale = RotationScale;
+                _rotationScaleDirty = false;
+            }
+
+            var m = _rotationScale;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
+
+    private Matrix4x4 RotationScale
+    {
+        get
+        {
             const float toRadians = MathF.PI / 180f;
             // Z, then X, then Y: a z turn first, then the flips.
             var rotation = Quaternion.CreateFromYawPitchRoll(
@@ -197,9 +222,6 @@ public sealed class SceneObject
             m.M31 *= _localScale.Z;
             m.M32 *= _localScale.Z;
             m.M33 *= _localScale.Z;
-            m.M41 = _localPosition.X;
-            m.M42 = _localPosition.Y;
-            m.M43 = _localPosition.Z;
             return m;
         }
     }
@@ -270,6 +292,7 @@ public sealed class SceneObject
         _localPosition = source._localPosition;
         _localEuler = source._localEuler;
         _localScale = source._localScale;
+        _rotationScaleDirty = true;
         _worldDirty = false;
         TransformChanged();
     }
