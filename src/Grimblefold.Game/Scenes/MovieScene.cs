@@ -25,7 +25,8 @@ public static class MovieScene
 
     public const int VideoOrder = 30;
 
-    public static readonly Vec2 FictionalEnemyAt = new(0, 3.6f);
+    // Low enough to stand wholly behind the video, so only the practices show it.
+    public static readonly Vec2 FictionalEnemyAt = new(0, 3f);
 
     public static void Build(Scene scene)
     {
