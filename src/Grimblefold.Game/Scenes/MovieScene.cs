@@ -32,7 +32,7 @@ public static class MovieScene
     {
         var sprites = GameArt.Sprites;
         var templates = TutorialScene.Field(sprites, out var manager);
-        manager.ClearUI = Closing(sprites);
+        manager.ClearUI = Closing();
 
         // One fence ends a practice; the templates are this scene's own, so the stages keep theirs.
         var practice = templates.Enemies.Get(ColorEnemy.red).Root.GetComponent<EnemyC>()!;
@@ -145,7 +145,7 @@ public static class MovieScene
         return panel;
     }
 
-    private static SceneObject Closing(SpriteLibrary sprites)
+    private static SceneObject Closing()
     {
         // The framed plate of the game's other panels.
         var closing = ScreenKit.Panel("ClearUI", TutorialHints.Order, 3.8f);

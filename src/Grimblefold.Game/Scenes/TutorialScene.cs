@@ -112,7 +112,7 @@ public static class TutorialScene
             TutorialHints.Target("T13 Enemies", new Vec2(0, 2.6f), 2.8f),
 
             // 14: the way on.
-            Closing(sprites),
+            Closing(),
 
             Unused(),
 
@@ -121,7 +121,7 @@ public static class TutorialScene
         ];
     }
 
-    private static SceneObject Closing(SpriteLibrary sprites)
+    private static SceneObject Closing()
     {
         // The framed plate of the game's other panels.
         var closing = ScreenKit.Panel("T14 Closing", TutorialHints.Order, 3.8f);
