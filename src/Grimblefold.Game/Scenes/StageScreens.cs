@@ -56,7 +56,7 @@ internal static class StageScreens
     private static SceneObject Result(ManagerC manager, SpriteLibrary sprites, SceneObject fadeOut)
     {
         // Tall enough for the buttons under the counters, and still inside the field's walls.
-        var screen = ScreenKit.Panel("ResultUI", PanelOrder, 9f);
+        var screen = ScreenKit.Panel("ResultUI", PanelOrder, 9.3f);
         var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, StageRowY, 0) };
         manager.StageParent = stage;
         for (var w = 1; w <= WorldTable.Count; w++)
