@@ -63,7 +63,8 @@ public sealed class BulletTemplates
 
     private Template Make(ColorEnemy colour, float? speed, int? bounce)
     {
-        var template = new Template(colour == ColorEnemy.green ? "beam" : $"bullet_{colour}");
+        // Bullets come and go by the hundred and nothing keeps one after it is gone: destroyed ones are reused.
+        var template = new Template(colour == ColorEnemy.green ? "beam" : $"bullet_{colour}") { ReuseDestroyed = true };
         var root = template.Root;
         root.Tag = "Bullet";
         root.AddComponent<Body>();
@@ -87,7 +88,8 @@ public sealed class BulletTemplates
         bullet.destroyTime = bounce > 0 ? 8f : 5f;
         bullet.reflection_ifRed = bounce > 0;
         bullet.reflectionCount_ifRed = bounce ?? 1;
-        TemplateKit.Display(root, _sprites.Get(BulletArt.Keys.Bullet(colour.ToString())), GameLayers.Bullet);
+        var look = SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour.ToString()) : BulletArt.Keys.Bullet(colour.ToString());
+        TemplateKit.Display(root, _sprites.Get(look), GameLayers.Bullet);
         TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }
