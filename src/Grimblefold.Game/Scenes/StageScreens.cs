@@ -23,8 +23,8 @@ internal static class StageScreens
     // Where the result's captions start, on the left of the panel.
     private const float CaptionLeft = -2.05f;
 
-    // The stage number's row, far enough above "SCORE" that its tall digits stand clear of it.
-    private const float StageRowY = 3.3f;
+    // The stage number's row: its tall digits stand clear of "SCORE" below and SAVE REPLAY above.
+    private const float StageRowY = 3.1f;
 
     /// <summary>The pause key in the margin above the field.</summary>
     public static readonly Vec2 PauseKey = new(2.75f, 5.25f);
