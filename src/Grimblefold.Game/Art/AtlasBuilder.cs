@@ -3,118 +3,118 @@ using Grimblefold.Engine.Rendering;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// Packs images onto as few square pages as fit, by shelves of descending height. Each image keeps a
+/// Packs images onto as few pages as fit; each page is cut to the part it uses. Each image keeps a
 /// border of <see cref="Padding"/> pixels copied from its own edge, so filtering at any scale never
-/// samples a neighbour.
+/// samples a neighbour. Sprites are drawn at <see cref="Build"/>, in parallel: their sizes are known
+/// beforehand, so placement never depends on thread timing, and each drawing goes into its page and is
+/// let go at once.
 /// </summary>
-public sealed class AtlasBuilder(string name, int pageSize = 2048)
+public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
 {
     public const int Padding = 2;
 
-    private readonly List<ArtImage> _images = [];
+    private readonly List<Entry> _entries = [];
     private readonly HashSet<string> _names = [];
 
     public int PageSize { get; } = pageSize;
 
-    public void Add(ArtImage image)
-    {
-        if (image.Width + (2 * Padding) > PageSize || image.Height + (2 * Padding) > PageSize)
-        {
-            throw new ArgumentException($"image '{image.Name}' ({image.Width}x{image.Height}) does not fit a {PageSize} page", nameof(image));
-        }
+    public void Add(ArtImage image) => Add(image.Name, image.Width, image.Height, image.Pivot, () => image);
 
-        if (!_names.Add(image.Name))
-        {
-            throw new ArgumentException($"image '{image.Name}' added twice", nameof(image));
-        }
-
-        _images.Add(image);
-    }
-
-    /// <summary>Draws one sprite of the given world size (pivot in the centre) and adds it.</summary>
+    /// <summary>Adds one sprite of the given world size (pivot in the centre), drawn when the atlas is built.</summary>
     public void Draw(SpriteKey key, float width, float height, Action<SpriteCanvas> draw) =>
         Draw(key, width, height, new Vec2(0.5f, 0.5f), draw);
 
     public void Draw(SpriteKey key, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
     {
-        using var canvas = new SpriteCanvas(width, height, pivot);
-        draw(canvas);
-        Add(canvas.ToImage(key.Name));
+        var (w, h) = SpriteCanvas.PixelSize(width, height);
+        var name = key.Name;
+        Add(name, w, h, pivot, () =>
+        {
+            using var canvas = new SpriteCanvas(width, height, pivot);
+            draw(canvas);
+            return canvas.ToImage(name);
+        });
     }
 
     public Atlas Build()
     {
-        // Tallest first makes shelves tight; the name breaks ties so the layout never depends on luck.
-        var order = new List<int>(_images.Count);
-        for (var i = 0; i < _images.Count; i++)
+        // Tallest first keeps the free space in few, wide rectangles; the name breaks ties so the
+        // layout never depends on the order the art was added in.
+        var order = new int[_entries.Count];
+        for (var i = 0; i < order.Length; i++)
         {
-            order.Add(i);
+            order[i] = i;
         }
 
-        order.Sort((a, b) =>
+        Array.Sort(order, (a, b) =>
         {
-            var byHeight = _images[b].Height.CompareTo(_images[a].Height);
-            return byHeight != 0 ? byHeight : string.CompareOrdinal(_images[a].Name, _images[b].Name);
+            var byHeight = _entries[b].Height.CompareTo(_entries[a].Height);
+            return byHeight != 0 ? byHeight : string.CompareOrdinal(_entries[a].Name, _entries[b].Name);
         });
 
-        var places = new (int Page, int X, int Y)[_images.Count];
-        var pageHeights = new List<int>();
-        var pageWidths = new List<int>();
-        int page = 0, x = 0, shelfY = 0, shelfHeight = 0;
-        pageHeights.Add(0);
-        pageWidths.Add(0);
-        foreach (var i in order)
+        var cells = _entries.ConvertAll(e => (e.Width + (2 * Padding), e.Height + (2 * Padding)));
+        var places = Pack(cells, order, PageSize);
+        var pages = Pages(cells, places);
+        var sprites = new Sprite[_entries.Count];
+        for (var i = 0; i < sprites.Length; i++)
         {
-            var w = _images[i].Width + (2 * Padding);
-            var h = _images[i].Height + (2 * Padding);
-            if (x + w > PageSize)
+            var (page, x, y) = places[i];
+            var region = new PixelRect(x + Padding, y + Padding, _entries[i].Width, _entries[i].Height);
+            sprites[i] = new Sprite(_entries[i].Name, pages[page], region, _entries[i].Pivot, SpriteCanvas.PixelsPerUnit);
+        }
+
+        // Each sprite writes only its own padded cell, so the pages come out the same whatever the timing.
+        // Big ones first, so no thread is left with a big one at the end.
+        Parallel.ForEach(order, i =>
+        {
+            var image = _entries[i].Image();
+            if (image.Width != _entries[i].Width || image.Height != _entries[i].Height)
             {
-                shelfY += shelfHeight;
-                x = 0;
-                shelfHeight = 0;
+                throw new InvalidOperationException($"image '{image.Name}' came out {image.Width}x{image.Height}, not the {_entries[i].Width}x{_entries[i].Height} it was packed as");
             }
 
-            if (shelfY + h > PageSize)
-            {
-                page++;
-                pageHeights.Add(0);
-                pageWidths.Add(0);
-                x = 0;
-                shelfY = 0;
-                shelfHeight = 0;
-            }
-
-            places[i] = (page, x, shelfY);
-            x += w;
-            shelfHeight = Math.Max(shelfHeight, h);
-            pageHeights[page] = Math.Max(pageHeights[page], shelfY + h);
-            pageWidths[page] = Math.Max(pageWidths[page], x);
-        }
-
-        var pages = new Texture[pageHeights.Count];
-        for (var p = 0; p < pages.Length; p++)
-        {
-            // Only the last page is usually partly empty; cut it to the next power of two each way.
-            var last = p == pages.Length - 1;
-            var width = last ? Fit(pageWidths[p]) : PageSize;
-            var height = last ? Fit(pageHeights[p]) : PageSize;
-            pages[p] = new Texture($"{name}_{p}", width, height, new byte[width * height * 4]);
-        }
-
-        var sprites = new Sprite[_images.Count];
-        for (var i = 0; i < _images.Count; i++)
-        {
-            var image = _images[i];
-            var (p, px, py) = places[i];
-            Blit(image, pages[p], px, py);
-            var region = new PixelRect(px + Padding, py + Padding, image.Width, image.Height);
-            sprites[i] = new Sprite(image.Name, pages[p], region, image.Pivot, SpriteCanvas.PixelsPerUnit);
-        }
-
+            Blit(image, sprites[i].Texture, places[i].X, places[i].Y);
+        });
         return new Atlas(pages, sprites);
     }
 
-    private int Fit(int used) => (int)Math.Min(PageSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, used)));
+    private void Add(string imageName, int width, int height, Vec2 pivot, Func<ArtImage> image)
+    {
+        if (width + (2 * Padding) > PageSize || height + (2 * Padding) > PageSize)
+        {
+            throw new ArgumentException($"image '{imageName}' ({width}x{height}) does not fit a {PageSize} page", nameof(image));
+        }
+
+        if (!_names.Add(imageName))
+        {
+            throw new ArgumentException($"image '{imageName}' added twice", nameof(image));
+        }
+
+        _entries.Add(new Entry(imageName, width, height, pivot, image));
+    }
+
+    // Each page as large as its cells reach, so a part-filled page costs only what it holds.
+    private Texture[] Pages(List<(int Width, int Height)> cells, (int Page, int X, int Y)[] places)
+    {
+        var count = places.Length == 0 ? 1 : places.Max(p => p.Page) + 1;
+        var widths = new int[count];
+        var heights = new int[count];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var (page, x, y) = places[i];
+            widths[page] = Math.Max(widths[page], x + cells[i].Width);
+            heights[page] = Math.Max(heights[page], y + cells[i].Height);
+        }
+
+        var pages = new Texture[count];
+        for (var p = 0; p < count; p++)
+        {
+            var (w, h) = (Math.Max(1, widths[p]), Math.Max(1, heights[p]));
+            pages[p] = new Texture($"{name}_{p}", w, h, new byte[w * h * 4]);
+        }
+
+        return pages;
+    }
 
     /// <summary>Copies the image at (x, y) + padding, then repeats its edge pixels outwards into the padding.</summary>
     private static void Blit(ArtImage image, Texture page, int x, int y)
@@ -138,4 +138,6 @@ public sealed class AtlasBuilder(string name, int pageSize = 2048)
             image.Pixels.AsSpan(src, w * 4).CopyTo(page.Pixels.AsSpan(dst + (Padding * 4), w * 4));
         }
     }
+
+    private sealed record Entry(string Name, int Width, int Height, Vec2 Pivot, Func<ArtImage> Image);
 }

@@ -62,6 +62,28 @@ public sealed class AtlasBuilderTests
     }
 
     [Fact]
+    public void FillsTheSpaceBesideATallImageAndCutsThePageToWhatItUses()
+    {
+        // A tall cell of half the page and eight small ones fill a 64 page exactly; rows as tall as
+        // their tallest image would leave most of the right half empty and spill onto a second page.
+        var builder = new AtlasBuilder("t", pageSize: 64);
+        builder.Add(Solid("tall", 28, 60, (_, _) => 255));
+        for (var i = 0; i < 8; i++)
+        {
+            builder.Add(Solid($"small{i}", 12, 12, (_, _) => 255));
+        }
+
+        var page = Assert.Single(builder.Build().Pages);
+        Assert.Equal((64, 64), (page.Width, page.Height));
+
+        var few = new AtlasBuilder("t", pageSize: 64);
+        few.Add(Solid("a", 10, 10, (_, _) => 255));
+        few.Add(Solid("b", 10, 6, (_, _) => 255));
+        var cut = Assert.Single(few.Build().Pages);
+        Assert.Equal((28, 14), (cut.Width, cut.Height));
+    }
+
+    [Fact]
     public void CopiesPixelsAndExtrudesEdgesIntoThePadding()
     {
         var builder = new AtlasBuilder("t", pageSize: 32);
