@@ -18,7 +18,8 @@ public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
 
     public int PageSize { get; } = pageSize;
 
-    public void Add(ArtImage image) => Add(image.Name, image.Width, image.Height, image.Pivot, () => image);
+    public void Add(ArtImage image) =>
+        Add(image.Name, image.Width, image.Height, image.Pivot, (page, x, y) => Blit(image.Pixels, image.Width, image.Height, page, x, y, premultiplied: false));
 
     /// <summary>Adds one sprite of the given world size (pivot in the centre), drawn when the atlas is built.</summary>
     public void Draw(SpriteKey key, float width, float height, Action<SpriteCanvas> draw) =>
@@ -27,20 +28,30 @@ public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
     public void Draw(SpriteKey key, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
     {
         var (w, h) = SpriteCanvas.PixelSize(width, height);
-        var name = key.Name;
-        Add(name, w, h, pivot, () =>
+        Add(key.Name, w, h, pivot, (page, x, y) =>
         {
             using var canvas = new SpriteCanvas(width, height, pivot);
             draw(canvas);
-            return canvas.ToImage(name);
+            Blit(canvas.PremultipliedPixels, w, h, page, x, y, premultiplied: true);
         });
     }
 
-    public Atlas Build()
+    /// <summary>
+    /// Packs and draws every image but those named in <paramref name="apart"/>: each of those is drawn
+    /// onto a page of its own the first time its sprite is asked for (a large image only some scenes show).
+    /// </summary>
+    public Atlas Build(IReadOnlySet<string>? apart = null)
     {
+        var packed = new List<Entry>(_entries.Count);
+        var alone = new List<Entry>();
+        foreach (var entry in _entries)
+        {
+            (apart?.Contains(entry.Name) == true ? alone : packed).Add(entry);
+        }
+
         // Tallest first keeps the free space in few, wide rectangles; the name breaks ties so the
         // layout never depends on the order the art was added in.
-        var order = new int[_entries.Count];
+        var order = new int[packed.Count];
         for (var i = 0; i < order.Length; i++)
         {
             order[i] = i;
@@ -48,49 +59,56 @@ public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
 
         Array.Sort(order, (a, b) =>
         {
-            var byHeight = _entries[b].Height.CompareTo(_entries[a].Height);
-            return byHeight != 0 ? byHeight : string.CompareOrdinal(_entries[a].Name, _entries[b].Name);
+            var byHeight = packed[b].Height.CompareTo(packed[a].Height);
+            return byHeight != 0 ? byHeight : string.CompareOrdinal(packed[a].Name, packed[b].Name);
         });
 
-        var cells = _entries.ConvertAll(e => (e.Width + (2 * Padding), e.Height + (2 * Padding)));
+        var cells = packed.ConvertAll(e => (e.Width + (2 * Padding), e.Height + (2 * Padding)));
         var places = Pack(cells, order, PageSize);
         var pages = Pages(cells, places);
-        var sprites = new Sprite[_entries.Count];
+        var sprites = new Sprite[packed.Count];
         for (var i = 0; i < sprites.Length; i++)
         {
             var (page, x, y) = places[i];
-            var region = new PixelRect(x + Padding, y + Padding, _entries[i].Width, _entries[i].Height);
-            sprites[i] = new Sprite(_entries[i].Name, pages[page], region, _entries[i].Pivot, SpriteCanvas.PixelsPerUnit);
+            sprites[i] = packed[i].SpriteAt(pages[page], x, y);
         }
 
         // Each sprite writes only its own padded cell, so the pages come out the same whatever the timing.
-        // Big ones first, so no thread is left with a big one at the end.
-        Parallel.ForEach(order, i =>
-        {
-            var image = _entries[i].Image();
-            if (image.Width != _entries[i].Width || image.Height != _entries[i].Height)
-            {
-                throw new InvalidOperationException($"image '{image.Name}' came out {image.Width}x{image.Height}, not the {_entries[i].Width}x{_entries[i].Height} it was packed as");
-            }
+        // Tallest first, so no thread is left with a big one at the end.
+        Parallel.ForEach(order, i => packed[i].Paint(sprites[i].Texture, places[i].X, places[i].Y));
 
-            Blit(image, sprites[i].Texture, places[i].X, places[i].Y);
-        });
-        return new Atlas(pages, sprites);
+        alone.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var drawnAlone = new Dictionary<string, Lazy<Sprite>>(alone.Count, StringComparer.Ordinal);
+        for (var i = 0; i < alone.Count; i++)
+        {
+            var (entry, pageName) = (alone[i], $"{name}_{pages.Length + i}");
+            drawnAlone.Add(entry.Name, new Lazy<Sprite>(() => DrawAlone(entry, pageName)));
+        }
+
+        return new Atlas(pages, sprites, drawnAlone);
     }
 
-    private void Add(string imageName, int width, int height, Vec2 pivot, Func<ArtImage> image)
+    private static Sprite DrawAlone(Entry entry, string pageName)
+    {
+        var (w, h) = (entry.Width + (2 * Padding), entry.Height + (2 * Padding));
+        var sprite = entry.SpriteAt(new Texture(pageName, w, h, new byte[w * h * 4]), 0, 0);
+        entry.Paint(sprite.Texture, 0, 0);
+        return sprite;
+    }
+
+    private void Add(string imageName, int width, int height, Vec2 pivot, Action<Texture, int, int> paint)
     {
         if (width + (2 * Padding) > PageSize || height + (2 * Padding) > PageSize)
         {
-            throw new ArgumentException($"image '{imageName}' ({width}x{height}) does not fit a {PageSize} page", nameof(image));
+            throw new ArgumentException($"image '{imageName}' ({width}x{height}) does not fit a {PageSize} page", nameof(imageName));
         }
 
         if (!_names.Add(imageName))
         {
-            throw new ArgumentException($"image '{imageName}' added twice", nameof(image));
+            throw new ArgumentException($"image '{imageName}' added twice", nameof(imageName));
         }
 
-        _entries.Add(new Entry(imageName, width, height, pivot, image));
+        _entries.Add(new Entry(imageName, width, height, pivot, paint));
     }
 
     // Each page as large as its cells reach, so a part-filled page costs only what it holds.
@@ -116,28 +134,36 @@ public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
         return pages;
     }
 
-    /// <summary>Copies the image at (x, y) + padding, then repeats its edge pixels outwards into the padding.</summary>
-    private static void Blit(ArtImage image, Texture page, int x, int y)
+    /// <summary>
+    /// Copies the pixels to (x, y) + padding and repeats their edge pixels outwards into the padding;
+    /// premultiplied pixels are made straight in the page, once each.
+    /// </summary>
+    private static void Blit(ReadOnlySpan<byte> pixels, int w, int h, Texture page, int x, int y, bool premultiplied)
     {
         var stride = page.Width * 4;
-        var w = image.Width;
-        var h = image.Height;
+        var cell = (w + (2 * Padding)) * 4;
         for (var row = -Padding; row < h + Padding; row++)
         {
-            var srcRow = Math.Clamp(row, 0, h - 1);
-            var dst = ((y + Padding + row) * stride) + (x * 4);
-            var src = srcRow * w * 4;
-            var left = image.Pixels.AsSpan(src, 4);
-            var right = image.Pixels.AsSpan(src + ((w - 1) * 4), 4);
+            var src = pixels.Slice(Math.Clamp(row, 0, h - 1) * w * 4, w * 4);
+            var dst = page.Pixels.AsSpan(((y + Padding + row) * stride) + (x * 4), cell);
             for (var c = 0; c < Padding; c++)
             {
-                left.CopyTo(page.Pixels.AsSpan(dst + (c * 4), 4));
-                right.CopyTo(page.Pixels.AsSpan(dst + ((Padding + w + c) * 4), 4));
+                src[..4].CopyTo(dst[(c * 4)..]);
+                src[^4..].CopyTo(dst[((Padding + w + c) * 4)..]);
             }
 
-            image.Pixels.AsSpan(src, w * 4).CopyTo(page.Pixels.AsSpan(dst + (Padding * 4), w * 4));
+            src.CopyTo(dst[(Padding * 4)..]);
+            if (premultiplied)
+            {
+                Alpha.Unpremultiply(dst);
+            }
         }
     }
 
-    private sealed record Entry(string Name, int Width, int Height, Vec2 Pivot, Func<ArtImage> Image);
+    private sealed record Entry(string Name, int Width, int Height, Vec2 Pivot, Action<Texture, int, int> Paint)
+    {
+        /// <summary>The sprite of this image in the padded cell at (x, y) of the page.</summary>
+        public Sprite SpriteAt(Texture page, int x, int y) =>
+            new(Name, page, new PixelRect(x + Padding, y + Padding, Width, Height), Pivot, SpriteCanvas.PixelsPerUnit);
+    }
 }

@@ -181,6 +181,16 @@ public sealed class SpriteCanvas : IDisposable
         _canvas.DrawPath(shape.Sk, _paint);
     }
 
+    /// <summary>The drawing so far, premultiplied RGBA8, row 0 on top; valid until the canvas is disposed.</summary>
+    internal ReadOnlySpan<byte> PremultipliedPixels
+    {
+        get
+        {
+            _canvas.Flush();
+            return _bitmap.GetPixelSpan();
+        }
+    }
+
     /// <summary>The drawing so far as a straight-alpha image.</summary>
     public ArtImage ToImage(string name)
     {

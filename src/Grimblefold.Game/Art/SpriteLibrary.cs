@@ -7,30 +7,44 @@ namespace Grimblefold.Game.Art;
 /// <summary>
 /// Every sprite of the game, drawn once and packed into atlas pages. Names are folder-like
 /// ("player/ring/0", "enemy/red", "fx/spark/2") and looked up by the <see cref="SpriteKey"/> the art
-/// classes declare; <see cref="Set"/> gives numbered runs in order.
+/// classes declare; <see cref="Set"/> gives numbered runs in order. Sprites set apart when the
+/// library was built are drawn the first time they are looked up.
 /// </summary>
 public sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Sprite> _byName;
+    private readonly IReadOnlyDictionary<string, Lazy<Sprite>> _apart;
+    private readonly List<Texture> _pages;
 
     private SpriteLibrary(Atlas atlas)
     {
-        Pages = atlas.Pages;
-        var sorted = new List<Sprite>(atlas.Sprites);
-        sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-        All = sorted;
-        _byName = new Dictionary<string, Sprite>(sorted.Count, StringComparer.Ordinal);
-        foreach (var sprite in sorted)
+        _pages = [.. atlas.Pages];
+        _apart = atlas.Apart;
+        _byName = new Dictionary<string, Sprite>(atlas.Sprites.Count + _apart.Count, StringComparer.Ordinal);
+        foreach (var sprite in atlas.Sprites)
         {
             _byName.Add(sprite.Name, sprite);
         }
     }
 
-    /// <summary>The atlas pages the sprites point into.</summary>
-    public IReadOnlyList<Texture> Pages { get; }
+    /// <summary>The atlas pages the sprites drawn so far point into.</summary>
+    public IReadOnlyList<Texture> Pages => _pages;
 
-    /// <summary>Every sprite, by name in ordinal order (the Gallery's list).</summary>
-    public IReadOnlyList<Sprite> All { get; }
+    /// <summary>Every sprite, by name in ordinal order (the Gallery's list); draws any not drawn yet.</summary>
+    public IReadOnlyList<Sprite> All
+    {
+        get
+        {
+            foreach (var name in _apart.Keys)
+            {
+                Find(name);
+            }
+
+            var sorted = new List<Sprite>(_byName.Values);
+            sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+            return sorted;
+        }
+    }
 
     /// <summary>
     /// Draws and packs the sprites every scene shares; a world's own art is a library of its own, drawn
@@ -53,8 +67,11 @@ public sealed class SpriteLibrary
             ]);
     }
 
-    /// <summary>Draws and packs one set of sprites onto pages named after <paramref name="name"/>.</summary>
-    public static SpriteLibrary Build(string name, IEnumerable<Action<AtlasBuilder>> art)
+    /// <summary>
+    /// Draws and packs one set of sprites onto pages named after <paramref name="name"/>; those in
+    /// <paramref name="apart"/> are drawn onto pages of their own when first looked up.
+    /// </summary>
+    public static SpriteLibrary Build(string name, IEnumerable<Action<AtlasBuilder>> art, IEnumerable<SpriteKey>? apart = null)
     {
         var atlas = new AtlasBuilder(name);
         foreach (var draw in art)
@@ -62,7 +79,13 @@ public sealed class SpriteLibrary
             draw(atlas);
         }
 
-        return new SpriteLibrary(atlas.Build());
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var key in apart ?? [])
+        {
+            names.Add(key.Name);
+        }
+
+        return new SpriteLibrary(atlas.Build(names));
     }
 
     /// <summary>
@@ -77,8 +100,7 @@ public sealed class SpriteLibrary
         }
     }
 
-    public Sprite Get(SpriteKey key) =>
-        _byName.TryGetValue(key.Name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{key}'");
+    public Sprite Get(SpriteKey key) => Find(key.Name) ?? throw new KeyNotFoundException($"no sprite named '{key}'");
 
     /// <summary>Frames 0 to <paramref name="count"/> − 1 of a numbered run, as the sprite lists of the game's Behaviours want them.</summary>
     public Sprite[] Set(SpriteKey run, int count)
@@ -90,6 +112,24 @@ public sealed class SpriteLibrary
         }
 
         return set;
+    }
+
+    private Sprite? Find(string name)
+    {
+        if (_byName.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (!_apart.TryGetValue(name, out var apart))
+        {
+            return null;
+        }
+
+        sprite = apart.Value;
+        _byName.Add(name, sprite);
+        _pages.Add(sprite.Texture);
+        return sprite;
     }
 
     /// <summary>Writes each page as "{page name}.png" into <paramref name="directory"/> for review.</summary>

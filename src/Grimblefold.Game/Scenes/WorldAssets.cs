@@ -22,7 +22,8 @@ public sealed class WorldAssets
     {
         World = world;
         Row = row;
-        Sprites = SpriteLibrary.Build($"world{world}", row.Art);
+        // A stage shows one of the two full-view backgrounds, so each is drawn only once it is asked for.
+        Sprites = SpriteLibrary.Build($"world{world}", row.Art, [row.Background.Sprite, row.BossBackground.Sprite]);
     }
 
     public int World { get; }
