@@ -4,6 +4,8 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Services;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
@@ -35,7 +37,7 @@ public sealed class AdsStandInTests : IDisposable
 
         host.StepSeconds(AdCard.ShowSeconds - 0.1);
         Assert.True(StillOver());
-        Assert.Equal("Reward in 1", host.Scene.Find("AdCard")!.FindChild("Countdown")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Reward in 1", host.Scene.Find("AdCard")!.FindChild("Countdown")!.GetComponent<Lettering>()!.Text);
 
         host.StepSeconds(0.15);
         Assert.False(StillOver());
@@ -68,6 +70,17 @@ public sealed class AdsStandInTests : IDisposable
         Assert.Null(host.Scene.Find("AdCard"));
         Assert.Contains(host.Captured.Lines, l => l.Message == logged);
         Assert.Equal(0, _manager.score.continueCount);
+    }
+
+    [Fact]
+    public void A_failed_rewarded_view_says_so_and_leaves_the_game_over_screen_up()
+    {
+        var host = GameOverWith(AdsMode.Fail);
+        _continue.ClickAction();
+        host.StepSeconds(0.1);
+
+        Assert.True(StillOver());
+        Assert.Equal(AdsC.RewardFailedNotice, host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Lettering>()!.Text);
     }
 
     [Fact]

@@ -14,12 +14,12 @@ public class CommandLineTests
         var options = LaunchParser.Parse(
             ["--fullscreen", "--size", "720x1280", "--data-dir", "d", "--scene", "Stage", "--stage", "2-15",
              "--difficulty", "hard", "--seed", "7", "--seconds", "2.5", "--input", "i", "--log", "l",
-             "--state", "s", "--screenshot", "p", "--ads", "skip", "--headless"], out var errors);
+             "--state", "s", "--screenshot", "p", "--ads", "SKIP", "--verbose"], out var errors);
 
         Assert.Empty(errors);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
+            Verbose = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
             Stage = new StageId(2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
             StateFile = "s", ScreenshotFile = "p", Ads = AdsMode.Skip,
         }, options);
@@ -30,20 +30,40 @@ public class CommandLineTests
     [InlineData("--bogus", "--bogus")]
     [InlineData("--size 12", "--size expects WxH")]
     [InlineData("--size 540x50", "--size expects WxH")]
+    [InlineData("--size 99999x99999", "--size expects WxH in pixels (e.g. 540x960), not '99999x99999'")]
     [InlineData("--stage 5-1", "--stage expects W-S")]
     [InlineData("--stage 1-21", "--stage expects W-S")]
-    [InlineData("--difficulty extreme", "extreme")]
-    [InlineData("--seconds -1", "--seconds expects a positive number")]
-    [InlineData("--frames 0", "--frames must be at least 1")]
-    [InlineData("--seed x", "x")]
+    [InlineData("--difficulty extreme --stage 1-1", "--difficulty expects one of easy, normal, hard, not 'extreme'")]
+    [InlineData("--seconds -1", "--seconds expects a number of seconds above 0 and at most 86400, not '-1'")]
+    [InlineData("--seconds 1e300", "at most 86400")]
+    [InlineData("--seconds NaN", "at most 86400")]
+    [InlineData("--frames 0", "--frames expects a whole number from 1 to 5184000, not '0'")]
+    [InlineData("--frames abc", "--frames expects a whole number")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number")]
+    [InlineData("--seed x", "--seed expects a whole number from -2147483648 to 2147483647, not 'x'")]
+    [InlineData("--scene Nowhere", "--scene expects one of Gallery, Stage, Title")]
     [InlineData("--windowed --fullscreen", "cannot be used together")]
     [InlineData("--frames 3 --seconds 1", "cannot be used together")]
-    [InlineData("--ads sometimes", "--ads expects ready, none, fail or skip, not 'sometimes'")]
+    [InlineData("--ads sometimes", "--ads expects one of ready, none, fail, skip, not 'sometimes'")]
+    [InlineData("--difficulty hard", "--difficulty needs --stage")]
+    [InlineData("--stage 1-1 --scene Gallery", "cannot be used with --scene Gallery")]
+    [InlineData("--screenshot p.png --headless", "--screenshot needs a window")]
     public void AWrongOptionIsNamed(string args, string expected)
     {
         var options = LaunchParser.Parse(args.Split(' '), out var errors);
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected));
+        Assert.DoesNotContain(errors, e => e.Contains("System.") || e.Contains("Int32"));
+    }
+
+    [Fact]
+    public void NamedValuesIgnoreCaseAndLongValuesAreQuotedShort()
+    {
+        var options = LaunchParser.Parse(["--scene", "stageselect", "--ads", "None"], out _)!;
+        Assert.Equal(("StageSelect", AdsMode.None), (options.Scene, options.Ads));
+
+        LaunchParser.Parse(["--frames", new string('9', 5000)], out var errors);
+        Assert.True(Assert.Single(errors).Length < 200);
     }
 
     [Fact]
@@ -162,16 +182,34 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
-    [InlineData(null, "cannot be read")]
+    [InlineData("0 key escape,p\n", "line 1: expected '<seconds> key <name>' with a known key name")]
+    [InlineData("0 key 27\n", "known key name")]
+    [InlineData("0 move 1e39 1e39\n", "x and y from -1000 to 1000")]
+    [InlineData("0 move NaN 0\n", "x and y from -1000 to 1000")]
+    [InlineData("1e300 press\n", "the time in seconds, 0 to 86400")]
+    [InlineData("1 press\n0.5 release\n", "line 2: events must be in time order, and line 1 is at 1 s")]
+    [InlineData(null, "cannot be read: it does not exist")]
+    [InlineData("folder", "cannot be read: it is not a regular file")]
+    [InlineData("device", "cannot be read: it is not a regular file")]
     public void ABadInputFileIsAUsageError(string? content, string expected)
     {
         var dir = Directory.CreateTempSubdirectory();
         try
         {
             var input = Path.Combine(dir.FullName, "in.txt");
-            if (content is not null)
+            switch (content)
             {
-                File.WriteAllText(input, content);
+                case null:
+                    break;
+                case "folder":
+                    Directory.CreateDirectory(input);
+                    break;
+                case "device":
+                    File.CreateSymbolicLink(input, "/dev/zero");
+                    break;
+                default:
+                    File.WriteAllText(input, content);
+                    break;
             }
 
             var error = new StringWriter();

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -39,7 +40,7 @@ public sealed class ShareSheetTests : IDisposable
         // Same second, unsafe name: a numbered file in the same folder.
         Assert.Equal(Path.Combine(_dir.FullName, "Grimblefold-screenshot-20261223-080509-2.png"), sheet.LastPicture);
         Assert.Equal(["1-1 Easy Score5 Clear!!\n#Grimblefold", "again"], copied);
-        var note = host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Label>()!.Text;
+        var note = host.Scene.Find("ShareNotice")!.FindChild("Text")!.GetComponent<Lettering>()!.Text;
         Assert.Contains(Path.GetFileName(sheet.LastPicture!), note);
         Assert.Contains("message copied", note);
     }

@@ -1,6 +1,7 @@
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
-using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Core;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Desktop.Tests;
@@ -21,9 +22,9 @@ public class VersionTests
         try
         {
             Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, Frames = 2, DataDir = dir.FullName }));
-            var label = Assert.Single(Label.All, l => l.Object.Name == "Version");
+            var label = SceneManager.Current.Find("Version")!.GetComponent<Lettering>()!;
             Assert.Equal("v" + GameVersion.Text, label.Text);
-            Assert.True(label.IsVisible);
+            Assert.True(label.Object.Sprite!.IsVisible);
             Assert.True(label.Object.Position.X > 2 && label.Object.Position.Y < -5, "the version stands in the bottom right corner");
         }
         finally

@@ -58,14 +58,28 @@ public class InputTests
 
     [Theory]
     [InlineData("1 jump", "line 1: expected move, press, release or key: 1 jump")]
-    [InlineData("\n\nx press", "line 3: the line must start with the time in seconds: x press")]
-    [InlineData("-1 press", "line 1: the line must start with the time in seconds: -1 press")]
-    [InlineData("0 move 1", "line 1: expected '<seconds> move <x> <y>': 0 move 1")]
+    [InlineData("\n\nx press", "line 3: the line must start with the time in seconds, 0 to 86400: x press")]
+    [InlineData("-1 press", "line 1: the line must start with the time in seconds, 0 to 86400: -1 press")]
+    [InlineData("0 move 1", "line 1: expected '<seconds> move <x> <y>' with x and y from -1000 to 1000: 0 move 1")]
     [InlineData("0 key 3", "line 1: expected '<seconds> key <name>' with a known key name: 0 key 3")]
     [InlineData("0 press now", "line 1: expected move, press, release or key: 0 press now")]
-    public void AMalformedScriptNamesItsLineAndText(string text, string message)
+    [InlineData("0 press\n0 KEY Escape", null)]
+    public void AMalformedScriptNamesItsLineAndText(string text, string? message)
     {
+        if (message is null)
+        {
+            Assert.Equal(2, InputScript.Parse(text).Events.Count); // equal times and any case are fine
+            return;
+        }
+
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void AHugeBadLineIsQuotedShort()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("0 move " + new string('9', 1 << 20)));
+        Assert.Equal("line 1: expected '<seconds> move <x> <y>' with x and y from -1000 to 1000: 0 move 999999999999999999999999999999999… (1048583 characters)", e.Message);
     }
 }

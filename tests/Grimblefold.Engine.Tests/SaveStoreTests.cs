@@ -16,6 +16,15 @@ public sealed class SaveStoreTests : IDisposable
         Log.AddSink(_log);
     }
 
+    internal static readonly FloatKey Sound = new("Setting_Sound", 0.7f, 0f, 1f);
+    internal static readonly FloatKey Tiny = new("Tiny", 0f, 0f, 1f);
+    internal static readonly IntKey Count = new("Count", 0, -10, 10);
+    internal static readonly BoolKey HpBar = new("Setting_HpBar", true);
+    internal static readonly BoolKey Controller = new("Setting_Controller", false);
+    internal static readonly IntListKey ClearStage = new("ClearStage", 160, 4, 0, 4);
+    internal static readonly IntListKey Score = new("Score", 160, 0, 0, int.MaxValue);
+    internal static readonly IntListKey Empty = new("Empty", 0, 0, 0, 0);
+
     private string SaveFile => Path.Combine(_dir, SaveStore.FileName);
 
     public void Dispose()
@@ -41,26 +50,26 @@ public sealed class SaveStoreTests : IDisposable
     public void EveryTypeSurvivesSaveAndReopen()
     {
         SaveStore.Open(_dir);
-        SaveStore.SetFloat("Setting_Sound", 0.7f);
-        SaveStore.SetFloat("Tiny", 1e-7f);
-        SaveStore.SetInt("Count", -3);
-        SaveStore.SetBool("Setting_HpBar", false);
-        SaveStore.SetBool("Setting_Controller", true);
-        SaveStore.SetIntArray("ClearStage", Progress(2));
-        SaveStore.SetIntArray("Empty", []);
+        SaveStore.Set(Sound, 0.7f);
+        SaveStore.Set(Tiny, 1e-7f);
+        SaveStore.Set(Count, -3);
+        SaveStore.Set(HpBar, false);
+        SaveStore.Set(Controller, true);
+        SaveStore.Set(ClearStage, Progress(2));
+        SaveStore.Set(Empty, []);
         Assert.False(File.Exists(SaveFile));   // a Set alone writes nothing
         Assert.True(SaveStore.Save());
 
         SaveStore.Open(_dir);
 
-        Assert.Equal(0.7f, SaveStore.GetFloat("Setting_Sound", 0.1f));
-        Assert.Equal(1e-7f, SaveStore.GetFloat("Tiny"));
-        Assert.Equal(-3, SaveStore.GetInt("Count"));
-        Assert.False(SaveStore.GetBool("Setting_HpBar", true));
-        Assert.True(SaveStore.GetBool("Setting_Controller"));
-        Assert.Equal(Progress(2), SaveStore.GetIntArray("ClearStage"));
-        Assert.True(SaveStore.HasKey("Empty"));
-        Assert.Empty(SaveStore.GetIntArray("Empty", [1]));
+        Assert.Equal(0.7f, SaveStore.Get(Sound));
+        Assert.Equal(1e-7f, SaveStore.Get(Tiny));
+        Assert.Equal(-3, SaveStore.Get(Count));
+        Assert.False(SaveStore.Get(HpBar));
+        Assert.True(SaveStore.Get(Controller));
+        Assert.Equal(Progress(2), SaveStore.Get(ClearStage));
+        Assert.True(SaveStore.HasKey(Empty));
+        Assert.Empty(SaveStore.Get(Empty));
         Assert.Empty(_log.Lines);
         Assert.False(File.Exists(SaveFile + ".tmp"));
     }
@@ -69,16 +78,13 @@ public sealed class SaveStoreTests : IDisposable
     public void MissingKeysGiveTheDefaultsWithoutComplaint()
     {
         SaveStore.Open(_dir);
-        int[] locked = Progress(4);
 
-        Assert.False(SaveStore.HasKey("Score"));
-        Assert.Equal(0f, SaveStore.GetFloat("Setting_Music"));
-        Assert.Equal(0.7f, SaveStore.GetFloat("Setting_Music", 0.7f));
-        Assert.False(SaveStore.GetBool("Setting_HpBar"));
-        Assert.True(SaveStore.GetBool("Setting_HpBar", true));
-        Assert.Equal(0, SaveStore.GetInt("n"));
-        Assert.Empty(SaveStore.GetIntArray("Score"));
-        Assert.Same(locked, SaveStore.GetIntArray("ClearStage", locked));
+        Assert.False(SaveStore.HasKey(Score));
+        Assert.Equal(0.7f, SaveStore.Get(Sound));
+        Assert.True(SaveStore.Get(HpBar));
+        Assert.Equal(0, SaveStore.Get(Count));
+        Assert.Equal(new int[160], SaveStore.Get(Score));
+        Assert.Equal(Progress(4), SaveStore.Get(ClearStage));
         Assert.Empty(_log.Lines);
         Assert.False(File.Exists(SaveFile));
     }
@@ -87,16 +93,15 @@ public sealed class SaveStoreTests : IDisposable
     public void AWrongTypeGivesTheDefaultAndAWarning()
     {
         SaveStore.OpenInMemory();
-        SaveStore.SetBool("Setting_HpBar", true);
-        SaveStore.SetFloat("Setting_Sound", 0.3f);
+        SaveStore.Set(new BoolKey("Setting_Sound", true), true);
+        SaveStore.Set(new FloatKey("Score", 0, 0, 1), 0.3f);
 
-        Assert.Equal(0.7f, SaveStore.GetFloat("Setting_HpBar", 0.7f));
-        Assert.Equal([9], SaveStore.GetIntArray("Setting_Sound", [9]));
-        Assert.Equal(0, SaveStore.GetInt("Setting_Sound"));
+        Assert.Equal(0.7f, SaveStore.Get(Sound));
+        Assert.Equal(new int[160], SaveStore.Get(Score));
 
         var warnings = _log.Messages(LogLevel.Warning).ToList();
-        Assert.Equal(3, warnings.Count);
-        Assert.Contains("Setting_HpBar", warnings[0]);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("Setting_Sound", warnings[0]);
     }
 
     [Fact]
@@ -104,22 +109,22 @@ public sealed class SaveStoreTests : IDisposable
     {
         SaveStore.OpenInMemory();
         var stages = Progress(0);
-        SaveStore.SetIntArray("ClearStage", stages);
+        SaveStore.Set(ClearStage, stages);
         stages[0] = 3;
-        SaveStore.GetIntArray("ClearStage")[1] = 1;
+        SaveStore.Get(ClearStage)[1] = 1;
 
-        Assert.Equal(Progress(0), SaveStore.GetIntArray("ClearStage"));
+        Assert.Equal(Progress(0), SaveStore.Get(ClearStage));
     }
 
     [Fact]
     public void ACrashBeforeTheRenameLeavesTheOldFileWhole()
     {
         SaveStore.Open(_dir);
-        SaveStore.SetIntArray("ClearStage", Progress(1));
+        SaveStore.Set(ClearStage, Progress(1));
         SaveStore.Save();
         var old = File.ReadAllBytes(SaveFile);
 
-        SaveStore.SetIntArray("ClearStage", Progress(3));
+        SaveStore.Set(ClearStage, Progress(3));
         SaveStore.BeforeReplace = () => throw new IOException("power cut");
         Assert.False(SaveStore.Save());
         SaveStore.BeforeReplace = null;
@@ -130,12 +135,12 @@ public sealed class SaveStoreTests : IDisposable
 
         // The next run ignores the leftover and reads the old file; its next save replaces both.
         SaveStore.Open(_dir);
-        Assert.Equal(Progress(1), SaveStore.GetIntArray("ClearStage"));
-        SaveStore.SetIntArray("ClearStage", Progress(3));
+        Assert.Equal(Progress(1), SaveStore.Get(ClearStage));
+        SaveStore.Set(ClearStage, Progress(3));
         Assert.True(SaveStore.Save());
         Assert.False(File.Exists(SaveFile + ".tmp"));
         SaveStore.Open(_dir);
-        Assert.Equal(Progress(3), SaveStore.GetIntArray("ClearStage"));
+        Assert.Equal(Progress(3), SaveStore.Get(ClearStage));
     }
 
     [Theory]
@@ -158,32 +163,156 @@ public sealed class SaveStoreTests : IDisposable
         SaveStore.Open(_dir);
 
         var backup = SaveFile + ".damaged-2";
-        Assert.False(SaveStore.HasKey("a"));
+        Assert.False(SaveStore.HasKey(new IntKey("a", 0, 0, 1)));
         Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(backup));
         Assert.Equal("older backup", File.ReadAllText(SaveFile + ".damaged-1"));
         var warning = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains(backup, warning.Message);
 
-        SaveStore.SetFloat("Setting_Sound", 0.5f);
+        SaveStore.Set(Sound, 0.5f);
         SaveStore.Save();
         Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(backup));
         SaveStore.Open(_dir);
-        Assert.Equal(0.5f, SaveStore.GetFloat("Setting_Sound"));
+        Assert.Equal(0.5f, SaveStore.Get(Sound));
+    }
+
+    public static TheoryData<string> DamagedEntries => ["invalid UTF-8", "folder", "device", "too large"];
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void WhatCannotBeParsedAtAllIsKeptAsideWhateverStandsAtTheEarlierNames(string damage)
+    {
+        Directory.CreateDirectory(SaveFile + ".damaged-1");
+        File.CreateSymbolicLink(SaveFile + ".damaged-2", "/nowhere");
+        switch (damage)
+        {
+            case "invalid UTF-8":
+                File.WriteAllBytes(SaveFile, [.. "{\"version\": 1, \"values\": {\""u8, 0xC3, 0x28, .. "\": {\"int\": 1}}}"u8]);
+                break;
+            case "folder":
+                Directory.CreateDirectory(SaveFile);
+                break;
+            case "device":
+                File.CreateSymbolicLink(SaveFile, "/dev/zero");
+                break;
+            default:
+                File.WriteAllText(SaveFile, "{\"version\": 1, \"values\": {}}" + new string(' ', SaveStore.MaxFileBytes));
+                break;
+        }
+
+        SaveStore.Open(_dir);
+
+        Assert.True(PlainFile.AnythingAt(SaveFile + ".damaged-3"));
+        Assert.False(PlainFile.AnythingAt(SaveFile));
+        Assert.Contains(".damaged-3", Assert.Single(_log.Lines).Message);
+        SaveStore.Set(Count, 1);
+        Assert.True(SaveStore.Save());
+        Assert.True(Directory.Exists(SaveFile + ".damaged-1"));
+    }
+
+    [Fact]
+    public void AParsedFileKeepsEverySoundEntryAndHoldsTheRestToTheirShape()
+    {
+        Directory.CreateDirectory(_dir);
+        var longScore = string.Join(", ", Enumerable.Range(1, 170));
+        File.WriteAllText(SaveFile, $$$"""
+            {"version": 1, "values": {
+              "ClearStage": {"ints": [3, 99, -1, 2, 7, 0]},
+              "Score": {"ints": [{{{longScore}}}]},
+              "Setting_Sound": {"float": 5},
+              "Count": {"int": -50}
+            }}
+            """);
+
+        SaveStore.Open(_dir);
+
+        int[] clear = [3, 4, 4, 2, 4, 0, .. Enumerable.Repeat(4, 154)];
+        Assert.Equal(clear, SaveStore.Get(ClearStage));
+        Assert.Equal(Enumerable.Range(1, 160), SaveStore.Get(Score));
+        Assert.Equal(1f, SaveStore.Get(Sound));
+        Assert.Equal(-10, SaveStore.Get(Count));
+        var warnings = _log.Messages(LogLevel.Warning).ToList();
+        Assert.Equal(5, warnings.Count); // short list, its bad entries, long list, the float, the int
+        Assert.Contains(warnings, w => w.Contains("'ClearStage': 3 entries outside 0 to 4"));
+        Assert.False(File.Exists(SaveFile + ".damaged-1"));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverOverwritten()
+    {
+        Directory.CreateDirectory(_dir);
+        // Opens, then fails every read, whoever runs the test.
+        File.CreateSymbolicLink(SaveFile, "/proc/self/clear_refs");
+
+        SaveStore.Open(_dir);
+        SaveStore.Set(Count, 1);
+
+        Assert.False(SaveStore.Save());
+        Assert.Equal("/proc/self/clear_refs", new FileInfo(SaveFile).LinkTarget);
+        Assert.False(File.Exists(SaveFile + ".tmp"));
+        Assert.False(SaveStore.Writable);
+        Assert.Contains("cannot be read", SaveStore.TakeNotice());
+        Assert.Null(SaveStore.TakeNotice());
+        Assert.Contains("saves nothing", Assert.Single(_log.Lines).Message);
+    }
+
+    [Fact]
+    public void ASecondCopyOfTheGameOnTheFolderSavesNothing()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SaveFile, "{\"version\": 1, \"values\": {\"Count\": {\"int\": 3}}}");
+        using (new FileStream(Path.Combine(_dir, SaveStore.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            SaveStore.Open(_dir);
+            Assert.Equal(3, SaveStore.Get(Count));
+            SaveStore.Set(Count, 5);
+            Assert.False(SaveStore.Save());
+            Assert.False(SaveStore.Save());
+            Assert.Contains("another copy", Assert.Single(_log.Lines).Message);
+            Assert.Contains("Another copy", SaveStore.TakeNotice());
+        }
+
+        // Once the other copy has gone, the folder is this one's.
+        SaveStore.Open(_dir);
+        SaveStore.Set(Count, 5);
+        Assert.True(SaveStore.Save());
+    }
+
+    [Fact]
+    public void AFailingWriteIsToldOnceUntilOneSucceeds()
+    {
+        SaveStore.Open(_dir);
+        Directory.CreateDirectory(SaveFile + ".tmp"); // in the way of the temporary file
+        for (var i = 0; i < 3; i++)
+        {
+            SaveStore.Set(Count, i);
+            Assert.False(SaveStore.Save());
+        }
+
+        Assert.Single(_log.Messages(LogLevel.Error));
+        Assert.Contains("cannot be saved", SaveStore.TakeNotice());
+
+        Directory.Delete(SaveFile + ".tmp");
+        Assert.True(SaveStore.Save());
+        Directory.CreateDirectory(SaveFile + ".tmp");
+        SaveStore.Set(Count, 9);
+        Assert.False(SaveStore.Save());
+        Assert.Equal(2, _log.Messages(LogLevel.Error).Count());
     }
 
     [Fact]
     public void ATruncatedSaveIsDamage()
     {
         SaveStore.Open(_dir);
-        SaveStore.SetIntArray("Score", new int[160]);
+        SaveStore.Set(Score, new int[160]);
         SaveStore.Save();
         var whole = File.ReadAllBytes(SaveFile);
         File.WriteAllBytes(SaveFile, whole[..(whole.Length / 2)]);
 
         SaveStore.Open(_dir);
 
-        Assert.False(SaveStore.HasKey("Score"));
+        Assert.False(SaveStore.HasKey(Score));
         Assert.Contains(SaveFile + ".damaged-1", Assert.Single(_log.Messages(LogLevel.Warning)));
     }
 
@@ -191,13 +320,13 @@ public sealed class SaveStoreTests : IDisposable
     public void InMemoryStoreAndResetNeverTouchTheDisk()
     {
         SaveStore.Open(_dir);
-        SaveStore.SetInt("n", 1);
+        SaveStore.Set(Count, 1);
         GameLoop.Reset();
 
         Assert.Null(SaveStore.DirectoryPath);
-        Assert.False(SaveStore.HasKey("n"));
-        SaveStore.SetInt("n", 2);
+        Assert.False(SaveStore.HasKey(Count));
+        SaveStore.Set(Count, 2);
         Assert.True(SaveStore.Save());
-        Assert.False(Directory.Exists(_dir));
+        Assert.False(File.Exists(SaveFile));
     }
 }

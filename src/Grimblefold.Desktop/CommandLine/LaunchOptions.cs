@@ -36,4 +36,7 @@ internal sealed record LaunchOptions
     public string? ScreenshotFile { get; init; }
 
     public AdsMode Ads { get; init; } = AdsMode.Ready;
+
+    /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

@@ -1,6 +1,10 @@
 using Grimblefold.Desktop.Services;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Logging;
+using Grimblefold.Game;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
 using System.CommandLine.Invocation;
@@ -9,81 +13,83 @@ using System.Globalization;
 
 namespace Grimblefold.Desktop.CommandLine;
 
-/// <summary>Turns the arguments into launch options, or into the message that says what is wrong.</summary>
+/// <summary>
+/// Turns the arguments into launch options, or into the message that says what is wrong. Every option
+/// that takes a value reads it through one of the parsers below, which state its shape and range, so a
+/// new option cannot skip them; named values ignore case throughout.
+/// </summary>
 internal static class LaunchParser
 {
     public const int UsageError = 2;
 
+    public const double MaxSeconds = InputScript.MaxSeconds;
+
+    public static readonly int MaxFrames = HeadlessHost.StepsFor(MaxSeconds);
 
     private static readonly Option<bool> _windowed = new("--windowed") { Description = "Open in a window." };
     private static readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen." };
     private static readonly Option<(int, int)?> _size = new("--size")
     {
-        Description = "Window size in pixels, WxH (e.g. 540x960).",
-        CustomParser = ParseSize,
+        Description = $"Window size in pixels, WxH, each {SaveKeys.MinWindowSide} to {SaveKeys.MaxWindowSide} (e.g. 540x960).",
+        CustomParser = r => Pair(r, 'x', "WxH in pixels", SaveKeys.MinWindowSide, SaveKeys.MaxWindowSide, SaveKeys.MinWindowSide, SaveKeys.MaxWindowSide, "540x960"),
     };
     private static readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder of the save file." };
-    private static readonly Option<string?> _scene = new("--scene") { Description = "Scene to open first (e.g. Gallery, Title, Stage)." };
+    private static readonly Option<string?> _scene = new("--scene")
+    {
+        Description = $"Scene to open first: {string.Join(", ", SceneCatalog.Names)}.",
+        CustomParser = r => Named(r, SceneCatalog.Names.Select(n => (n, n))),
+    };
     private static readonly Option<StageId?> _stage = new("--stage")
     {
-        Description = "Stage to play, W-S (world 1-4, stage 1-20).",
-        CustomParser = ParseStage,
+        Description = $"Stage to play, W-S (world 1-{WorldTable.Count}, stage 1-{StageId.StagesPerWorld}).",
+        CustomParser = Stage,
     };
-    private static readonly Option<string?> _difficulty = new("--difficulty") { Description = "easy, normal or hard." };
-    private static readonly Option<int?> _seed = new("--seed") { Description = "Seed of the random generator." };
-    private static readonly Option<int?> _frames = new("--frames") { Description = "End the run after N steps." };
+    private static readonly Option<string?> _difficulty = new("--difficulty")
+    {
+        Description = "Difficulty of the --stage: easy, normal or hard (default normal).",
+        CustomParser = r => Named(r, StageLayout.DifficultyNames.Select(n => (n, n))),
+    };
+    private static readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the random generator, a whole number.",
+        CustomParser = r => Whole(r, int.MinValue, int.MaxValue),
+    };
+    private static readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"End the run after N steps, 1 to {MaxFrames}.",
+        CustomParser = r => Whole(r, 1, MaxFrames),
+    };
     private static readonly Option<double?> _seconds = new("--seconds")
     {
-        Description = "End the run after T seconds of game time.",
-        CustomParser = ParseSeconds,
+        Description = $"End the run after T seconds of game time, up to {MaxSeconds}.",
+        CustomParser = r => Seconds(r, MaxSeconds),
     };
     private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file." };
-    private static readonly Option<string?> _log = new("--log") { Description = "Also write the log to a file." };
+    private static readonly Option<string?> _log = new("--log") { Description = "Write the log to this file instead of grimblefold.log in the data folder." };
     private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
     private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
-    private static readonly Option<AdsMode> _ads = new("--ads")
+    private static readonly Option<AdsMode?> _ads = new("--ads")
     {
         Description = "How the stand-in ads behave: ready, none, fail or skip (default ready).",
-        CustomParser = ParseAds,
+        CustomParser = r => Named(r, Enum.GetValues<AdsMode>().Select(m => (m.ToString().ToLowerInvariant(), (AdsMode?)m))),
         HelpName = "ready|none|fail|skip",
     };
     private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };
-
-    static LaunchParser()
-    {
-        _difficulty.AcceptOnlyFromAmong(StageLayout.DifficultyNames);
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-            {
-                r.AddError("--frames must be at least 1.");
-            }
-        });
-    }
+    private static readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the terminal, not only warnings and errors." };
 
     public static RootCommand Command { get; } = BuildCommand();
 
-    /// <summary>Parsed options, or null with the errors in <paramref name="errors"/>; help and version are reported as handled.</summary>
+    /// <summary>Parsed options, or null with the errors in <paramref name="errors"/>.</summary>
     public static LaunchOptions? Parse(string[] args, out IReadOnlyList<string> errors)
     {
         var result = Command.Parse(args);
         errors = [.. result.Errors.Select(e => e.Message)];
-        if (errors.Count == 0 && result.GetValue(_windowed) && result.GetValue(_fullscreen))
-        {
-            errors = ["--windowed and --fullscreen cannot be used together."];
-        }
-
-        if (errors.Count == 0 && result.GetValue(_frames) is not null && result.GetValue(_seconds) is not null)
-        {
-            errors = ["--frames and --seconds cannot be used together."];
-        }
-
         if (errors.Count > 0)
         {
             return null;
         }
 
-        return new LaunchOptions
+        var options = new LaunchOptions
         {
             Headless = result.GetValue(_headless),
             Fullscreen = result.GetValue(_fullscreen) ? true : result.GetValue(_windowed) ? false : null,
@@ -99,13 +105,48 @@ internal static class LaunchParser
             LogFile = result.GetValue(_log),
             StateFile = result.GetValue(_state),
             ScreenshotFile = result.GetValue(_screenshot),
-            Ads = result.GetValue(_ads),
+            Ads = result.GetValue(_ads) ?? AdsMode.Ready,
+            Verbose = result.GetValue(_verbose),
         };
+        errors = Conflicts(result, options);
+        return errors.Count == 0 ? options : null;
     }
 
     /// <summary>True when the arguments only ask for help or the version, which the parser prints itself.</summary>
     public static bool IsHelpOrVersion(string[] args) =>
         args.Any(a => a is "--help" or "-h" or "-?" or "--version");
+
+    // Options that cannot apply together are refused rather than quietly ignored.
+    private static List<string> Conflicts(ParseResult result, LaunchOptions options)
+    {
+        var errors = new List<string>();
+        if (result.GetValue(_windowed) && result.GetValue(_fullscreen))
+        {
+            errors.Add("--windowed and --fullscreen cannot be used together.");
+        }
+
+        if (options.Frames is not null && options.Seconds is not null)
+        {
+            errors.Add("--frames and --seconds cannot be used together.");
+        }
+
+        if (options.Difficulty is not null && options.Stage is null)
+        {
+            errors.Add("--difficulty needs --stage: it is the difficulty of that stage.");
+        }
+
+        if (options.Stage is not null && options.Scene is { } scene && scene != SceneCatalog.Stage)
+        {
+            errors.Add($"--stage plays in the Stage scene; it cannot be used with --scene {scene}.");
+        }
+
+        if (options.Headless && options.ScreenshotFile is not null)
+        {
+            errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+        }
+
+        return errors;
+    }
 
     private static RootCommand BuildCommand()
     {
@@ -113,7 +154,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _log, _state, _screenshot, _ads, _headless,
+            _input, _log, _state, _screenshot, _ads, _headless, _verbose,
         ];
         foreach (var option in options)
         {
@@ -124,63 +165,81 @@ internal static class LaunchParser
         return root;
     }
 
-    private static (int, int)? ParseSize(ArgumentResult r)
+    private static string Token(ArgumentResult r) => r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+
+    private static string OptionName(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? "the option";
+
+    /// <summary>The value quoted for a message, cut short when it is long.</summary>
+    public static string Quote(string text) => $"'{Excerpt.Of(text)}'";
+
+    private static int? Whole(ArgumentResult r, int min, int max)
     {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        var parts = text.Split('x', 'X');
-        if (parts.Length == 2 && TryInt(parts[0], out var w) && TryInt(parts[1], out var h) && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+        var text = Token(r);
+        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max)
         {
-            return (w, h);
+            return (int)n;
         }
 
-        r.AddError($"--size expects WxH in pixels, each 100 to 16384 (e.g. 540x960), not '{text}'.");
+        r.AddError($"{OptionName(r)} expects a whole number from {min} to {max}, not {Quote(text)}.");
         return null;
     }
 
-    private static StageId? ParseStage(ArgumentResult r)
+    private static double? Seconds(ArgumentResult r, double max)
     {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
+        var text = Token(r);
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= max)
+        {
+            return s;
+        }
+
+        r.AddError($"{OptionName(r)} expects a number of seconds above 0 and at most {max}, not {Quote(text)}.");
+        return null;
+    }
+
+    private static StageId? Stage(ArgumentResult r)
+    {
+        var text = Token(r);
         if (StageId.TryParse(text, WorldTable.Count, out var id))
         {
             return id;
         }
 
-        r.AddError($"--stage expects W-S with world 1 to {WorldTable.Count} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not '{text}'.");
+        r.AddError($"{OptionName(r)} expects W-S with world 1 to {WorldTable.Count} and stage 1 to {StageId.StagesPerWorld} (e.g. 1-1), not {Quote(text)}.");
         return null;
     }
 
-    private static AdsMode ParseAds(ArgumentResult r)
+    private static (int, int)? Pair(ArgumentResult r, char separator, string shape, int minA, int maxA, int minB, int maxB, string example)
     {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        switch (text)
+        var text = Token(r);
+        var parts = text.Split(separator);
+        if (parts.Length == 2 && TryWhole(parts[0], out var a) && TryWhole(parts[1], out var b) &&
+            a >= minA && a <= maxA && b >= minB && b <= maxB)
         {
-            case "ready":
-                return AdsMode.Ready;
-            case "none":
-                return AdsMode.None;
-            case "fail":
-                return AdsMode.Fail;
-            case "skip":
-                return AdsMode.Skip;
-            default:
-                r.AddError($"--ads expects ready, none, fail or skip, not '{text}'.");
-                return AdsMode.Ready;
-        }
-    }
-
-    private static double? ParseSeconds(ArgumentResult r)
-    {
-        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : string.Empty;
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0)
-        {
-            return s;
+            return (a, b);
         }
 
-        r.AddError($"--seconds expects a positive number of seconds, not '{text}'.");
+        r.AddError($"{OptionName(r)} expects {shape} (e.g. {example}), not {Quote(text)}.");
         return null;
     }
 
-    private static bool TryInt(string s, out int value) =>
+    // Named values ignore case; the canonical spelling is what the game is given.
+    private static T? Named<T>(ArgumentResult r, IEnumerable<(string Name, T Value)> values)
+    {
+        var text = Token(r);
+        var known = values.ToList();
+        foreach (var (name, value) in known)
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                return value;
+            }
+        }
+
+        r.AddError($"{OptionName(r)} expects one of {string.Join(", ", known.Select(k => k.Name))}, not {Quote(text)}.");
+        return default;
+    }
+
+    private static bool TryWhole(string s, out int value) =>
         int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     // The game's own version, whichever program hosts the parser (a test runner has its own).

@@ -113,14 +113,48 @@ internal sealed class Renderer : IDisposable
         var pixelsPerUnit = camera.pixelRect.Height / (2 * camera.orthographicSize);
 
         scene.Drawing.Build();
+        // A clip changes the scissor, which ends the batch: only where the clip changes.
+        var layer = -1;
+        Rect? clip = null;
         foreach (ref readonly var item in scene.Drawing.Items)
         {
+            if (item.Layer != layer)
+            {
+                layer = item.Layer;
+                if (SortingLayers.ClipOf(layer) != clip)
+                {
+                    clip = SortingLayers.ClipOf(layer);
+                    Scissor(camera, viewport, clip);
+                }
+            }
+
             DrawItem(camera, item, pixelsPerUnit);
+        }
+
+        if (clip is not null)
+        {
+            Scissor(camera, viewport, null);
         }
 
         DrawLabels(camera, pixelsPerUnit);
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    // The viewport, narrowed to a layer's clip rectangle when it has one.
+    private static void Scissor(Camera camera, Rectangle viewport, Rect? clip)
+    {
+        var r = viewport;
+        if (clip is { } c)
+        {
+            var a = ToWindow(camera.WorldToScreenPoint(new Vec2(c.X, c.YMax)));
+            var b = ToWindow(camera.WorldToScreenPoint(new Vec2(c.XMax, c.Y)));
+            var x0 = MathF.Max(r.X, MathF.Round(a.X));
+            var y0 = MathF.Max(r.Y, MathF.Round(a.Y));
+            r = new Rectangle(x0, y0, MathF.Max(0, MathF.Min(r.X + r.Width, MathF.Round(b.X)) - x0), MathF.Max(0, MathF.Min(r.Y + r.Height, MathF.Round(b.Y)) - y0));
+        }
+
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
     }
 
     public void Dispose()

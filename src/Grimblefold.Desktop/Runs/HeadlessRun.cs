@@ -9,10 +9,9 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>No window and no audio device: fixed steps as fast as the machine allows.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
+    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
     {
         using var host = new HeadlessHost(options.Seed ?? 0);
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
         SaveStore.Open(dataFolder);
         DesktopServices.Install(options.Ads, dataFolder, renderer: null);
         SceneCatalog.RegisterAll();
@@ -24,7 +23,12 @@ internal static class HeadlessRun
 
         host.Load(scene);
         var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
-        host.StepFrames(steps);
+        for (var i = 0; i < steps; i++)
+        {
+            host.Step();
+            SaveNotice.ShowPending();
+        }
+
         return 0;
     }
 }

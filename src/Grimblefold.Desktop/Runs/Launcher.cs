@@ -1,6 +1,7 @@
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
+using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Diagnostics;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
@@ -23,15 +24,7 @@ internal static class Launcher
             }
             catch (InputScriptException e)
             {
-                return UsageError($"input file '{inputFile}': {e.Message}");
-            }
-            catch (IOException e)
-            {
-                return UsageError($"input file '{inputFile}' cannot be read: {e.Message}");
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                return UsageError($"input file '{inputFile}' cannot be read: {e.Message}");
+                return UsageError($"input file {LaunchParser.Quote(inputFile)}: {e.Message}");
             }
         }
 
@@ -52,7 +45,8 @@ internal static class Launcher
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }
 
-        using var logs = LogSinks.Open(options.LogFile);
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
         if (logs is null)
         {
             return UsageError($"--log: cannot write '{options.LogFile}'.");
@@ -67,7 +61,7 @@ internal static class Launcher
             }
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, scene, script, Prepare) : WindowRun.Run(options, scene, script, Prepare);
+        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare);
         if (options.StateFile is { } stateFile)
         {
             try
@@ -87,6 +81,6 @@ internal static class Launcher
     private static int UsageError(string message)
     {
         Console.Error.WriteLine($"grimblefold: {message}");
-        return CommandLine.LaunchParser.UsageError;
+        return LaunchParser.UsageError;
     }
 }

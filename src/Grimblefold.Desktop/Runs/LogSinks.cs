@@ -2,9 +2,14 @@ using Grimblefold.Engine.Logging;
 
 namespace Grimblefold.Desktop.Runs;
 
-/// <summary>The run's log sinks: standard error always, and a file when asked; removed and closed at the end.</summary>
+/// <summary>
+/// The run's log sinks: every line to the log file (the last run's grimblefold.log in the data folder,
+/// or the --log file), warnings and errors to standard error, everything there too with --verbose.
+/// </summary>
 internal sealed class LogSinks : IDisposable
 {
+    public const string DefaultFileName = "grimblefold.log";
+
     private readonly List<ILogSink> _sinks = [];
     private StreamWriter? _file;
 
@@ -12,25 +17,34 @@ internal sealed class LogSinks : IDisposable
     {
     }
 
-    /// <summary>Null when the log file cannot be opened.</summary>
-    public static LogSinks? Open(string? logFile)
+    /// <summary>Null when the --log file cannot be opened; a default log file that cannot be is only warned about.</summary>
+    public static LogSinks? Open(string? logFile, string dataFolder, bool verbose)
     {
         var sinks = new LogSinks();
-        if (logFile is not null)
+        sinks.Add(TextLogSink.StandardError(verbose ? LogLevel.Info : LogLevel.Warning));
+        var path = logFile ?? Path.Combine(dataFolder, DefaultFileName);
+        try
         {
-            try
+            if (logFile is null)
             {
-                sinks._file = new StreamWriter(logFile, append: false) { AutoFlush = true };
+                Directory.CreateDirectory(dataFolder);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+
+            sinks._file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (logFile is not null)
             {
+                sinks.Dispose();
                 return null;
             }
 
-            sinks.Add(new TextLogSink(sinks._file));
+            Log.Warning($"Cannot write the log file {path}: {e.Message}");
+            return sinks;
         }
 
-        sinks.Add(TextLogSink.StandardError());
+        sinks.Add(new TextLogSink(sinks._file));
         return sinks;
     }
 

@@ -6,6 +6,7 @@ using Grimblefold.Desktop.Sound;
 using Grimblefold.Desktop.Window;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Storage;
@@ -19,27 +20,40 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>The game in a desktop window: fixed steps by real time, then one drawn frame.</summary>
 internal static class WindowRun
 {
-    public static int Run(LaunchOptions options, string scene, InputScript? script, Action prepareGame)
+    /// <summary>The exit code of a run that found no display to open its window on.</summary>
+    public const int NoDisplay = 3;
+
+    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
     {
         GameLoop.Reset(options.Seed ?? 0);
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
         SaveStore.Open(dataFolder);
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
-        using var window = DesktopWindow.Open(options.Size ?? saved.Size, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
+        NativeNoise.Silence(options.Verbose);
+        var problem = DisplayCheck.Problem();
+        using var window = problem is null
+            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
+            : null;
+        if (window is null)
+        {
+            Console.Error.WriteLine($"grimblefold: no display to open a window on ({problem ?? "the system refused the window"}); use --headless to run without one.");
+            return NoDisplay;
+        }
+
         using var renderer = new Renderer();
         DesktopServices.Install(options.Ads, dataFolder, renderer);
         using var audio = AudioOutput.Open();
         var pacing = new FramePacing();
-        var input = new InputPump();
+        using var rawButtons = RawButtons.Open();
+        var input = new InputPump(rawButtons);
         var clock = new StepClock();
         var limit = options.Frames ?? (options.Seconds is { } s ? HeadlessHost.StepsFor(s) : int.MaxValue);
         SceneManager.LoadScene(scene);
 
         var steps = 0;
         Scene? drawnScene = null;
-        while (steps < limit && !Raylib.WindowShouldClose())
+        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
         {
             pacing.Apply();
             window.HandleShortcuts();
@@ -49,7 +63,14 @@ internal static class WindowRun
             {
                 script?.PushForNextStep(WorldToScreen);
                 GameLoop.Step();
+                // The real F11 is the window's; a scripted one reaches the game's keys and does the same.
+                if (Keyboard.Down(Key.F11))
+                {
+                    window.ToggleFullscreen();
+                }
+
                 audio?.AfterStep();
+                SaveNotice.ShowPending();
                 steps++;
             }
 

@@ -21,22 +21,28 @@ internal sealed class DesktopWindow : IDisposable
 
     public bool IsFullscreen { get; private set; }
 
-    public static DesktopWindow Open((int Width, int Height)? size, bool fullscreen, Sprite icon)
+    /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it. Null when no window can be opened.</summary>
+    public static DesktopWindow? Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No MSAA: the art is anti-aliased in its textures, and captures are drawn without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            return null; // no display to open it on
+        }
+
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         SetIcon(icon);
 
         var window = new DesktopWindow();
-        var (width, height) = size ?? DefaultSize();
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = size is not { } chosen ? DefaultSize()
+            : fitScreen ? WindowSettings.FitScreen(chosen, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) : chosen;
         window._windowedWidth = width;
         window._windowedHeight = height;
         Raylib.SetWindowSize(width, height);
-        var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowPosition(
             Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
             Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
@@ -88,7 +94,7 @@ internal sealed class DesktopWindow : IDisposable
         return (width, height);
     }
 
-    private void ToggleFullscreen()
+    public void ToggleFullscreen()
     {
         if (!IsFullscreen)
         {

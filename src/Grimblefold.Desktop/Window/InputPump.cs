@@ -8,9 +8,16 @@ namespace Grimblefold.Desktop.Window;
 /// Reads the window's input once per drawn frame and queues it for the next step. The mouse is the
 /// pointer; its position is turned to the engine's bottom-left origin.
 /// </summary>
-internal sealed class InputPump
+/// <remarks>
+/// The window library keeps one button state per frame, so a press and a release within one frame (a
+/// touchpad tap) would be lost: where the X server's raw button events can be read, the left button
+/// comes from them, every change in order; a press counts while the pointer is over the window.
+/// </remarks>
+internal sealed class InputPump(RawButtons? raw)
 {
+    private readonly List<bool> _changes = [];
     private Vec2 _lastPointer = new(float.NaN);
+    private bool _down;
 
     public void Poll()
     {
@@ -22,14 +29,29 @@ internal sealed class InputPump
             InputQueue.Push(InputEvent.Move(pointer));
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (raw is not null)
         {
-            InputQueue.Push(InputEvent.Press());
+            _changes.Clear();
+            raw.Drain(_changes);
+            foreach (var down in _changes)
+            {
+                if (down != _down && (!down || Raylib.IsCursorOnScreen()))
+                {
+                    Button(down);
+                }
+            }
         }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else
         {
-            InputQueue.Push(InputEvent.Release());
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            {
+                Button(down: true);
+            }
+
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            {
+                Button(down: false);
+            }
         }
 
         foreach (var (window, game) in KeyMap.Keys)
@@ -44,5 +66,11 @@ internal sealed class InputPump
                 InputQueue.Push(InputEvent.KeyUp(game));
             }
         }
+    }
+
+    private void Button(bool down)
+    {
+        InputQueue.Push(down ? InputEvent.Press() : InputEvent.Release());
+        _down = down;
     }
 }

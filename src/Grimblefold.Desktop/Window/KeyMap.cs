@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Grimblefold.Desktop.Window;
 
-/// <summary>The window's keys that the game reads.</summary>
+/// <summary>The window's keys that the game reads. F11 is the window's own (fullscreen) and not passed on.</summary>
 internal static class KeyMap
 {
     public static readonly (KeyboardKey Window, Key Game)[] Keys = Build();
@@ -22,7 +22,6 @@ internal static class KeyMap
             (KeyboardKey.Down, Key.Down),
             (KeyboardKey.LeftAlt, Key.LeftAlt),
             (KeyboardKey.RightAlt, Key.RightAlt),
-            (KeyboardKey.F11, Key.F11),
             (KeyboardKey.Home, Key.Home),
             (KeyboardKey.KeyboardMenu, Key.Menu),
         };

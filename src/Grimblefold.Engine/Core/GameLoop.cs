@@ -22,6 +22,12 @@ public static class GameLoop
         Mixer.Advance(Time.StepSeconds);
     }
 
+    /// <summary>Set by <see cref="Quit"/>: the window ends its loop after the frame being drawn.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the program to end, as the window's close button does.</summary>
+    public static void Quit() => QuitRequested = true;
+
     /// <summary>After the frame has been drawn (or right after the step, headless): end-of-frame waits resume.</summary>
     public static void EndFrame() => SceneManager.Current.EndOfFrame();
 
@@ -32,6 +38,7 @@ public static class GameLoop
     public static void Reset(int seed = 0)
     {
         SceneManager.Reset();
+        QuitRequested = false;
         Time.Reset();
         Rng.Reseed(seed);
         InputQueue.Reset();

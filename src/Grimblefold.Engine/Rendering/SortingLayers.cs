@@ -2,7 +2,7 @@ namespace Grimblefold.Engine.Rendering;
 
 /// <summary>
 /// The game's sorting layers, back to front. "Default" always exists; when a definition leaves it out
-/// it goes first.
+/// it goes first. A layer may be clipped to a world rectangle: nothing on it is drawn outside.
 /// </summary>
 public static class SortingLayers
 {
@@ -10,6 +10,7 @@ public static class SortingLayers
 
     private static readonly Dictionary<string, int> _indices = new() { [Default] = 0 };
     private static string[] _names = [Default];
+    private static Rect?[] _clips = [null];
 
     public static IReadOnlyList<string> Names => _names;
 
@@ -40,6 +41,7 @@ public static class SortingLayers
         }
 
         _names = [.. list];
+        _clips = new Rect?[_names.Length];
         _indices.Clear();
         for (var i = 0; i < _names.Length; i++)
         {
@@ -48,6 +50,12 @@ public static class SortingLayers
 
         Version++;
     }
+
+    /// <summary>Clips the layer to a world rectangle, or lifts its clip with null; a new definition lifts every clip.</summary>
+    public static void Clip(string name, Rect? world) => _clips[IndexOf(name)] = world;
+
+    /// <summary>The world rectangle the layer at this position is clipped to; null when it is not clipped.</summary>
+    public static Rect? ClipOf(int index) => _clips[index];
 
     public static bool Exists(string name) => _indices.ContainsKey(name);
 

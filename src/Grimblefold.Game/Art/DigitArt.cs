@@ -19,7 +19,7 @@ public static class DigitArt
     public const float CountWidth = 0.24f;
 
     // Segments a (top), b, c (right, top then bottom), d (bottom), e, f (left, bottom then top), g (middle), by digit.
-    private static readonly string[] _segments = ["abcdef", "bc", "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
+    private static readonly string[] _segments = ["abcdef", string.Empty, "abged", "abgcd", "fgbc", "afgcd", "afgedc", "abc", "abcdefg", "abcdfg"];
 
     public static void Draw(AtlasBuilder atlas)
     {
@@ -35,21 +35,26 @@ public static class DigitArt
 
     private static void Digit(SpriteCanvas c, int digit, float hw, float hh, float thick, Rgba rim, Rgba body, Rgba shine)
     {
-        var segments = _segments[digit];
         // Rim, body, then a thin shine: strokes that overlap at the joints still read as one glyph.
-        foreach (var s in segments)
+        Strokes(c, digit, hw, hh, thick + 0.03f, rim);
+        Strokes(c, digit, hw, hh, thick, body);
+        Strokes(c, digit, hw, hh, thick * 0.3f, shine);
+    }
+
+    private static void Strokes(SpriteCanvas c, int digit, float hw, float hh, float width, Rgba colour)
+    {
+        if (digit == 1)
         {
-            Segment(c, s, hw, hh, thick + 0.03f, rim);
+            // A one with its flag and foot: a bare segment pair would read as a slash.
+            c.Line(P(-hw * 0.7f, hh * 0.5f), P(hw * 0.15f, hh), width, colour);
+            c.Line(P(hw * 0.15f, hh), P(hw * 0.15f, -hh), width, colour);
+            c.Line(P(-hw * 0.6f, -hh), P(hw * 0.9f, -hh), width, colour);
+            return;
         }
 
-        foreach (var s in segments)
+        foreach (var s in _segments[digit])
         {
-            Segment(c, s, hw, hh, thick, body);
-        }
-
-        foreach (var s in segments)
-        {
-            Segment(c, s, hw, hh, thick * 0.3f, shine);
+            Segment(c, s, hw, hh, width, colour);
         }
     }
 

@@ -3,15 +3,23 @@ using Grimblefold.Engine.Rendering;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// The game's lettering: capitals, digits and a few signs as strokes on a 4 × 6 grid, drawn as bold
-/// rounded lines with a dark rim, so every word on a screen is a sprite in the house style.
+/// The game's lettering: capitals, lower case (x-height 4, descenders to -1.8), digits and the signs
+/// that sentences and paths need, as strokes on a 4 × 6 grid, drawn as bold rounded lines with a dark
+/// rim, so every word on a screen is a sprite in the house style. Narrow glyphs take less room.
 /// </summary>
 public static class Glyphs
 {
-    /// <summary>Grid units from one glyph's left edge to the next one's.</summary>
-    public const float Advance = 5.6f;
-
     private const float GridHeight = 6f;
+
+    // Grid units between one glyph's box and the next.
+    private const float Gap = 1.6f;
+
+    // Glyphs whose strokes sit in the middle column: their boxes are this wide instead of 4.
+    private static readonly Dictionary<char, float> _narrow = new()
+    {
+        [' '] = 1.6f, ['i'] = 1.2f, ['l'] = 2f, ['j'] = 2f, ['.'] = 1f, [','] = 1.4f, [':'] = 1f, [';'] = 1.4f,
+        ['!'] = 1f, ['\''] = 1f, ['I'] = 2.4f, ['1'] = 3f, ['f'] = 3f, ['t'] = 3f, ['r'] = 3.4f,
+    };
 
     private static readonly Dictionary<char, float[][]> _strokes = new()
     {
@@ -41,6 +49,34 @@ public static class Glyphs
         ['X'] = [[0, 0, 4, 6], [0, 6, 4, 0]],
         ['Y'] = [[0, 6, 2, 3, 4, 6], [2, 3, 2, 0]],
         ['Z'] = [[0, 6, 4, 6, 0, 0, 4, 0]],
+        ['a'] = [[4, 3, 3, 4, 1, 4, 0, 3, 0, 1, 1, 0, 3, 0, 4, 1], [4, 4, 4, 0]],
+        ['b'] = [[0, 6, 0, 0], [0, 3, 1, 4, 3, 4, 4, 3, 4, 1, 3, 0, 1, 0, 0, 1]],
+        ['c'] = [[4, 3.4f, 3, 4, 1, 4, 0, 3, 0, 1, 1, 0, 3, 0, 4, 0.6f]],
+        ['d'] = [[4, 6, 4, 0], [4, 3, 3, 4, 1, 4, 0, 3, 0, 1, 1, 0, 3, 0, 4, 1]],
+        ['e'] = [[0.2f, 2, 4, 2, 4, 3, 3, 4, 1, 4, 0, 3, 0, 1, 1, 0, 3.6f, 0]],
+        ['f'] = [[3.6f, 5.6f, 3, 6, 2.4f, 6, 1.6f, 5.2f, 1.6f, 0], [0.4f, 4, 3.2f, 4]],
+        ['g'] = [[4, 3, 3, 4, 1, 4, 0, 3, 0, 1.4f, 1, 0.4f, 3, 0.4f, 4, 1.4f], [4, 4, 4, -0.8f, 3, -1.8f, 1, -1.8f, 0.2f, -1.2f]],
+        ['h'] = [[0, 6, 0, 0], [0, 3, 1, 4, 3, 4, 4, 3, 4, 0]],
+        ['i'] = [[2, 4, 2, 0], [2, 5.5f, 2, 5.5f]],
+        ['j'] = [[2.4f, 4, 2.4f, -0.9f, 1.5f, -1.8f, 0.6f, -1.6f], [2.4f, 5.5f, 2.4f, 5.5f]],
+        ['k'] = [[0, 6, 0, 0], [3.6f, 4, 0, 1.6f], [1.3f, 2.5f, 3.8f, 0]],
+        ['l'] = [[1.6f, 6, 1.6f, 0.8f, 2.4f, 0, 2.8f, 0]],
+        ['m'] = [[0, 4, 0, 0], [0, 3, 0.7f, 4, 1.4f, 4, 2, 3.2f, 2, 0], [2, 3.2f, 2.6f, 4, 3.3f, 4, 4, 3, 4, 0]],
+        ['n'] = [[0, 4, 0, 0], [0, 3, 1, 4, 3, 4, 4, 3, 4, 0]],
+        ['o'] = [[1, 0, 0, 1, 0, 3, 1, 4, 3, 4, 4, 3, 4, 1, 3, 0, 1, 0]],
+        ['p'] = [[0, 4, 0, -1.8f], [0, 3, 1, 4, 3, 4, 4, 3, 4, 1, 3, 0, 1, 0, 0, 1]],
+        ['q'] = [[4, 4, 4, -1.8f], [4, 3, 3, 4, 1, 4, 0, 3, 0, 1, 1, 0, 3, 0, 4, 1]],
+        ['r'] = [[0.6f, 4, 0.6f, 0], [0.6f, 2.6f, 1.6f, 3.8f, 2.6f, 4, 3.6f, 3.6f]],
+        ['s'] = [[3.8f, 3.4f, 3, 4, 1, 4, 0.2f, 3.3f, 0.4f, 2.4f, 3.6f, 1.6f, 3.8f, 0.7f, 3, 0, 1, 0, 0.2f, 0.6f]],
+        ['t'] = [[1.6f, 5.6f, 1.6f, 1, 2.4f, 0, 3.4f, 0.2f], [0.2f, 4, 3.4f, 4]],
+        ['u'] = [[0, 4, 0, 1, 1, 0, 3, 0, 4, 1], [4, 4, 4, 0]],
+        ['v'] = [[0, 4, 2, 0, 4, 4]],
+        ['w'] = [[0, 4, 1, 0, 2, 3, 3, 0, 4, 4]],
+        ['x'] = [[0, 4, 4, 0], [0, 0, 4, 4]],
+        ['y'] = [[0, 4, 2.1f, 0.2f], [4, 4, 1.2f, -1.8f]],
+        ['z'] = [[0, 4, 4, 4, 0, 0, 4, 0]],
+        ['\\'] = [[0.4f, 6, 3.6f, 0]],
+        ['~'] = [[0, 2.6f, 1, 3.4f, 3, 2.6f, 4, 3.4f]],
         ['0'] = [[1, 0, 0, 1, 0, 5, 1, 6, 3, 6, 4, 5, 4, 1, 3, 0, 1, 0]],
         ['1'] = [[0.8f, 4.8f, 2.2f, 6, 2.2f, 0], [0.8f, 0, 3.6f, 0]],
         ['2'] = [[0, 5, 1, 6, 3, 6, 4, 5, 4, 3.8f, 0, 0, 4, 0]],
@@ -69,14 +105,23 @@ public static class Glyphs
         ['>'] = [[0.4f, 5, 3.6f, 3, 0.4f, 1]],
         ['»'] = [[0, 5, 1.8f, 3, 0, 1], [2.2f, 5, 4, 3, 2.2f, 1]],
         ['='] = [[0.4f, 4, 3.6f, 4], [0.4f, 2, 3.6f, 2]],
-        ['%'] = [[0, 0, 4, 6], [0.6f, 5.2f, 0.6f, 5.2f], [3.4f, 0.8f, 3.4f, 0.8f]],
+        ['%'] = [[0, 0, 4, 6], [0.2f, 4.6f, 1.4f, 4.6f, 1.4f, 5.8f, 0.2f, 5.8f, 0.2f, 4.6f], [2.6f, 0.2f, 3.8f, 0.2f, 3.8f, 1.4f, 2.6f, 1.4f, 2.6f, 0.2f]],
         ['#'] = [[1.4f, 0, 1.4f, 6], [2.6f, 0, 2.6f, 6], [0, 4, 4, 4], [0, 2, 4, 2]],
         ['&'] = [[4, 0, 0.6f, 4.2f, 0.6f, 5.4f, 1.4f, 6, 2.4f, 5.4f, 2.4f, 4.4f, 0, 1.8f, 0, 0.8f, 1, 0, 2.6f, 0, 4, 2]],
         [' '] = [],
     };
 
     /// <summary>Grid units across <paramref name="text"/>, without the outer stroke width.</summary>
-    public static float GridWidth(string text) => text.Length == 0 ? 0 : ((text.Length - 1) * Advance) + 4;
+    public static float GridWidth(string text)
+    {
+        var width = 0f;
+        foreach (var ch in text)
+        {
+            width += BoxWidth(ch) + Gap;
+        }
+
+        return text.Length == 0 ? 0 : width - Gap;
+    }
 
     /// <summary>World width of <paramref name="text"/> drawn <paramref name="height"/> tall, rim included.</summary>
     public static float Width(string text, float height) => (GridWidth(text) * height / GridHeight) + Margin(height);
@@ -96,9 +141,13 @@ public static class Glyphs
             var width = pass switch { 0 => stroke + (height * 0.16f), 1 => stroke, _ => stroke * 0.3f };
             var colour = pass switch { 0 => rim, 1 => fill, _ => Colours.Lighten(fill, 0.6f).WithAlpha(0.7f) };
             var lift = pass == 2 ? new Vec2(-stroke * 0.12f, stroke * 0.14f) : Vec2.Zero;
+            var x = 0f;
             for (var i = 0; i < text.Length; i++)
             {
-                var at = origin + new Vec2(i * Advance * unit, 0) + lift;
+                // A narrow glyph's strokes stand in the middle of a 4-wide box; its own box is centred on them.
+                var box = BoxWidth(text[i]);
+                var at = origin + new Vec2((x - ((4 - box) / 2)) * unit, 0) + lift;
+                x += box + Gap;
                 foreach (var line in Strokes(text[i]))
                 {
                     using var path = new ShapePath().MoveTo(at + (new Vec2(line[0], line[1]) * unit));
@@ -119,9 +168,10 @@ public static class Glyphs
         }
     }
 
-    /// <summary>True when <paramref name="ch"/> has a glyph (letters in either case).</summary>
-    public static bool Has(char ch) => _strokes.ContainsKey(char.ToUpperInvariant(ch));
+    public static bool Has(char ch) => _strokes.ContainsKey(ch);
+
+    private static float BoxWidth(char ch) => _narrow.TryGetValue(ch, out var width) ? width : 4;
 
     private static float[][] Strokes(char ch) =>
-        _strokes.TryGetValue(char.ToUpperInvariant(ch), out var strokes) ? strokes : throw new ArgumentException($"no glyph for '{ch}'", nameof(ch));
+        _strokes.TryGetValue(ch, out var strokes) ? strokes : throw new ArgumentException($"no glyph for '{ch}'", nameof(ch));
 }

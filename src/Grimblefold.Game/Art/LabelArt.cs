@@ -3,11 +3,16 @@ using Grimblefold.Engine.Rendering;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// Label text in the house lettering, one image per text and size: capitals with a dark rim on a light
-/// fill, which the label's colour then tints. Characters without a glyph are left as spaces.
+/// Text in the house lettering, one image per text and size: letters with a dark rim on a light fill,
+/// which the colour of what shows it then tints. Characters without a glyph are left as spaces.
 /// </summary>
 public static class LabelArt
 {
+    // Drawn finer than the field's art so that small words stay sharp on a large screen.
+    private const float Detail = 1.5f;
+
+    private static readonly Dictionary<(string Text, float Height), Sprite> _sprites = [];
+
     /// <summary>Line pitch as a multiple of the capitals' height.</summary>
     public const float LineSpacing = 1.75f;
 
@@ -28,7 +33,8 @@ public static class LabelArt
         }
 
         var pitch = height * LineSpacing;
-        var canvasHeight = (pitch * (lines.Length - 1)) + height + Glyphs.Margin(height);
+        // Room below for descenders and the same above, so that the capitals stay centred.
+        var canvasHeight = (pitch * (lines.Length - 1)) + (height * 1.6f) + Glyphs.Margin(height);
         using var canvas = new SpriteCanvas(width, canvasHeight);
         for (var i = 0; i < lines.Length; i++)
         {
@@ -40,12 +46,26 @@ public static class LabelArt
         return new Texture("label", image.Width, image.Height, image.Pixels);
     }
 
+    /// <summary>The text as a sprite with capitals <paramref name="height"/> world units tall, made once per text and height.</summary>
+    public static Sprite Sprite(string text, float height)
+    {
+        if (!_sprites.TryGetValue((text, height), out var sprite))
+        {
+            var pixelsPerUnit = SpriteCanvas.PixelsPerUnit * Detail;
+            var texture = Render(text, height * pixelsPerUnit);
+            sprite = new Sprite("label", texture, new PixelRect(0, 0, texture.Width, texture.Height), new Vec2(0.5f, 0.5f), pixelsPerUnit);
+            _sprites[(text, height)] = sprite;
+        }
+
+        return sprite;
+    }
+
     private static string Drawable(string line) =>
         string.Create(line.Length, line, static (span, source) =>
         {
             for (var i = 0; i < span.Length; i++)
             {
-                span[i] = Glyphs.Has(source[i]) ? char.ToUpperInvariant(source[i]) : ' ';
+                span[i] = Glyphs.Has(source[i]) ? source[i] : ' ';
             }
         });
 }

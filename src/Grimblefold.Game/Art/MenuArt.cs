@@ -46,8 +46,8 @@ public static class MenuArt
     public static readonly string[] Words =
     [
         "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT", "SHARE",
-        "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE TAP", "HP BARS",
-        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-",
+        "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE PRESS", "HP BARS",
+        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT",
     ];
 
     public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);

@@ -4,25 +4,21 @@ using Grimblefold.Engine.Video;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// The two instruction videos, drawn frame by frame into their own atlas the first time they are
-/// asked for: a small field where the ring goes to the wall, pulls four chains and fences an enemy,
-/// steered by a finger (<see cref="Pointer"/>) or by the virtual stick (<see cref="Stick"/>).
+/// The two instruction videos' script: where the ring goes (to the wall, four chains, the fence of an
+/// enemy), when the chains start and are let go, and the finger or the stick that steers it. The
+/// scene's movie stage draws it with the game's own sprites on world 1's meadow at the window's resolution (<see cref="Pointer"/> for the finger, <see cref="Stick"/> for the virtual stick).
 /// </summary>
 public static class MovieArt
 {
-    public const float FramesPerSecond = 8f;
     public const double Duration = 16.5;
-    public const float Width = 1.4f;
-    public const float Height = 2.2f;
 
-    // The field of the game drawn at a fifth of its size, a little above the frame's centre.
-    private const float K = 0.2f;
-    private static readonly Vec2 _origin = new(0, 0.1f);
+    /// <summary>When the fence closes on the enemy.</summary>
+    public const float FenceAt = 15f;
 
-    private static readonly Rgba _grass = Colours.Hex(0x86CF6A);
-    private static readonly Rgba _wall = Colours.Hex(0x8C6A4A);
-    private static readonly Rgba _gold = Colours.Hex(0xFFE45C);
-    private static readonly Rgba _steel = Colours.Hex(0xC9D3E0);
+    /// <summary>Where the stick stands in the field's coordinates.</summary>
+    public static readonly Vec2 StickBase = new(1.5f, -3.2f);
+
+    public static readonly Vec2 Enemy = new(0, 2.3f);
 
     // Where the ring is: to the left wall, then a chain per side, the last one fences the enemy.
     private static readonly (float T, float X, float Y)[] _ring =
@@ -41,142 +37,53 @@ public static class MovieArt
         (new(1.2f, -4.75f), new(0, 1), 13.4f, 15f),
     ];
 
-    private static readonly Vec2 _enemy = new(0, 2.3f);
-    private static readonly Vec2 _stickBase = new(1.5f, -3.2f);
-    private const float FenceAt = 15f;
+    [KeptBetweenRuns]
+    private static VideoClip? _pointer;
 
     [KeptBetweenRuns]
-    private static (VideoClip Pointer, VideoClip Stick)? _clips;
+    private static VideoClip? _stick;
 
     /// <summary>Pointer following: a finger leads, the ring follows.</summary>
-    public static VideoClip Pointer => (_clips ??= Build()).Pointer;
+    public static VideoClip Pointer => _pointer ??= Clip("Pointer following");
 
     /// <summary>Virtual stick: the thumb tilts a stick in the corner, the ring goes that way.</summary>
-    public static VideoClip Stick => (_clips ??= Build()).Stick;
+    public static VideoClip Stick => _stick ??= Clip("Virtual stick");
 
-    public static int FrameCount => (int)Math.Ceiling(Duration * FramesPerSecond) + 1;
+    /// <summary>The chains of the script, in the order they are laid.</summary>
+    public static int ChainCount => _chains.Length;
 
-    // The frames live in their own atlas, never in the sprite library, so their keys stay here.
-    private static readonly SpriteKey _pointerFrames = new("movie/pointer");
-    private static readonly SpriteKey _stickFrames = new("movie/stick");
+    /// <summary>Where the ring is <paramref name="t"/> seconds in, in the field's coordinates.</summary>
+    public static Vec2 RingAt(float t) => Path(_ring, t);
 
-    private static (VideoClip, VideoClip) Build()
+    /// <summary>Chain <paramref name="i"/>: its wall end, its direction, and how far it reaches at <paramref name="t"/> (0 before it starts).</summary>
+    public static (Vec2 From, Vec2 Dir, float Length, bool Done) ChainAt(int i, float t)
     {
-        var atlas = new AtlasBuilder("movies");
-        for (var i = 0; i < FrameCount; i++)
-        {
-            var t = i / FramesPerSecond;
-            atlas.Draw(_pointerFrames[i], Width, Height, c => Frame(c, t, stick: false));
-            atlas.Draw(_stickFrames[i], Width, Height, c => Frame(c, t, stick: true));
-        }
-
-        var built = atlas.Build();
-        var pointer = new Sprite[FrameCount];
-        var stick = new Sprite[FrameCount];
-        foreach (var sprite in built.Sprites)
-        {
-            var parts = sprite.Name.Split('/');
-            var index = int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
-            (parts[1] == "pointer" ? pointer : stick)[index] = sprite;
-        }
-
-        return (Clip("Pointer following", pointer), Clip("Virtual stick", stick));
-    }
-
-    private static VideoClip Clip(string name, Sprite[] frames) =>
-        new(name, Duration, t => frames[Math.Clamp((int)(t * FramesPerSecond), 0, frames.Length - 1)]);
-
-    private static void Frame(SpriteCanvas c, float t, bool stick)
-    {
-        c.Outline = 0.012f;
-        c.RoundRect(Vec2.Zero, new Vec2(Width, Height), 0.08f, Fill.Plain(Colours.Hex(0x1E3B2C)));
-        c.RoundRect(_origin, new Vec2(5.6f * K, 9.5f * K), 0.02f, Fill.Of(_grass, Shade.Vertical, false));
-        c.Line(At(new(-2.8f, -4.75f)), At(new(-2.8f, 4.75f)), 0.03f, _wall);
-        c.Line(At(new(2.8f, -4.75f)), At(new(2.8f, 4.75f)), 0.03f, _wall);
-        c.Line(At(new(-2.8f, 4.75f)), At(new(2.8f, 4.75f)), 0.03f, _wall);
-        c.Line(At(new(-2.8f, -4.75f)), At(new(2.8f, -4.75f)), 0.03f, _wall);
-
-        var ring = Path(_ring, t);
-        DrawEnemy(c, t);
-        foreach (var chain in _chains)
-        {
-            DrawChain(c, chain, ring, t);
-        }
-
-        if (t >= FenceAt && t < FenceAt + 0.5f)
-        {
-            c.RoundRect(At(new(0, 2.3f)), new Vec2(2.4f * K, 2.6f * K), 0, Fill.Plain(Colours.Hex(0xFFFFFF, 0.6f * (1 - ((t - FenceAt) / 0.5f)))));
-        }
-
-        c.Glow(At(ring), 0.07f, Colours.Hex(0xFFF6B0, 0.8f));
-        c.Ring(At(ring), 0.045f, 0.02f, Fill.Of(_gold, Shade.Radial, false));
-
-        if (stick)
-        {
-            DrawStick(c, t, ring);
-        }
-        else
-        {
-            // The finger runs a little ahead of the ring; it dips on the double press before each chain.
-            var lead = Path(_ring, t + 0.3f);
-            Finger(c, At(lead) + new Vec2(0.02f, -0.02f), Pressing(t));
-        }
-    }
-
-    private static void DrawEnemy(SpriteCanvas c, float t)
-    {
-        if (t >= FenceAt + 0.6f)
-        {
-            return;
-        }
-
-        var burst = t >= FenceAt ? (t - FenceAt) / 0.6f : 0f;
-        var r = 0.07f * (1 + burst);
-        var colour = Colours.Hex(0xE8524A).WithAlpha(1 - burst);
-        c.Circle(At(_enemy), r, Fill.Of(colour, Shade.Radial, false));
-        c.Circle(At(_enemy) + new Vec2(-0.022f, 0.01f), 0.016f, Fill.Plain(Colours.Hex(0xFFFFFF, 1 - burst)));
-        c.Circle(At(_enemy) + new Vec2(0.022f, 0.01f), 0.016f, Fill.Plain(Colours.Hex(0xFFFFFF, 1 - burst)));
-    }
-
-    private static void DrawChain(SpriteCanvas c, (Vec2 From, Vec2 Dir, float Start, float Done) chain, Vec2 ring, float t)
-    {
+        var chain = _chains[i];
         if (t < chain.Start || t >= FenceAt + 0.5f)
         {
-            return;
+            return (chain.From, chain.Dir, 0, false);
         }
 
-        c.Circle(At(chain.From), 0.035f, Fill.Of(_steel, Shade.Radial, false));
         var done = t >= chain.Done;
-        var length = done ? (chain.Dir.X != 0 ? 5.6f : 9.5f) : MathF.Max(0, Vec2.Dot(ring - chain.From, chain.Dir));
-        var colour = done ? _gold : _steel;
-        for (var d = 0.265f; d <= length - 0.1f; d += 0.265f)
-        {
-            c.Circle(At(chain.From + (chain.Dir * d)), 0.022f, Fill.Of(colour, Shade.Radial, false));
-        }
+        var length = done ? (chain.Dir.X != 0 ? 5.6f : 9.5f) : MathF.Max(0, Vec2.Dot(RingAt(t) - chain.From, chain.Dir));
+        return (chain.From, chain.Dir, length, done);
     }
 
-    private static void DrawStick(SpriteCanvas c, float t, Vec2 ring)
+    /// <summary>How far the enemy's end has gone: 0 while it stands, 1 once it is gone.</summary>
+    public static float EnemyGone(float t) => Math.Clamp((t - FenceAt) / 0.6f, 0, 1);
+
+    /// <summary>Where the stick's knob leans, as a direction of length up to 1.</summary>
+    public static Vec2 StickTilt(float t)
     {
-        var ahead = Path(_ring, t + 0.1f) - ring;
-        var tilt = ahead.LengthSquared() > 1e-6f ? Vec2.Normalize(ahead) * 0.5f : Vec2.Zero;
-        var basePoint = At(_stickBase);
-        c.Circle(basePoint, 0.13f, Fill.Plain(Colours.Hex(0xFFFFFF, 0.35f)));
-        var knob = basePoint + (tilt * 0.16f);
-        c.Circle(knob, 0.06f, Fill.Of(Colours.Hex(0x4E9BD8), Shade.Radial, false));
-        Finger(c, knob + new Vec2(0.01f, -0.03f), Pressing(t));
+        var ahead = RingAt(t + 0.1f) - RingAt(t);
+        return ahead.LengthSquared() > 1e-6f ? Vec2.Normalize(ahead) : Vec2.Zero;
     }
 
-    // A small hand, fingertip at the point; pressing shrinks it a little towards the screen.
-    private static void Finger(SpriteCanvas c, Vec2 tip, bool pressing)
-    {
-        var s = pressing ? 0.85f : 1f;
-        var skin = Fill.Of(Colours.Hex(0xFFD2A8), Shade.Radial, false);
-        c.Capsule(tip + (new Vec2(0, -0.02f) * s), tip + (new Vec2(0, -0.11f) * s), 0.02f * s, skin);
-        c.RoundRect(tip + (new Vec2(0.01f, -0.17f) * s), new Vec2(0.11f, 0.1f) * s, 0.035f * s, skin);
-    }
+    // The clip only keeps the time: the scene's movie stage draws each moment with the game's sprites.
+    private static VideoClip Clip(string name) => new(name, Duration, _ => null);
 
     // Two short presses just before each chain starts.
-    private static bool Pressing(float t)
+    public static bool Pressing(float t)
     {
         foreach (var chain in _chains)
         {
@@ -210,6 +117,4 @@ public static class MovieArt
 
         return new Vec2(keys[^1].X, keys[^1].Y);
     }
-
-    private static Vec2 At(Vec2 world) => _origin + (world * K);
 }

@@ -49,8 +49,10 @@ public static class PlayerArt
     private static void Ring(SpriteCanvas c, Vec2 move, Vec2 chain, int hit)
     {
         c.Outline = 0.045f;
-        var body = hit == 0 ? _gold : Colours.Hex(0xFF8A7A);
-        c.Glow(Vec2.Zero, 0.4f, Colours.Hex(0xFFF6B0, hit == 0 ? 0.75f : 0.5f));
+        var body = hit == 0 ? Colours.Lighten(_gold, 0.3f) : Colours.Hex(0xFF8A7A);
+        // The ring's own light: a white-cyan halo and a white band outside its dark outline. No bullet
+        // has either, so the ring stays the brightest, clearest thing on the field among gold bursts.
+        c.Glow(Vec2.Zero, 0.4f, Colours.Hex(0xD8FFFF, hit == 0 ? 0.95f : 0.6f));
 
         // Motion: trailing streaks and a slight stretch along the move.
         foreach (var k in (ReadOnlySpan<float>)[-0.11f, 0f, 0.11f])
@@ -73,6 +75,11 @@ public static class PlayerArt
 
         var stretch = move == Vec2.Zero ? new Vec2(0.25f, 0.25f)
             : new Vec2(0.25f + (MathF.Abs(move.X) * 0.03f) - (MathF.Abs(move.Y) * 0.02f), 0.25f + (MathF.Abs(move.Y) * 0.03f) - (MathF.Abs(move.X) * 0.02f));
+        using (var halo = new ShapePath().Ellipse(Vec2.Zero, stretch + new Vec2(0.055f)))
+        {
+            c.Stroke(halo, 0.045f, Colours.Hex(0xFFFFFF));
+        }
+
         using (var ring = new ShapePath().Ellipse(Vec2.Zero, stretch).Ellipse(Vec2.Zero, stretch * 0.58f).EvenOdd())
         {
             c.Path(ring, new Fill(Colours.Lighten(body, 0.7f), Colours.Darken(body, 0.1f), _ink));

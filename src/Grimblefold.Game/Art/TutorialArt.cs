@@ -20,8 +20,8 @@ public static class TutorialArt
         public static readonly SpriteKey Skip = new("movie/skip");
     }
 
-    public const float PanelWidth = 4.8f;
-    public const float PanelHeight = 1.1f;
+        public const float PanelWidth = 6.2f;
+    public const float PanelHeight = 0.78f;
 
     private static readonly Rgba _gold = Colours.Hex(0xFFE45C);
     private static readonly Rgba _cream = Colours.Hex(0xFFF6DE);
@@ -41,7 +41,7 @@ public static class TutorialArt
     {
         c.Outline = 0.05f;
         c.RoundRect(Vec2.Zero, new Vec2(PanelWidth - 0.1f, PanelHeight - 0.1f), 0.22f, new Fill(_cream, Colours.Hex(0xF1DDB0), Colours.Hex(0x5A4326), Shade.Vertical, false));
-        c.RoundRect(new Vec2(-(PanelWidth / 2) + 0.25f, 0), new Vec2(0.12f, PanelHeight - 0.4f), 0.06f, Fill.Plain(_gold));
+        c.RoundRect(new Vec2(-(PanelWidth / 2) + 0.22f, 0), new Vec2(0.1f, PanelHeight - 0.3f), 0.05f, Fill.Plain(_gold));
     }
 
     private static void Target(SpriteCanvas c)

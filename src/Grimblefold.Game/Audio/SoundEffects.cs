@@ -6,7 +6,8 @@ namespace Grimblefold.Game.Audio;
 /// <summary>
 /// The game's sound effects by number. Every effect is mono, under 0.6 s, and levelled here so that
 /// the frequent ones (shots, links, burn ticks, the scene sweep that plays in bursts) sit quietly
-/// under the rare, rewarding ones. 11 and 12 are spares no game code plays: a soft blip and a soft thud.
+/// under the rare, rewarding ones. 11 is a spare no game code plays (a soft blip); 12, a soft thud, is a
+/// chain let go too early.
 /// </summary>
 public static class SoundEffects
 {

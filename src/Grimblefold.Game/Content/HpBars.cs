@@ -29,7 +29,7 @@ internal static class HpBars
     {
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
-        image.SortingLayer = GameLayers.UI;
+        image.SortingLayer = GameLayers.Popup;
         image.Order = order;
         o.AddComponent<HpBarEnubled>();
         return image;

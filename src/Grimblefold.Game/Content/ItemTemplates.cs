@@ -150,7 +150,7 @@ public sealed class ItemTemplates
     {
         var o = new SceneObject(name, root) { LocalPosition = new Vec3(place * DigitSpacing, 0, 0) };
         var display = o.AddComponent<SpriteDisplay>();
-        display.SortingLayer = GameLayers.UI;
+        display.SortingLayer = GameLayers.Popup;
         display.Order = PopOrder;
         display.Enabled = false;
         return display;

@@ -52,6 +52,7 @@ public static class LayoutBuilder
             setting.Apply?.Invoke(placed, value);
         }
 
+        template.Finish?.Invoke(placed);
         return o;
     }
 }

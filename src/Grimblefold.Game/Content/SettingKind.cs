@@ -129,6 +129,13 @@ public sealed class SettingKind
         return (list, null);
     });
 
+    /// <summary>This kind, refusing a value for which <paramref name="holds"/> is false with <paramref name="problem"/>.</summary>
+    public SettingKind Requiring(Func<object, bool> holds, string problem) => new(Text, (v, key) =>
+    {
+        var (value, fault) = _read(v, key);
+        return fault is not null || holds(value!) ? (value, fault) : (null, Fault(key, problem));
+    });
+
     private static string Fault(string key, string problem) => $"'{key}': {problem}";
 
     public static string Decimal(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);

@@ -1,4 +1,7 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
+using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
@@ -24,6 +27,9 @@ public static class StageChecker
     public const string BombTemplate = "bomb";
     public const string ItemTemplate = "item";
 
+    /// <summary>A stage file is a few kilobytes; one far larger is not one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Checks every "*.json" in <paramref name="directory"/>; a missing directory is itself a fault.</summary>
     public static ContentSet CheckDirectory(string directory)
     {
@@ -39,7 +45,16 @@ public static class StageChecker
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var path in files)
         {
-            if (Check(Path.GetFileName(path), File.ReadAllText(path), errors) is { } layout)
+            var file = Path.GetFileName(path);
+            if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
+            {
+                errors.Add($"{file}: cannot be read: {problem}");
+            }
+            else if (!Utf8.IsValid(bytes))
+            {
+                errors.Add($"{file}: not UTF-8 text");
+            }
+            else if (Check(file, Encoding.UTF8.GetString(bytes), errors) is { } layout)
             {
                 layouts.Add(layout);
             }
@@ -52,7 +67,9 @@ public static class StageChecker
     public static StageLayout? Check(string file, string json, List<string> errors)
     {
         var before = errors.Count;
-        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(Path.GetFileNameWithoutExtension(file), WorldTable.Count, out var id))
+        // Only the canonical spelling: "01-01.json" beside "1-1.json" would be a second file for one stage.
+        var name = Path.GetFileNameWithoutExtension(file);
+        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(name, WorldTable.Count, out var id) || id.ToString() != name)
         {
             errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{WorldTable.Count} and stage 1-{StageId.StagesPerWorld}");
             return null;
@@ -65,7 +82,9 @@ public static class StageChecker
         }
         catch (JsonException e)
         {
-            errors.Add($"{file}: not valid JSON ({e.Message})");
+            // The parser counts lines and bytes from 0; editors count from 1.
+            var at = e.LineNumber is { } line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}: " : string.Empty;
+            errors.Add($"{file}: not valid JSON ({at}{FirstSentence(e.Message)})");
             return null;
         }
 
@@ -97,6 +116,13 @@ public static class StageChecker
 
             return errors.Count == before ? new StageLayout(file, id, waves) : null;
         }
+    }
+
+    // The parser's message repeats the position in its own 0-based terms after the first sentence.
+    private static string FirstSentence(string message)
+    {
+        var end = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (end > 0 ? message[..end] : message).TrimEnd(' ', '.');
     }
 
     private static List<IReadOnlyList<Placement>> Missing(string where, List<string> errors)

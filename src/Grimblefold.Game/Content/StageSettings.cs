@@ -1,3 +1,5 @@
+using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Content;
@@ -18,10 +20,12 @@ public static class StageSettings
 
     private static readonly SettingKind _itemKind = SettingKind.Named(Enemies.Item.ItemType.burn, Enemies.Item.ItemType.barrier, Enemies.Item.ItemType.heal, Enemies.Item.ItemType.paralyze);
 
+    private static readonly string[] _bosses = [.. BossKind.All.Select(k => k.Name)];
+
     // Blue and green enemies fire only along the eight main directions.
     private static readonly SettingKind _direction = SettingKind.Named(Dir.left, Dir.right, Dir.up, Dir.down, Dir.upRight, Dir.upLeft, Dir.downRight, Dir.downLeft);
 
-    public static StageSetting Position { get; } = new("position", [Enemy, Bomb, Item], null, SettingKind.Vector, "where it stands; its centre at least 0.5 inside the walls", null) { Required = true };
+    public static StageSetting Position { get; } = new("position", [Enemy, Bomb, Item, .. _bosses], null, SettingKind.Vector, "where it stands; its centre at least 0.5 inside the walls", null) { Required = true };
 
     public static StageSetting Colour { get; } = new("colour", [Enemy], null, SettingKind.Named(ColorEnemy.red, ColorEnemy.blue, ColorEnemy.yellow, ColorEnemy.green), "attack kind (red)", null);
 
@@ -68,11 +72,27 @@ public static class StageSettings
 
     public static StageSetting Drop { get; } = new("drop", [Enemy], null, _itemKind, "the item the enemy leaves when it dies", (o, v) => o.Enemy.DropItem = o.Templates.Items.Get((Enemies.Item.ItemType)v));
 
+    public static StageSetting BossHp { get; } = new("hp", _bosses, null, SettingKind.Whole(1, 999), "hit points on Easy; Normal doubles them, Hard triples them (100)", (o, v) => o.Enemy.hp = o.Enemy.maxHp = (int)v);
+
+    /// <summary>Read when the boss is finished: its bullets, and its parts', are made for the factor.</summary>
+    public static StageSetting BulletSpeedFactor { get; } = new("bulletSpeedFactor", _bosses, null, SettingKind.Number(0.25f, 3f), "factor on the speed of every bullet of the boss and its parts (1)", null);
+
+    public static StageSetting Thresholds { get; } = new("thresholds", [BossKind.A1.Name], null,
+        SettingKind.ListOf<int>(SettingKind.Whole(1, 100), "list of whole 1–100, one of them 100").Requiring(v => ((List<int>)v).Contains(100), "needs 100, the phase of full hit points"),
+        "per attack phase, the highest hit-point percentage it covers ([100, 50])", (o, v) => o.Object.GetComponent<BossBase>()!.hp_attackPattan = [.. (List<int>)v]);
+
+    public static StageSetting Interval { get; } = new("interval", [BossKind.A1.Name], null, SettingKind.Number(0.5f, 30f), "seconds before the first attack and between attacks (3)", (o, v) => o.Object.GetComponent<BossBase>()!.intervalTime = (float)v);
+
+    /// <summary>Read when the body is finished, as its parts are made.</summary>
+    public static StageSetting PartHp { get; } = new("partHp", [BossKind.D1.Name], null,
+        SettingKind.ListOf<int>(SettingKind.Whole(1, 999), "four whole 1–999").Requiring(v => ((List<int>)v).Count == BossKind.D1.Parts, $"expected {BossKind.D1.Parts} values, one per part"),
+        "hit points on Easy of the parts D1 to D4, in order (60 each)", null);
+
     /// <summary>The rows, in the order the documentation lists them.</summary>
     public static IReadOnlyList<StageSetting> All { get; } =
     [
         Position, Colour, Type, Hp, AttackSpeed, Speed, Patrol, Direction, AutoDir, AddBullet, Diffusion, Angle, Homing,
-        YellowMode, Curve, BulletSpeed, Bounce, Drop,
+        YellowMode, Curve, BulletSpeed, Bounce, Drop, BossHp, BulletSpeedFactor, Thresholds, Interval, PartHp,
     ];
 
     /// <summary>The Templates a layout may place, and how each is chosen for a placement.</summary>
@@ -81,6 +101,7 @@ public static class StageSettings
         new(Enemy, IsBoss: false, (p, t) => t.Enemies.Get(p.Colour)),
         new(Bomb, IsBoss: false, (_, t) => t.Items.Bomb),
         new(Item, IsBoss: false, (p, t) => t.Items.Get(p.Kind)),
+        .. BossKind.All.Select(k => new PlaceableTemplate(k.Name, IsBoss: true, (_, t) => t.Bosses.Get(k.Name), o => o.Templates.Bosses.Finish(o))),
     ];
 
     public static PlaceableTemplate? TemplateNamed(string name)

@@ -1,7 +1,9 @@
 using System.Reflection;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Frontend;
 
@@ -14,10 +16,7 @@ public static class GameVersion
     /// <summary>"v0.1.0" in the bottom right corner, quiet enough not to draw the eye.</summary>
     public static void AddLabel()
     {
-        var at = new Vec3(2.75f, -StageScene.ViewHalfHeight + 0.2f, 0);
-        var label = new SceneObject("Version") { LocalPosition = at }.AddComponent<Label>();
-        label.Text = "v" + Text;
-        label.Height = 0.16f;
-        label.Color = new Rgba(1, 1, 1, 0.6f);
+        // Lettering, not a label: it stays under the fade and the settings panel like the rest of the title.
+        Lettering.Add(null, "Version", new Vec2(2.75f, -StageScene.ViewHalfHeight + 0.2f), "v" + Text, 0.1f, new Rgba(1, 1, 1, 0.6f), GameLayers.UI, 0);
     }
 }

@@ -23,8 +23,21 @@ public sealed class TutorialManager : Behaviour
 
     private PlayerC? _ring;
 
-    /// <summary>The step reached, 0 to 8; 8 once the closing panel shows.</summary>
-    public int Step { get; private set; }
+    private int _step;
+
+    /// <summary>The step reached, 0 to 8; 8 once the closing panel shows. Hints that stay up say what this step asks.</summary>
+    public int Step
+    {
+        get => _step;
+        private set
+        {
+            _step = value;
+            foreach (var hint in tutorialObjects)
+            {
+                hint.GetComponent<HintText>()?.Say(value);
+            }
+        }
+    }
 
     protected override void OnFirstFrame() => StartRoutine(Steps());
 
@@ -103,7 +116,7 @@ public sealed class TutorialManager : Behaviour
         yield return Wait.Seconds(ClosingWait);
 
         Step = 8;
-        Show(false, 11, 12, 13);
+        // The fence hints stay; the closing panel is modal and dims them.
         Show(true, 14);
     }
 

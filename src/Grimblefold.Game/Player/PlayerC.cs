@@ -155,6 +155,13 @@ public sealed partial class PlayerC : Behaviour
         }
         else if (!Pointer.Held && chainCount_left <= 17 && chainCount_right <= 17 && chainCount_top <= 29 && chainCount_bottom <= 29)
         {
+            if (chains.Count > 0)
+            {
+                // Let go too early: the chain springs back into its stone with a thud.
+                SnapBack.Spring(chains, chains[0].Position);
+                SE.CompornentSE?.SEPlay(12);
+            }
+
             ChainCancel();
         }
         else if (mouseTarget is not null)
@@ -173,11 +180,14 @@ public sealed partial class PlayerC : Behaviour
         Object.SetActive(false);
     }
 
+    /// <summary>How long the second press of a double press may follow the first, for the setting's value.</summary>
+    public static float DoublePressSeconds(float setting) => Math.Max(setting * 1.2f, 0.3f);
+
     private IEnumerator<Wait> doubleclick_time()
     {
         doubleclick = true;
         // A floor on the window: with the setting at 0 no second press could ever land in it.
-        yield return Wait.Seconds(Math.Max(SettingC.Double * 1.2f, 0.3f));
+        yield return Wait.Seconds(DoublePressSeconds(SettingC.Double));
         doubleclick = false;
     }
 

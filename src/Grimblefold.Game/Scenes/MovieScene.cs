@@ -20,8 +20,8 @@ public static class MovieScene
 {
     public const string Name = "Movie";
 
-    /// <summary>The videos are drawn small and shown this much larger, over most of the field.</summary>
-    public const float VideoScale = 3.2f;
+    /// <summary>The video's field against the game's: over most of the view, above the caption.</summary>
+    public const float VideoScale = 0.6f;
 
     public const int VideoOrder = 30;
 
@@ -49,22 +49,66 @@ public static class MovieScene
         movie.enemy = templates.Enemies.Get(ColorEnemy.red);
         movie.skipUI = SkipPanel(typeA, typeB);
         movie.jissenUI = PracticePanel();
-        movie.black = ScreenKit.Overlay("Black", Rgba.Black, 50);
+        movie.black = ScreenKit.Overlay("Black", Rgba.Black, 50, GameLayers.Fade);
     }
 
     private static SceneObject Video(string name, VideoClip clip, string caption, SpriteLibrary sprites)
     {
-        var video = new SceneObject(name) { LocalPosition = new Vec3(0, 0.4f, 0), LocalScale = new Vec3(VideoScale, VideoScale, 1) };
-        TemplateKit.Display(video, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, VideoOrder);
-        video.AddComponent<VideoPlayer>().clip = clip;
+        // The video is the game itself at a smaller size: its meadow, walls and sprites, drawn at the window's resolution.
+        var video = new SceneObject(name) { LocalPosition = new Vec3(0, 0.3f, 0), LocalScale = new Vec3(VideoScale, VideoScale, 1) };
+        var player = video.AddComponent<VideoPlayer>();
+        player.clip = clip;
 
-        var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(MovieArt.Width + 0.12f, MovieArt.Height + 0.12f, 1) };
+        var world = WorldAssets.Enter(1);
+        var frame = new SceneObject("Frame", video) { LocalScale = new Vec3(FieldArt.ViewWidth + 0.3f, FieldArt.ViewHeight + 0.3f, 1) };
         TemplateKit.Display(frame, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, VideoOrder - 1).Color = Colours.Hex(0x2C3145);
-        var captionPlate = TutorialHints.Panel("Caption", new Vec2(0, -4.9f), caption);
+        Piece(video, "Meadow", world.Get(world.Row.Background.Sprite), Vec2.Zero, null, 0);
+        var side = world.Get(world.Row.WallV);
+        var end = world.Get(world.Row.WallH);
+        Piece(video, "Wall_left", side, new Vec2(-StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
+        Piece(video, "Wall_right", side, new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(StageScene.WallThickness, 9.8f), 1);
+        Piece(video, "Wall_top", end, new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
+        Piece(video, "Wall_bottom", end, new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(5.9f, StageScene.WallThickness), 1);
+
+        var puppet = video.AddComponent<MoviePuppet>();
+        puppet.player = player;
+        puppet.stick = clip == MovieArt.Stick;
+        var links = sprites.Set(ChainArt.Keys.Plain, ChainArt.SetSize);
+        (puppet.laidH, puppet.doneH, puppet.laidV, puppet.doneV) = ([links[2], links[3]], [links[6], links[7]], [links[12], links[13]], [links[17], links[16]]);
+        puppet.links = new List<SpriteDisplay>[MovieArt.ChainCount];
+        for (var i = 0; i < MovieArt.ChainCount; i++)
+        {
+            var (_, dir, _, _) = MovieArt.ChainAt(i, float.MaxValue);
+            var count = dir.X == 0 ? (int)(9.5f / MoviePuppet.LinkV) : (int)(5.6f / MoviePuppet.LinkH);
+            puppet.links[i] = [.. Enumerable.Range(0, count).Select(k => Piece(video, $"Link {i}-{k}", links[2], Vec2.Zero, null, 2))];
+        }
+
+        puppet.enemy = Piece(video, "Enemy", sprites.Get(EnemyArt.Keys.Body(ColorEnemy.red.ToString())), MovieArt.Enemy, null, 3).Object;
+        puppet.ring = Piece(video, "Ring", sprites.Get(PlayerArt.Keys.Ring[0]), Vec2.Zero, null, 4).Object;
+        if (puppet.stick)
+        {
+            Piece(video, "StickBase", sprites.Get(StickArt.Keys.Base[0]), MovieArt.StickBase, new Vec2(1.6f, 1.6f), 5);
+            puppet.knob = Piece(video, "StickKnob", sprites.Get(StickArt.Keys.Knob[0]), MovieArt.StickBase, new Vec2(0.36f, 0.36f), 6).Object;
+        }
+
+        puppet.finger = Piece(video, "Finger", sprites.Get(TutorialArt.Keys.Hand), Vec2.Zero, null, 7).Object;
+        var captionPlate = TutorialHints.Panel("Caption", TutorialScene.BottomPanel, caption);
         captionPlate.SetParent(video);
         captionPlate.SetActive(true);
         video.SetActive(false);
         return video;
+    }
+
+    // A sprite of the video at a point of its field; stretched to a size when one is given.
+    private static SpriteDisplay Piece(SceneObject video, string name, Sprite sprite, Vec2 at, Vec2? size, int order)
+    {
+        var o = new SceneObject(name, video) { LocalPosition = new Vec3(at, 0) };
+        if (size is { } s)
+        {
+            o.LocalScale = new Vec3(s.X / sprite.WorldSize.X, s.Y / sprite.WorldSize.Y, 1);
+        }
+
+        return TemplateKit.Display(o, sprite, GameLayers.UI, VideoOrder + order);
     }
 
     // Tagged "Enemy" but without any Behaviour: while it stands, the field is never empty, so the
@@ -83,7 +127,7 @@ public static class MovieScene
         var art = GameArt.Sprites.Get(TutorialArt.Keys.Skip);
         TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);
         skip.AddComponent<BoxCollider>().Size = art.WorldSize;
-        TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.22f, Rgba.White);
+        TutorialHints.Text(skip, new Vec2(-0.2f, 0), "Skip", 0.14f, Rgba.White);
         var action = skip.AddComponent<VideoSkip_PemmoButton>();
         skip.AddComponent<PemmoButtonC>();
         action.typeA = typeA.GetComponent<VideoPlayer>();
@@ -104,13 +148,13 @@ public static class MovieScene
     {
         var closing = new SceneObject("ClearUI") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.3f, Rgba.White);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.19f, Rgba.White);
         TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
         var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<SceneChange_PemmoButton>();
         again.sceneName = Name;
         again.time = 0.5f;
         closing.SetActive(false);
-        return closing;
+        return ScreenKit.Modal(closing);
     }
 }

@@ -131,11 +131,17 @@ internal static class ScreenKit
         box.Size = size;
     }
 
-    /// <summary>A plate covering the whole view; it also stops taps reaching what lies under it.</summary>
-    public static SceneObject Overlay(string name, Rgba colour, int order, bool blocking = false)
+    /// <summary>The panel plate's height at its drawn size.</summary>
+    public const float PanelHeight = 7.2f;
+
+    /// <summary>What a modal panel lays over everything behind it.</summary>
+    public static readonly Rgba Dim = new(0.03f, 0.04f, 0.1f, 0.6f);
+
+    /// <summary>A plate covering the whole view; with <paramref name="blocking"/> it also stops taps reaching what lies under it.</summary>
+    public static SceneObject Overlay(string name, Rgba colour, int order, string layer = GameLayers.UI, bool blocking = false)
     {
         var overlay = new SceneObject(name) { LocalScale = new Vec3(2 * StageScene.ViewHalfWidth, 2 * StageScene.ViewHalfHeight, 1) };
-        TemplateKit.Display(overlay, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, order).Color = colour;
+        TemplateKit.Display(overlay, GameArt.Sprites.Get(UiArt.Keys.Panel), layer, order).Color = colour;
         if (blocking)
         {
             Hittable(overlay, Vec2.One);
@@ -148,7 +154,7 @@ internal static class ScreenKit
     /// <summary>The black cover that clears away as the scene opens.</summary>
     public static void FadeIn()
     {
-        var fade = Overlay("FadeIn", Rgba.Black, 90);
+        var fade = Overlay("FadeIn", Rgba.Black, 90, GameLayers.Fade);
         fade.AddComponent<FadeInC>().speed = FadeSpeed;
         fade.SetActive(true);
     }
@@ -156,19 +162,45 @@ internal static class ScreenKit
     /// <summary>The black cover that closes before a load, with the sweep sound; shown by the scene changes.</summary>
     public static SceneObject FadeOut()
     {
-        var fade = Overlay("FadeOut", new Rgba(0, 0, 0, 0), 90, blocking: true);
+        var fade = Overlay("FadeOut", new Rgba(0, 0, 0, 0), 90, GameLayers.Fade, blocking: true);
         fade.AddComponent<FadeOutC>().speed = FadeSpeed;
         fade.AddComponent<SceneChangeSE>();
         return fade;
     }
 
-    /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked.</summary>
-    public static SceneObject Panel(string name, int order)
+    /// <summary>A panel that takes the taps on its area, so nothing behind it is clicked; made modal once its content is on it.</summary>
+    public static SceneObject Panel(string name, int order, float height = PanelHeight)
     {
         var panel = new SceneObject(name);
         var plate = Picture(panel, "Plate", GameArt.Sprites.Get(MenuArt.Keys.Panel), Vec2.Zero, order);
+        plate.LocalScale = new Vec3(1, height / PanelHeight, 1);
         Hittable(plate, new Vec2(5.2f, 7.2f));
         panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>
+    /// Puts a panel and everything on it on the modal layer, over a cover that dims the whole view
+    /// behind it. The cover only darkens: taps are stopped by the panel's own plate.
+    /// </summary>
+    public static SceneObject Modal(SceneObject panel)
+    {
+        var displays = new List<Drawable>();
+        panel.GetComponentsInChildren(displays, includeInactive: true);
+        var back = int.MaxValue;
+        foreach (var display in displays)
+        {
+            display.SortingLayer = GameLayers.Modal;
+            back = Math.Min(back, display.Order);
+        }
+
+        var at = panel.Position;
+        var dim = new SceneObject("Dim", panel)
+        {
+            LocalPosition = new Vec3(-at.X, -at.Y, 0),
+            LocalScale = new Vec3(2.2f * StageScene.ViewHalfWidth, 2.2f * StageScene.ViewHalfHeight, 1),
+        };
+        TemplateKit.Display(dim, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.Modal, back - 1).Color = Dim;
         return panel;
     }
 
@@ -192,7 +224,8 @@ internal static class ScreenKit
         Word(panel, "SETTINGS", new Vec2(0, 3.05f), order + 1);
         SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
         SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
-        SliderRow(panel, "DOUBLE TAP", 0f, order, s => s.doubleInterval = true);
+        SliderRow(panel, "DOUBLE PRESS", 0f, order, s => s.doubleInterval = true);
+        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.62f), "the time the second press may take\nwhen you press twice to start a chain", 0.095f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 1);
 
         Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;
@@ -211,20 +244,21 @@ internal static class ScreenKit
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
-        return panel;
+        return Modal(panel);
     }
 
     private static void SliderRow(SceneObject panel, string caption, float y, int order, Action<SlicedUI> edits)
     {
         var sprites = GameArt.Sprites;
         Word(panel, caption, new Vec2(0, y + 0.3f), order + 1, 0.8f);
-        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(0, y - 0.25f), order + 1);
-        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(0, y - 0.25f), order + 2);
+        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(-0.35f, y - 0.25f), order + 1);
+        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(-0.35f, y - 0.25f), order + 2);
         var slider = o.AddComponent<Slider>();
         slider.TrackSize = new Vec2(3.1f, 0.45f);
         slider.Handle = knob;
         var sliced = o.AddComponent<SlicedUI>();
         edits(sliced);
+        sliced.valueText = Lettering.Add(panel, caption + " Value", new Vec2(1.75f, y - 0.25f), " ", 0.13f, Rgba.White, GameLayers.UI, order + 1);
         slider.OnValueChanged += _ => sliced.ChangeValue();
     }
 

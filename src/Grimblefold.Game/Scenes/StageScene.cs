@@ -31,6 +31,11 @@ public static class StageScene
 
     public static readonly Vec3 PlayerStart = new(0, -3.5f, 0);
 
+    /// <summary>The field inside the walls' inner edges.</summary>
+    public static readonly Rect Inside = new(
+        -StageChecker.FieldHalfWidth + (WallThickness / 2), -StageChecker.FieldHalfHeight + (WallThickness / 2),
+        (2 * StageChecker.FieldHalfWidth) - WallThickness, (2 * StageChecker.FieldHalfHeight) - WallThickness);
+
     /// <summary>The stage files, copied next to the game's binaries.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
 
@@ -56,7 +61,7 @@ public static class StageScene
             return;
         }
 
-        var templates = new StageTemplates(sprites);
+        var templates = new StageTemplates(sprites, world.Sprites);
         var backgrounds = Backgrounds(world, id.IsBoss);
         Walls(world);
         var title = CourseTitle(sprites, out var titleLeft, out var titleRight);
@@ -76,6 +81,7 @@ public static class StageScene
         templates.Player.Player.Instantiate(PlayerStart);
         var manager = Controller(sprites, title, templates.Items);
         StageMusic(manager.Object.GetComponent<MusicC>()!, world, id);
+        Hud.Build(sprites);
         new SceneObject("AdsC").AddComponent<AdsC>();
     }
 
@@ -102,11 +108,9 @@ public static class StageScene
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
         var panel = ScreenKit.Panel("ComingSoon", 60);
-        var label = new SceneObject("Text", panel) { LocalPosition = new Vec3(0, 1.2f, 0) }.AddComponent<Label>();
-        label.Text = $"Stage {StageManagerStatic.ThisTime}\nis coming soon.";
-        label.Height = 0.36f;
+        Lettering.Add(panel, "Text", new Vec2(0, 1.2f), $"Stage {StageManagerStatic.ThisTime}\nis coming soon.", 0.22f, Rgba.White, GameLayers.UI, 61);
         ScreenKit.SceneChange(panel, "SelectButton", new Vec2(0, -1.2f), "SELECT", StageSelectScene.Name, ScreenKit.FadeOut(), 61);
-        panel.SetActive(true);
+        ScreenKit.Modal(panel).SetActive(true);
     }
 
     internal static void Camera()
@@ -128,10 +132,7 @@ public static class StageScene
             Log.Error(error);
         }
 
-        var label = new SceneObject("ContentError").AddComponent<Label>();
-        label.Text = $"The stage files have {errors.Count} fault(s):\n{string.Join("\n", errors)}";
-        label.Height = 0.12f;
-        label.Color = Colours.Hex(0xFF8A8A);
+        Lettering.Add(null, "ContentError", Vec2.Zero, $"The stage files have {errors.Count} fault(s):\n{string.Join("\n", errors)}", 0.075f, Colours.Hex(0xFF8A8A), GameLayers.UI, 0);
     }
 
     // Only the background the stage shows is made, so the other one's art is never drawn.
@@ -157,6 +158,8 @@ public static class StageScene
         Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), side);
         Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
+        // Bullets and beams are seen only on the field, never over the walls or the margin.
+        SortingLayers.Clip(GameLayers.Bullet, Inside);
     }
 
     private static void Wall(string name, Vec2 at, Vec2 size, Sprite sprite)
@@ -234,9 +237,7 @@ public static class StageScene
         var screen = new SceneObject(name);
         var plate = new SceneObject("Plate", screen) { LocalScale = new Vec3(4.6f, 3f, 1) };
         TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, 60).Color = Colours.Hex(0x2C3145, 0.92f);
-        var label = new SceneObject("Text", screen).AddComponent<Label>();
-        label.Text = text;
-        label.Height = 0.4f;
+        Lettering.Add(screen, "Text", Vec2.Zero, text, 0.25f, Rgba.White, GameLayers.UI, 61);
         screen.SetActive(false);
         return screen;
     }
@@ -246,8 +247,8 @@ public static class StageScene
         var o = new SceneObject("ManagerC");
         var manager = o.AddComponent<ManagerC>();
         manager.CouseTitleUI = title;
-        manager.Black = ScreenKit.Overlay("Black", new Rgba(0, 0, 0, 0.55f), 50);
-        manager.White = ScreenKit.Overlay("White", new Rgba(1, 1, 1, 0.8f), 50);
+        manager.Black = ScreenKit.Overlay("Black", new Rgba(0, 0, 0, 0.55f), 50, GameLayers.Popup);
+        manager.White = ScreenKit.Overlay("White", new Rgba(1, 1, 1, 0.8f), 50, GameLayers.Popup);
         manager.ClearUI = Panel(sprites, "ClearUI", "Clear!");
         StageScreens.Build(manager, sprites);
 

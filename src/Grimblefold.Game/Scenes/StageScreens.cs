@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -18,16 +19,19 @@ internal static class StageScreens
     public const int ButtonOrder = 7;
     public const int SettingsOrder = 20;
 
+    // Where the result's captions start, on the left of the panel.
+    private const float CaptionLeft = -2.05f;
+
     /// <summary>The pause key in the margin above the field.</summary>
     public static readonly Vec2 PauseKey = new(2.75f, 5.25f);
 
     public static void Build(ManagerC manager, SpriteLibrary sprites)
     {
         var fadeOut = ScreenKit.FadeOut();
-        manager.ResultUI = Result(manager, sprites, fadeOut);
-        manager.GameOverUI = GameOver(fadeOut);
+        manager.ResultUI = ScreenKit.Modal(Result(manager, sprites, fadeOut));
+        manager.GameOverUI = ScreenKit.Modal(GameOver(fadeOut));
         var settings = ScreenKit.Settings(SettingsOrder);
-        manager.PauseUI = Pause(settings, fadeOut);
+        manager.PauseUI = ScreenKit.Modal(Pause(settings, fadeOut));
         // Leaving the pause by key closes the settings with it.
         settings.SetParent(manager.PauseUI);
 
@@ -42,12 +46,14 @@ internal static class StageScreens
         }
 
         manager.colon = MenuArt.Fine(sprites.Get(MenuArt.Keys.Colon), MenuArt.DigitDetail);
+        manager.ClearBanner = ClearBanner(sprites);
         ScreenKit.FadeIn();
     }
 
     private static SceneObject Result(ManagerC manager, SpriteLibrary sprites, SceneObject fadeOut)
     {
-        var screen = ScreenKit.Panel("ResultUI", PanelOrder);
+        // Tall enough for the buttons under the counters, and still inside the field's walls.
+        var screen = ScreenKit.Panel("ResultUI", PanelOrder, 9f);
         var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, 3.0f, 0) };
         manager.StageParent = stage;
         for (var w = 1; w <= WorldTable.Count; w++)
@@ -71,44 +77,58 @@ internal static class StageScreens
         }
 
         ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.3f), ButtonOrder, 0.8f);
-        ScreenKit.Word(screen, "CHAINS", new Vec2(-1.1f, 0.4f), ButtonOrder, 0.85f);
-        ScreenKit.Word(screen, "DAMAGE", new Vec2(-1.1f, -0.6f), ButtonOrder, 0.85f);
-        ScreenKit.Word(screen, "TIME", new Vec2(-1.1f, -1.6f), ButtonOrder, 0.85f);
-        ScreenKit.Word(screen, "CONTINUES", new Vec2(-1.1f, -2.6f), ButtonOrder, 0.85f);
+        // The counters' digits end at their anchor on the right; their captions start on one line at the left.
+        foreach (var (caption, y) in (ReadOnlySpan<(string, float)>)[("CHAINS", 0.4f), ("DAMAGE", -0.6f), ("TIME", -1.6f), ("CONTINUES", -2.6f)])
+        {
+            var word = ScreenKit.Word(screen, caption, Vec2.Zero, ButtonOrder, 0.85f);
+            word.LocalPosition = new Vec3(CaptionLeft + (word.Sprite!.Sprite!.WorldSize.X * 0.85f / 2), y, 0);
+        }
 
-        var next = ScreenKit.Button(screen, "NextButton", new Vec2(-1.2f, -4.3f), "NEXT", ButtonOrder, go: true, scale: 0.95f);
+        var next = ScreenKit.Button(screen, "NextButton", new Vec2(-1.2f, -3.45f), "NEXT", ButtonOrder, go: true, scale: 0.9f);
         var advance = next.AddComponent<NextStage_PemmoButton>();
         advance.time = ScreenKit.ChangeSeconds;
         advance.fade = fadeOut;
-        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -4.3f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.95f, 0.95f, 1);
-        Retry(screen, new Vec2(-1.2f, -5.1f), fadeOut, 0.95f);
-        ScreenKit.Button(screen, "ShareButton", new Vec2(1.2f, -5.1f), "SHARE", ButtonOrder, scale: 0.95f).AddComponent<Share_PemmoButton>();
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -3.45f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.9f, 0.9f, 1);
+        Retry(screen, new Vec2(-1.2f, -4.05f), fadeOut, 0.9f);
+        ScreenKit.Button(screen, "ShareButton", new Vec2(1.2f, -4.05f), "SHARE", ButtonOrder, scale: 0.9f).AddComponent<Share_PemmoButton>();
         return screen;
     }
 
     private static SceneObject GameOver(SceneObject fadeOut)
     {
-        var screen = ScreenKit.Panel("GameOverUI", PanelOrder);
-        ScreenKit.Word(screen, "GAME OVER", new Vec2(0, 2.4f), ButtonOrder, 1.3f);
-        ScreenKit.Button(screen, "ContinueButton", new Vec2(0, 0.7f), "CONTINUE", ButtonOrder, go: true).AddComponent<Countinue_PemmoButton>();
-        Retry(screen, new Vec2(0, -0.5f), fadeOut, 1f);
-        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -1.7f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
+        var screen = ScreenKit.Panel("GameOverUI", PanelOrder, 5.6f);
+        ScreenKit.Word(screen, "GAME OVER", new Vec2(0, 1.75f), ButtonOrder, 1.3f);
+        ScreenKit.Button(screen, "ContinueButton", new Vec2(0, 0.45f), "CONTINUE", ButtonOrder, go: true).AddComponent<Countinue_PemmoButton>();
+        Retry(screen, new Vec2(0, -0.65f), fadeOut, 1f);
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -1.75f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
         return screen;
     }
 
     private static SceneObject Pause(SceneObject settings, SceneObject fadeOut)
     {
-        var screen = ScreenKit.Panel("PauseUI", PanelOrder);
-        ScreenKit.Word(screen, "PAUSE", new Vec2(0, 2.6f), ButtonOrder, 1.3f);
-        var resume = ScreenKit.Button(screen, "ResumeButton", new Vec2(0, 1.1f), "RESUME", ButtonOrder, go: true);
+        var screen = ScreenKit.Panel("PauseUI", PanelOrder, 6.4f);
+        ScreenKit.Word(screen, "PAUSE", new Vec2(0, 2.2f), ButtonOrder, 1.3f);
+        var resume = ScreenKit.Button(screen, "ResumeButton", new Vec2(0, 0.95f), "RESUME", ButtonOrder, go: true);
         // The resume plays its own click.
         resume.GetComponent<PemmoButtonC>()!.sePlay = false;
         resume.AddComponent<CountinuePause_PemmoButton>().passiveObject = screen;
-        Retry(screen, new Vec2(0, 0f), fadeOut, 1f, "RESTART");
-        var open = ScreenKit.Button(screen, "SettingButton", new Vec2(0, -1.1f), "SETTINGS", ButtonOrder).AddComponent<ActiveObject_PemmoButton>();
+        Retry(screen, new Vec2(0, -0.1f), fadeOut, 1f, "RESTART");
+        var open = ScreenKit.Button(screen, "SettingButton", new Vec2(0, -1.15f), "SETTINGS", ButtonOrder).AddComponent<ActiveObject_PemmoButton>();
         open.ActiveObj = settings;
         ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -2.2f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
         return screen;
+    }
+
+    // The moment of the clear, before the numbers: a gold band with "CLEAR!" that pops in.
+    private static SceneObject ClearBanner(SpriteLibrary sprites)
+    {
+        var banner = new SceneObject("ClearBanner") { LocalPosition = new Vec3(0, 0.6f, 0) };
+        var band = new SceneObject("Band", banner) { LocalScale = new Vec3(StageScene.Inside.Width, 1.5f, 1) };
+        TemplateKit.Display(band, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, 80).Color = Colours.Hex(0x2C3145, 0.85f);
+        Lettering.Add(banner, "Text", Vec2.Zero, "CLEAR!", 0.7f, Colours.Hex(0xFFE45C), GameLayers.UI, 81);
+        banner.AddComponent<PopIn>();
+        banner.SetActive(false);
+        return banner;
     }
 
     // The wave count starts over, and the stage loads again.

@@ -59,6 +59,7 @@ public static class TitleScene
         go.fadeOut = fadeOut;
         var open = ScreenKit.Button(null, "SettingButton", new Vec2(0, -3.5f), "SETTINGS", 4).AddComponent<ActiveObject_PemmoButton>();
         open.ActiveObj = settings;
+        ScreenKit.Button(null, "QuitButton", new Vec2(0, -4.5f), "QUIT", 4, scale: 0.8f).AddComponent<QuitGame_PemmoButton>();
         GameVersion.AddLabel();
         ScreenKit.FadeIn();
     }

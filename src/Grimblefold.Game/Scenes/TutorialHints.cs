@@ -18,17 +18,28 @@ internal static class TutorialHints
     public static SceneObject Panel(string name, Vec2 at, string text)
     {
         var panel = Hidden(name, at);
-        TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.UI, Order);
-        Text(panel, new Vec2(0.12f, 0), text, 0.22f, _ink);
+        TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
+        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink);
         return panel;
     }
 
-    public static SceneObject Target(string name, Vec2 at, float scale = 1f)
+    /// <summary>A target circle; <paramref name="drawnAt"/> moves the circle from the object's place, where the steps measure from.</summary>
+    public static SceneObject Target(string name, Vec2 at, float scale = 1f, Vec2 drawnAt = default)
     {
         var target = Hidden(name, at);
         target.LocalScale = new Vec3(scale, scale, 1);
-        TemplateKit.Display(target, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.Effect);
+        var circle = new SceneObject("Circle", target) { LocalPosition = new Vec3(drawnAt / scale, 0) };
+        // On the ground: under the chains, the enemies and the ring, so it never hides what it points at.
+        TemplateKit.Display(circle, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.Chain, -1);
         return target;
+    }
+
+    /// <summary>A hint panel whose text changes with the tutorial's step.</summary>
+    public static SceneObject Panel(string name, Vec2 at, params string?[] byStep)
+    {
+        var panel = Panel(name, at, byStep.First(t => t is not null)!);
+        panel.AddComponent<HintText>().byStep = byStep;
+        return panel;
     }
 
     /// <summary>An arrow pointing at <paramref name="degrees"/> (0 = right).</summary>
@@ -36,7 +47,7 @@ internal static class TutorialHints
     {
         var arrow = Hidden(name, at);
         arrow.LocalEulerAngles = new Vec3(0, 0, degrees);
-        TemplateKit.Display(arrow, GameArt.Sprites.Get(TutorialArt.Keys.Arrow), GameLayers.UI, Order);
+        TemplateKit.Display(arrow, GameArt.Sprites.Get(TutorialArt.Keys.Arrow), GameLayers.Hint, Order);
         return arrow;
     }
 
@@ -44,7 +55,7 @@ internal static class TutorialHints
     public static SceneObject Hand(string name, Vec2 at, bool swipe, SceneObject? parent = null)
     {
         var hand = Hidden(name, at, parent);
-        TemplateKit.Display(hand, GameArt.Sprites.Get(TutorialArt.Keys.Hand), GameLayers.UI, Order + 2);
+        TemplateKit.Display(hand, GameArt.Sprites.Get(TutorialArt.Keys.Hand), GameLayers.Hint, Order + 2);
         if (swipe)
         {
             hand.AddComponent<FingerMove>();
@@ -58,21 +69,16 @@ internal static class TutorialHints
     {
         var key = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
         var art = GameArt.Sprites.Get(TutorialArt.Keys.Button);
-        TemplateKit.Display(key, art, GameLayers.UI, Order + 1);
+        TemplateKit.Display(key, art, GameLayers.Hint, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
         key.AddComponent<PemmoButtonC>();
-        Text(key, Vec2.Zero, text, 0.24f, Rgba.White);
+        Text(key, Vec2.Zero, text, 0.15f, Rgba.White);
         return key;
     }
 
-    public static Label Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour)
-    {
-        var label = new SceneObject("Text", parent) { LocalPosition = new Vec3(at, 0) }.AddComponent<Label>();
-        label.Text = text;
-        label.Height = height;
-        label.Color = colour;
-        return label;
-    }
+    /// <summary>Sentence-case words on a hint, over its plate; <paramref name="height"/> is the capitals' height.</summary>
+    public static Lettering Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour) =>
+        Lettering.Add(parent, "Text", at, text, height, colour, GameLayers.Hint, Order + 3);
 
     private static SceneObject Hidden(string name, Vec2 at, SceneObject? parent = null)
     {

@@ -18,9 +18,9 @@ public static class TutorialScene
     public const string Name = "Tutorial";
 
     /// <summary>Where the hint texts sit: above and below the field, clear of the play.</summary>
-    public static readonly Vec2 TopPanel = new(0, 5.1f);
+    public static readonly Vec2 TopPanel = new(0, 5.3f);
 
-    public static readonly Vec2 BottomPanel = new(0, -5.15f);
+    public static readonly Vec2 BottomPanel = new(0, -5.3f);
 
     /// <summary>The practice enemies stand above the first chain's row, inside the fence the hints ask for.</summary>
     public static readonly Vec2[] EnemyPositions = [new(-0.8f, 2.6f), new(0.8f, 2.6f)];
@@ -82,26 +82,33 @@ public static class TutorialScene
         [
             // 0-2: move.
             TutorialHints.Target("T0 Target", new Vec2(0, -1.4f)),
-            TutorialHints.Panel("T1 Move", TopPanel, stick ? "Press and tilt the stick:\nbring the ring onto the circle." : "Press and move:\nbring the ring onto the circle."),
+            TutorialHints.Panel("T1 Move", TopPanel, stick
+                ? "Press anywhere and tilt the stick to steer.\nBring the ring onto the circle."
+                : "Hold the button: the ring glides to the pointer.\nBring the ring onto the circle."),
             TutorialHints.Hand("T2 Hand", new Vec2(-0.5f, -2.5f), swipe: true),
 
             // 3-5: to the wall.
             TutorialHints.Target("T3 Wall", new Vec2(-2.45f, FirstRow)),
-            TutorialHints.Panel("T4 Wall", TopPanel, "Go to the left wall:\na stone is planted there."),
+            TutorialHints.Panel("T4 Wall", TopPanel, "Now touch the left wall at the circle:\na stone is planted where the ring meets it."),
             TutorialHints.Arrow("T5 Arrow", new Vec2(-1.1f, -0.3f), 135),
 
-            // 6-8: start the chain and pull it.
-            TutorialHints.Panel("T6 Chain", TopPanel, stick ? "Press on the stone's side, then tilt:\na chain follows the ring." : "Press twice and hold, then pull:\na chain follows the ring."),
+            // 6-8: start the chain and pull it; the top hint follows steps 2 to 5.
+            TutorialHints.Panel("T6 Chain", TopPanel, null, null,
+                stick ? "Press on the stone's side of the field and hold:\na chain starts from the stone." : "On the stone, press twice and keep holding:\na chain starts from the stone.",
+                "Keep holding and pull to the right:\nthe chain follows the ring.",
+                "Keep pulling: a chain only holds\nonce it crosses most of the field.",
+                "Let go too early and the chain\nsprings back into its stone."),
             TutorialHints.Arrow("T7 Arrow", new Vec2(-1f, FirstRow + 0.6f), 0),
-            TutorialHints.Target("T8 Pull", new Vec2(0.6f, FirstRow)),
+            // Step 3 asks for the ring 0.8 short of this target; the circle is drawn there.
+            TutorialHints.Target("T8 Pull", new Vec2(0.6f, FirstRow), drawnAt: new Vec2(-0.8f, 0)),
 
-            // 9-10: across and let go.
-            TutorialHints.Target("T9 Across", new Vec2(1.45f, FirstRow)),
-            TutorialHints.Panel("T10 Release", BottomPanel, "Near the far wall, let go:\nthe chain is fixed."),
+            // 9-10: across and let go; step 4 asks for the ring 1 past this target.
+            TutorialHints.Target("T9 Across", new Vec2(1.45f, FirstRow), drawnAt: new Vec2(1f, 0)),
+            TutorialHints.Panel("T10 Release", BottomPanel, "Most of the way across: let go now,\nand the chain completes to the far wall."),
 
             // 11-13: fence.
-            TutorialHints.Panel("T11 Fence", TopPanel, "Two rows and two columns\nfence the enemies in."),
-            TutorialHints.Panel("T12 Fence", BottomPanel, "Whatever is inside the fence\ntakes the damage."),
+            TutorialHints.Panel("T11 Fence", TopPanel, "Lay two rows and two columns around\nthe enemies: the fence hurts all inside."),
+            TutorialHints.Panel("T12 Fence", BottomPanel, "A smaller fence hits harder.\nA bomb fenced in costs you 15 hit points."),
             TutorialHints.Target("T13 Enemies", new Vec2(0, 2.6f), 2.8f),
 
             // 14: the way on.
@@ -118,8 +125,8 @@ public static class TutorialScene
     {
         var closing = new SceneObject("T14 Closing") { LocalPosition = new Vec3(0, 0.3f, 0) };
         var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145, 0.94f);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.3f, Rgba.White);
+        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White);
 
         var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;
@@ -127,7 +134,7 @@ public static class TutorialScene
         var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>();
         stage.time = 0.5f;
         closing.SetActive(false);
-        return closing;
+        return ScreenKit.Modal(closing);
     }
 
     // Index 15 is not used by the steps; the list keeps its place.

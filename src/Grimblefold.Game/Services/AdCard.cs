@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Services;
@@ -25,7 +26,6 @@ public sealed class AdCard : Behaviour
     // Steps of 1/60 s do not add up to whole seconds exactly.
     private const double Slack = 1e-6;
 
-    private readonly List<Label> _hidden = [];
     private Action<ShowResult>? _ended;
     private double _elapsed;
     private int _shownSecond = -1;
@@ -36,7 +36,7 @@ public sealed class AdCard : Behaviour
     /// <summary>Ends as skipped after <see cref="SkippableAfter"/>, as a viewer who always skips would.</summary>
     public bool skipsItself;
 
-    public Label? countdown;
+    public Lettering? countdown;
 
     public SceneObject? skip;
 
@@ -48,7 +48,7 @@ public sealed class AdCard : Behaviour
         var centre = new Vec2(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
         var root = new SceneObject("AdCard") { LocalPosition = new Vec3(centre, -10) };
         var plate = new SceneObject("Plate", root) { LocalScale = new Vec3(bounds.Width, bounds.Height, 1) };
-        TemplateKit.Display(plate, sprites.Get(ServiceArt.Keys.Card), GameLayers.UI, Order);
+        TemplateKit.Display(plate, sprites.Get(ServiceArt.Keys.Card), GameLayers.Modal, Order);
         var blocker = root.AddComponent<BoxCollider>();
         blocker.Size = new Vec2(bounds.Width, bounds.Height);
 
@@ -56,14 +56,15 @@ public sealed class AdCard : Behaviour
         card.rewarded = rewarded;
         card.skipsItself = skipsItself;
         card._ended = ended;
-        card.HideOtherLabels();
-        Text(root, "Heading", new Vec2(0, 1.2f), rewarded ? "Watch to continue" : "Advertisement", 0.42f);
-        Text(root, "Placement", new Vec2(0, 0.55f), placementId, 0.2f);
-        card.countdown = Text(root, "Countdown", new Vec2(0, -0.6f), string.Empty, 0.36f);
+        // The placement is the service's business, not the player's: it goes to the log only.
+        Log.Info($"Stand-in advertisement for placement {placementId}.");
+        Text(root, "Heading", new Vec2(0, 1.2f), rewarded ? "Watch to continue" : "Advertisement", 0.26f);
+        Text(root, "Note", new Vec2(0, 0.5f), rewarded ? "The game goes on\nwhen the video ends." : "A short break:\nthe game goes on soon.", 0.14f);
+        card.countdown = Text(root, "Countdown", new Vec2(0, -0.6f), string.Empty, 0.22f);
 
         var skipControl = new SceneObject("Skip", root) { LocalPosition = new Vec3(0, -2.2f, 0) };
-        TemplateKit.Display(skipControl, sprites.Get(ServiceArt.Keys.Skip), GameLayers.UI, Order + 1);
-        Text(skipControl, "Label", new Vec2(-0.2f, 0), "Skip", 0.26f).Color = Rgba.White;
+        TemplateKit.Display(skipControl, sprites.Get(ServiceArt.Keys.Skip), GameLayers.Modal, Order + 1);
+        Text(skipControl, "Label", new Vec2(-0.2f, 0), "Skip", 0.16f);
         skipControl.SetActive(false);
         card.skip = skipControl;
         card.ShowCountdown();
@@ -102,16 +103,8 @@ public sealed class AdCard : Behaviour
         ShowCountdown();
     }
 
-    protected override void OnDestroyed() => ShowOtherLabels();
-
-    private static Label Text(SceneObject root, string name, Vec2 at, string text, float height)
-    {
-        var label = new SceneObject(name, root) { LocalPosition = new Vec3(at, 0) }.AddComponent<Label>();
-        label.Text = text;
-        label.Height = height;
-        label.Color = Colours.Hex(0x2C3145);
-        return label;
-    }
+    private static Lettering Text(SceneObject root, string name, Vec2 at, string text, float height) =>
+        Lettering.Add(root, name, at, text, height, Rgba.White, GameLayers.Modal, Order + 2);
 
     // The skip control is live once it shows: a release over it ends the card.
     private bool SkipPressed()
@@ -144,31 +137,7 @@ public sealed class AdCard : Behaviour
     private void End(ShowResult result)
     {
         _done = true;
-        ShowOtherLabels();
         Object.Destroy();
         _ended?.Invoke(result);
-    }
-
-    // Texts are drawn over every sprite, so the screen's own texts would show through the card.
-    private void HideOtherLabels()
-    {
-        foreach (var label in Label.All)
-        {
-            if (label.Enabled)
-            {
-                label.Enabled = false;
-                _hidden.Add(label);
-            }
-        }
-    }
-
-    private void ShowOtherLabels()
-    {
-        foreach (var label in _hidden)
-        {
-            label.Enabled = true;
-        }
-
-        _hidden.Clear();
     }
 }

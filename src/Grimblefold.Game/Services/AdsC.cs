@@ -15,6 +15,8 @@ public sealed class AdsC : Behaviour, IAdvertisementListener
 {
     public const string NotReadyWarning = "動画広告の準備が出来ていません";
 
+    public const string RewardFailedNotice = "The video could not be shown.\nPress CONTINUE to try again.";
+
     /// <summary>The live controller; set on its first frame, cleared when it goes.</summary>
     public static AdsC? adsC;
 
@@ -74,6 +76,12 @@ public sealed class AdsC : Behaviour, IAdvertisementListener
         {
             case ShowResult.Failed:
                 Log.Warning("広告の表示失敗");
+                if (placementId == VIDEO_PLACEMENT_ID_Rewarded)
+                {
+                    // The continue waits on; the player is told why nothing happened.
+                    ShareNotice.Show(RewardFailedNotice);
+                }
+
                 break;
             case ShowResult.Skipped:
                 Log.Info("広告スキップ");

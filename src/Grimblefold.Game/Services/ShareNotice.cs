@@ -13,7 +13,7 @@ public sealed class ShareNotice : Behaviour
 
     private double _elapsed;
 
-    public Label? label;
+    public Lettering? label;
 
     /// <summary>A notice still showing takes the new text and starts its time again.</summary>
     public static ShareNotice Show(string text)
@@ -31,11 +31,8 @@ public sealed class ShareNotice : Behaviour
             LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
         };
         var plate = new SceneObject("Plate", root);
-        TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.UI, AdCard.Order - 10);
-        var label = new SceneObject("Text", root).AddComponent<Label>();
-        label.Text = text;
-        label.Height = 0.16f;
-        label.Color = Colours.Hex(0xF4F1E8);
+        TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.Modal, AdCard.Order - 10);
+        var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.12f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9);
         var created = root.AddComponent<ShareNotice>();
         created.label = label;
         return created;

@@ -14,16 +14,20 @@ public static class SnsShare
 
     public static void ShareToSNS(Behaviour owner, string shareText) => owner.StartRoutine(_ShareToSNS_Cor(shareText));
 
+    // Viewport fractions in single precision land a hair off whole pixels (239.99998 for 240).
+    private const double PixelSlack = 1e-3;
+
     /// <summary>
     /// The part of <paramref name="screen"/> inside <paramref name="viewport"/> (fractions from the
-    /// bottom left, as the camera keeps it), so the letterbox bars stay out of the picture.
+    /// bottom left, as the camera keeps it), so the letterbox bars stay out of the picture: every pixel
+    /// wholly inside the view, and none that is partly a bar.
     /// </summary>
     public static Texture CropToViewport(Texture screen, Rect viewport)
     {
-        var x = Math.Clamp((int)(viewport.X * screen.Width), 0, screen.Width - 1);
-        var y = Math.Clamp((int)(viewport.Y * screen.Height), 0, screen.Height - 1);
-        var width = Math.Clamp((int)(viewport.Width * screen.Width), 1, screen.Width - x);
-        var height = Math.Clamp((int)(viewport.Height * screen.Height), 1, screen.Height - y);
+        var (x, right) = Span(viewport.X, viewport.XMax, screen.Width);
+        var (y, upper) = Span(viewport.Y, viewport.YMax, screen.Height);
+        var width = right - x;
+        var height = upper - y;
 
         // Texture rows run from the top; the viewport's y runs from the bottom.
         var top = screen.Height - y - height;
@@ -34,6 +38,14 @@ public static class SnsShare
         }
 
         return new Texture(FileName, width, height, pixels);
+    }
+
+    // The whole pixels between two edges given as fractions of a side, at least one pixel.
+    private static (int Start, int End) Span(float from, float to, int pixels)
+    {
+        var start = Math.Clamp((int)Math.Ceiling((from * (double)pixels) - PixelSlack), 0, pixels - 1);
+        var end = Math.Clamp((int)Math.Floor((to * (double)pixels) + PixelSlack), start + 1, pixels);
+        return (start, end);
     }
 
     private static IEnumerator<Wait> _ShareToSNS_Cor(string shareText)

@@ -2,7 +2,11 @@ using Grimblefold.Engine.Rendering;
 
 namespace Grimblefold.Game.Shared;
 
-/// <summary>The game's sorting layers, back to front; every scene builder defines them once through <see cref="Define"/>.</summary>
+/// <summary>
+/// The game's sorting layers, back to front; every scene builder defines them once through <see cref="Define"/>.
+/// Over the field the overlays stack in one order: effects, pop-ups, the HUD and on-field controls (UI),
+/// hints, modal panels (each dimming what is behind it), then the fades, which cover everything.
+/// </summary>
 public static class GameLayers
 {
     public const string Background = "Background";
@@ -12,7 +16,11 @@ public static class GameLayers
     public const string Bullet = "Bullet";
     public const string Player = "Player";
     public const string Effect = "Effect";
+    public const string Popup = "Popup";
     public const string UI = "UI";
+    public const string Hint = "Hint";
+    public const string Modal = "Modal";
+    public const string Fade = "Fade";
 
-    public static void Define() => SortingLayers.Define(Background, Field, Chain, Enemy, Bullet, Player, Effect, UI);
+    public static void Define() => SortingLayers.Define(Background, Field, Chain, Enemy, Bullet, Player, Effect, Popup, UI, Hint, Modal, Fade);
 }

@@ -28,21 +28,21 @@ public static class SettingC
 
     public static void Save()
     {
-        SaveStore.SetFloat("Setting_Sound", Sound);
-        SaveStore.SetFloat("Setting_Music", Music);
-        SaveStore.SetFloat("Setting_Double", Double);
-        SaveStore.SetBool("Setting_HpBar", HpBar);
-        SaveStore.SetBool("Setting_Controller", Controller);
+        SaveStore.Set(SaveKeys.Sound, Sound);
+        SaveStore.Set(SaveKeys.Music, Music);
+        SaveStore.Set(SaveKeys.Double, Double);
+        SaveStore.Set(SaveKeys.HpBar, HpBar);
+        SaveStore.Set(SaveKeys.Controller, Controller);
         SaveStore.Save();
     }
 
     public static void Load()
     {
-        Sound = SaveStore.GetFloat("Setting_Sound", DefaultSound);
-        Music = SaveStore.GetFloat("Setting_Music", DefaultMusic);
-        Double = SaveStore.GetFloat("Setting_Double", DefaultDouble);
-        HpBar = SaveStore.GetBool("Setting_HpBar", DefaultHpBar);
-        Controller = SaveStore.GetBool("Setting_Controller", DefaultController);
+        Sound = SaveStore.Get(SaveKeys.Sound);
+        Music = SaveStore.Get(SaveKeys.Music);
+        Double = SaveStore.Get(SaveKeys.Double);
+        HpBar = SaveStore.Get(SaveKeys.HpBar);
+        Controller = SaveStore.Get(SaveKeys.Controller);
     }
 
     internal static void Reset()

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Extensions;
 using Grimblefold.Game.Frontend;
@@ -64,6 +65,9 @@ public partial class ManagerC : Behaviour
 
     public Template? DmgPop;
     public SceneObject? ClearUI;
+
+    /// <summary>"CLEAR!" over the field while the clear waits before the result.</summary>
+    public SceneObject? ClearBanner;
     public SceneObject? GameOverUI;
     public SceneObject? CouseTitleUI;
     public SceneObject? PauseUI;
@@ -159,7 +163,7 @@ public partial class ManagerC : Behaviour
 
         if (colon is not null)
         {
-            NumberSprite.SetUp(numbers, colon, NumberSprite.Justification.Center, "UI", 10);
+            NumberSprite.SetUp(numbers, colon, NumberSprite.Justification.Center, GameLayers.Modal, 10);
         }
 
         StageManagerStatic.Controller = !SettingC.Controller;
@@ -394,7 +398,9 @@ public partial class ManagerC : Behaviour
         // Writes the progress to the save store and removes the player.
         playerC?.Clear();
 
+        ClearBanner?.SetActive(!tutorial);
         yield return Wait.Seconds(ClearWaitSeconds);
+        ClearBanner?.SetActive(false);
         score.EndTime();
         if (tutorial)
         {

@@ -59,21 +59,22 @@ public static class StageManagerStatic
 
     public static void Save()
     {
-        SaveStore.SetIntArray("ClearStage", ClearStage);
-        SaveStore.SetIntArray("Score", Score);
+        SaveStore.Set(SaveKeys.ClearStage, ClearStage);
+        SaveStore.Set(SaveKeys.Score, Score);
         SaveStore.Save();
     }
 
     public static void Load()
     {
-        ClearStage = SaveStore.GetIntArray("ClearStage", Filled(Locked));
+        // The key pads, cuts and resets a damaged list, so the arrays always hold every stage.
+        ClearStage = SaveStore.Get(SaveKeys.ClearStage);
         // Stage 1-1 is always open.
         if (ClearStage[0] == Locked)
         {
             ClearStage[0] = Open;
         }
 
-        Score = SaveStore.GetIntArray("Score", Score);
+        Score = SaveStore.Get(SaveKeys.Score);
     }
 
     /// <summary>Records a clear of stage <paramref name="index"/> at <paramref name="difficulty"/> with this total.</summary>

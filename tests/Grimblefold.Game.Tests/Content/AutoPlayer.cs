@@ -16,8 +16,10 @@ namespace Grimblefold.Game.Tests.Content;
 /// </summary>
 internal sealed class AutoPlayer(HeadlessHost host)
 {
-    // Rows must stay in the side stones' band; columns start from the end-wall bands.
+    // Rows must stay in the side stones' band, which reaches further once both columns stand; columns
+    // start from the end-wall bands.
     private const float RowLimit = 3.8f;
+    private const float HighRowLimit = 4.4f;
     private const float ColumnLimit = 2.1f;
     private const float Margin = 0.6f;
     private const float TightMargin = 0.4f;
@@ -37,11 +39,17 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // How long the ring waits at a wall for a clear path before it looks elsewhere.
+    private const float WaitSeconds = 8f;
+
     // The double press and the start of the slide, standing at the wall.
     private const float StartSeconds = 0.12f;
 
     // A moving target is fenced around where it has been in the last three seconds.
     private const int TrackSteps = 180;
+
+    // A target's move over the last quarter of a second tells whether it is on its way somewhere.
+    private const int MovingSteps = 15;
 
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
@@ -55,7 +63,9 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private int _endFrame;
     private int _stageIndex;
     private bool _held;
-    private int _tries;
+    private int _lastChainFrame;
+    private bool _columnsFirst;
+    private bool _columnsFromTop;
     private SceneObject? _target;
     private Vec2 _min;
     private Vec2 _max;
@@ -82,6 +92,7 @@ internal sealed class AutoPlayer(HeadlessHost host)
         _endFrame = Time.frameCount + HeadlessHost.StepsFor(maxSeconds);
         HpLeft = Ring.hp;
         _refuge = RingAt;
+        _lastChainFrame = Time.frameCount;
         while (Running)
         {
             if (ManagerC.GameStop)
@@ -149,27 +160,29 @@ internal sealed class AutoPlayer(HeadlessHost host)
             return false;
         }
 
-        var (wall, to) = done switch
+        var (wall, to) = (_columnsFirst ? (done + 2) % 4 : done) switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
-            2 => (new Vec2(_min.X, EndBand), new Vec2(_min.X, -4.0f)),
-            _ => (new Vec2(_max.X, -EndBand), new Vec2(_max.X, 4.0f)),
+            2 => Column(_min.X),
+            _ => Column(_max.X),
         };
+        (Vec2 Wall, Vec2 To) Column(float x) => _columnsFromTop
+            ? (new Vec2(x, EndBand), new Vec2(x, -4.0f))
+            : (new Vec2(x, -EndBand), new Vec2(x, 4.0f));
+
         if (!Approach(wall, to))
         {
-            _tries++;
             return false;
         }
 
         LayChain(to);
         if (Ring.chainCount == done)
         {
-            _tries++;
             return false;
         }
 
-        _tries = 0;
+        _lastChainFrame = Time.frameCount;
         if (done == 3)
         {
             // The enclosure freezes the field for 0.8 s; its damage lands just after.
@@ -190,37 +203,56 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return true;
     }
 
-    // Dodges its way to the chain's wall point; true once there with the chain's path clear. Under
-    // fire that never lets up it accepts a path with one more bullet in it every third failed try.
+    // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
+    // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
+    // more bullet in the way for every three seconds since its last chain.
     private bool Approach(Vec2 wall, Vec2 to)
     {
-        var allowed = _tries / 3;
-        for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && !ManagerC.GameStop; i--)
+        var steps = HeadlessHost.StepsFor(WaitSeconds);
+        for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
-            if (Vec2.Distance(RingAt, wall) < 0.05f && Crossings(wall, to) <= allowed)
+            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
+            if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
             {
                 return true;
             }
 
-            Dodge(wall);
+            Dodge(clear ? wall : Refuge());
         }
 
         return false;
     }
 
-    // The bullets that come within PathRoom of the ring while it stands for the double press and
-    // then slides to the far side.
-    private int Crossings(Vec2 wall, Vec2 to)
+    // The bullets that come within PathRoom of the ring while it glides to the wall, stands for the
+    // double press and slides to the far side, and the sources whose next volleys would.
+    private int Crossings(Vec2 from, Vec2 wall, Vec2 to)
     {
         _threats.Around(wall, 10, 0, _near);
-        var slide = Vec2.Distance(wall, to) / SlideSpeed;
-        var direction = Vec2.Normalize(to - wall);
+        var glide = Vec2.Distance(from, wall) / GlideSpeed;
+        var slide = glide + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+        var towards = glide > 0 ? Vec2.Normalize(wall - from) : Vec2.Zero;
+        var across = Vec2.Normalize(to - wall);
+        Vec2 At(float t) => t < glide
+            ? from + (towards * (GlideSpeed * t))
+            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - StartSeconds)));
         var crossings = 0;
         foreach (var threat in _near)
         {
-            for (var t = 0f; t <= StartSeconds + slide; t += Sample)
+            for (var t = 0f; t <= slide; t += Sample)
             {
-                if (threat.Clearance(wall + (direction * (SlideSpeed * Math.Max(0, t - StartSeconds))), t) < PathRoom)
+                if (threat.Clearance(At(t), t) < PathRoom)
+                {
+                    crossings++;
+                    break;
+                }
+            }
+        }
+
+        foreach (var source in _threats.Sources)
+        {
+            for (var t = 0f; t <= slide; t += Sample)
+            {
+                if (source.Clearance(At(t), Time.time + t) < PathRoom)
                 {
                     crossings++;
                     break;
@@ -310,6 +342,13 @@ internal sealed class AutoPlayer(HeadlessHost host)
     // One step towards the goal along the move that keeps most room from every threat.
     private void Dodge(Vec2 goal)
     {
+        // A press while the last one's double-press window is open would start a chain at a stone.
+        if (!_held && Ring.doubleclick)
+        {
+            Step();
+            return;
+        }
+
         var ring = RingAt;
         _threats.Around(ring, (GlideSpeed * Lookahead) + 1, Lookahead, _near);
         var best = Vec2.Clamp(goal, new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));
@@ -414,55 +453,89 @@ internal sealed class AutoPlayer(HeadlessHost host)
 
     // The box around one live enemy and where it goes (its patrol line, or the ground it has been seen
     // on lately), with room to spare but no bomb inside if it can be helped, within the bands. A small
-    // box hits hardest.
+    // box hits hardest. The last target is kept while it can be fenced.
     private bool Box()
     {
         var bombs = new List<Vec2>();
-        if (_target is not { Exists: true } || _target.GetComponent<EnemyC>() is not { hp: > 0, death_me: false })
-        {
-            _target = null;
-            _track.Clear();
-        }
-
+        var enemies = new List<SceneObject>();
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
             if (o.GetComponent<Bomb>() is not null)
             {
                 bombs.Add(new Vec2(o.Position.X, o.Position.Y));
             }
-            else if (_target is null && o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
+            else if (o.GetComponent<EnemyC>() is { hp: > 0, death_me: false })
             {
-                _target = o;
+                enemies.Add(o);
             }
         }
 
-        if (_target is null)
+        if (_target is null || !enemies.Contains(_target))
         {
-            return false;
+            _target = null;
+            _track.Clear();
+        }
+        else if (Box(_target, _track, bombs))
+        {
+            return true;
         }
 
-        var low = new Vec2(_target.Position.X, _target.Position.Y);
-        var high = low;
-        if (_target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        foreach (var enemy in enemies)
+        {
+            if (enemy != _target && Box(enemy, [], bombs))
+            {
+                _target = enemy;
+                _track.Clear();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs)
+    {
+        var at = new Vec2(target.Position.X, target.Position.Y);
+        var (low, high) = (at, at);
+        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
         {
             low = Vec2.Min(patrol.startTarget, patrol.endTarget);
             high = Vec2.Max(patrol.startTarget, patrol.endTarget);
         }
-
-        foreach (var seen in _track)
+        else if (track.Count > MovingSteps)
         {
-            low = Vec2.Min(low, seen);
-            high = Vec2.Max(high, seen);
+            foreach (var seen in track)
+            {
+                low = Vec2.Min(low, seen);
+                high = Vec2.Max(high, seen);
+            }
+
+            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops.
+            var moved = at - track.ElementAt(track.Count - MovingSteps);
+            if ((moved.X > 0.15f && at.X > high.X - 0.2f) || (moved.X < -0.15f && at.X < low.X + 0.2f)
+                || (moved.Y > 0.15f && at.Y > high.Y - 0.2f) || (moved.Y < -0.15f && at.Y < low.Y + 0.2f))
+            {
+                return false;
+            }
         }
 
+        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
+        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
+        var rows = _columnsFirst ? HighRowLimit : RowLimit;
+
+        // Both columns start from the wall nearer the target: the ring passes it early in the slide,
+        // while the look ahead is still sure.
+        _columnsFromTop = low.Y + high.Y > 0;
         for (var margin = Margin; ; margin -= 0.05f)
         {
-            var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -RowLimit));
-            var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, RowLimit));
+            var from = Vec2.Max(low - new Vec2(margin), new Vec2(-ColumnLimit, -rows));
+            var to = Vec2.Min(high + new Vec2(margin), new Vec2(ColumnLimit, rows));
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
-                return true;
+                // The enclosure catches what stands within 0.2 outside its chains; past the bands
+                // nothing can be fenced.
+                return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
     }

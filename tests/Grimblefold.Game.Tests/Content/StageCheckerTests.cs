@@ -39,10 +39,12 @@ public sealed class StageCheckerTests
         { "1-1.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "colour": "blue", "dir": "upUpRight" }]]"""), "'dir': expected one of left, right" },
         { "1-1.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "colour": "green", "autoDir": ["down", "sideways"] }]]"""), "'autoDir[1]': expected one of" },
         { "1-1.json", Easy("""[[{ "template": "enemy", "position": [0, 0], "colour": "yellow", "yellowMode": 6 }]]"""), "'yellowMode': expected 4, 8 or 16" },
-        { "1-1.json", Frame.Replace("EASY", "[[]]", StringComparison.Ordinal) + " {", "1-1.json: not valid JSON" },
+        { "1-1.json", Frame.Replace("EASY", "[[]]", StringComparison.Ordinal) + " {", "1-1.json: not valid JSON (line 1, column" },
+        { "1-1.json", "{\n  \"easy\": [[\n    oops", "1-1.json: not valid JSON (line 3, column 5: " },
         { "1-1.json", Frame.Replace("EASY", $$"""[[{{Red}}]]""", StringComparison.Ordinal).Replace("{ \"easy\"", "{ \"extra\": 1, \"easy\"", StringComparison.Ordinal), "1-1.json: stage 1-1, unknown key 'extra'" },
         { "stage1.json", Easy($$"""[[{{Red}}]]"""), "stage1.json: the name must be" },
         { "1-21.json", Easy($$"""[[{{Red}}]]"""), "1-21.json: the name must be" },
+        { "01-01.json", Easy($$"""[[{{Red}}]]"""), "01-01.json: the name must be" },
     };
 
     [Theory]
@@ -55,6 +57,29 @@ public sealed class StageCheckerTests
 
         Assert.Null(layout);
         Assert.Contains(errors, e => e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStageFileThatCannotBeReadIsAContentError()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "1-1.json"), Frame.Replace("EASY", $$"""[[{{Red}}]]""", StringComparison.Ordinal));
+            File.CreateSymbolicLink(Path.Combine(dir.FullName, "1-2.json"), "/nowhere");
+            File.CreateSymbolicLink(Path.Combine(dir.FullName, "1-3.json"), "/proc/self/clear_refs"); // opens, fails to read
+
+            var content = StageChecker.CheckDirectory(dir.FullName);
+
+            Assert.Equal(["1-1.json"], content.Layouts.Select(l => l.File));
+            Assert.Equal(
+                ["1-2.json: cannot be read: it does not exist", "1-3.json: cannot be read: Invalid argument"],
+                content.Errors.Select(e => e.Split(" : ")[0]));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]

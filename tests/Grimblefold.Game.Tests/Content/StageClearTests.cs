@@ -1,4 +1,3 @@
-using System.Globalization;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
@@ -15,15 +14,16 @@ public sealed class StageClearTests(ITestOutputHelper output)
     {
         var lost = new List<string>();
         output.WriteLine($"{"stage",-6} {"difficulty",-10} {"cleared",-7} {"time",7} {"enclosures",10} {"hp left",7}");
-        foreach (var file in Directory.GetFiles(StageScene.ContentDirectory, "*.json").Order(StringComparer.Ordinal))
+        var stages = Directory.GetFiles(StageScene.ContentDirectory, "*.json")
+            .Select(file => StageId.TryParse(Path.GetFileNameWithoutExtension(file), StageId.MaxWorlds, out var id) ? id : throw new InvalidDataException(file))
+            .OrderBy(id => id.Index);
+        foreach (var stage in stages)
         {
-            var stage = Path.GetFileNameWithoutExtension(file);
-            var numbers = stage.Split('-').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray();
             for (var difficulty = 1; difficulty <= StageLayout.DifficultyNames.Length; difficulty++)
             {
-                var (cleared, seconds, enclosures, hpLeft, wave) = Play(numbers[0], numbers[1], difficulty);
+                var (cleared, seconds, enclosures, hpLeft, wave) = Play(stage, difficulty);
                 var name = StageLayout.DifficultyNames[difficulty - 1];
-                output.WriteLine($"{stage,-6} {name,-10} {(cleared ? "yes" : "no"),-7} {seconds,6:F1}s {enclosures,10} {hpLeft,7}");
+                output.WriteLine($"{stage.ToString(),-6} {name,-10} {(cleared ? "yes" : "no"),-7} {seconds,6:F1}s {enclosures,10} {hpLeft,7}");
                 if (!cleared)
                 {
                     lost.Add($"{stage} {name} (lost in wave {wave} after {enclosures} enclosures)");
@@ -34,10 +34,10 @@ public sealed class StageClearTests(ITestOutputHelper output)
         Assert.True(lost.Count == 0, "not cleared: " + string.Join(", ", lost));
     }
 
-    private static (bool Cleared, float Seconds, int Enclosures, int HpLeft, int Wave) Play(int world, int stage, int difficulty)
+    private static (bool Cleared, float Seconds, int Enclosures, int HpLeft, int Wave) Play(StageId stage, int difficulty)
     {
         GameStatics.Reset();
-        RunStart.ChooseStage(world, stage, difficulty);
+        RunStart.ChooseStage(stage.World, stage.Number, difficulty);
         using var host = new HeadlessHost(seed: 1);
         SceneCatalog.RegisterAll();
         host.Start(StageScene.Name);

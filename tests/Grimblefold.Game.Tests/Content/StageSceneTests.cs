@@ -68,7 +68,7 @@ public sealed class StageSceneTests
 
         Assert.Equal(errors, host.Captured.Messages(LogLevel.Error));
         Assert.Null(scene.FindWithTag("Player"));
-        Assert.Contains("1-1.json: stage 1-1, easy: missing wave 1", scene.Find("ContentError")!.GetComponent<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Contains("1-1.json: stage 1-1, easy: missing wave 1", scene.Find("ContentError")!.GetComponent<Lettering>()!.Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -9,13 +9,23 @@ namespace Grimblefold.Game.Tests.Content;
 
 /// <summary>
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a
-/// beam is about to strike along. Moving ones go on at the velocity they were last seen moving.
+/// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
+/// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
+/// second counter-clockwise.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
     {
+        if (Turn != 0)
+        {
+            // On the arc of a constant turn.
+            var (sin, cos) = MathF.SinCos(Turn * seconds);
+            var flown = ((sin * Velocity) + ((1 - cos) * new Vec2(-Velocity.Y, Velocity.X))) / Turn;
+            return Vec2.Distance(point, Position + flown) - Radius - PlayerTemplates.HitRadius;
+        }
+
         // Seen from the threat's own frame the ring moves instead.
         var at = point - (Velocity * seconds);
         if (Shape is not null)
@@ -34,17 +44,122 @@ internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radiu
 }
 
 /// <summary>
+/// A place bullets have been seen to appear at, and its rhythm: volleys (shots less than
+/// <see cref="VolleyGap"/> apart) that begin every so many seconds. Its coming volleys
+/// are foreseen as the shots of its last two, fired again from where it is now. Times are seconds of
+/// scaled time.
+/// </summary>
+internal sealed class FireSource(SceneObject? owner, Vec2 position, float now)
+{
+    public const float VolleyGap = 0.6f;
+
+    // Rhythms drift (a hit holds an enemy, a boss changes attack), so a foreseen shot is taken as
+    // long as the way it covers in this time.
+    private const float Drift = 0.2f;
+
+    // Volleys further ahead than this are not foreseen.
+    private const float Foresight = 3f;
+
+    private List<Shot> _volley = [];
+    private List<Shot> _previous = [];
+
+    private Vec2 _position = position;
+
+    /// <summary>The enemy that fires from here, when there is one: the source moves with it.</summary>
+    public SceneObject? Owner { get; } = owner;
+
+    public Vec2 Position => Owner is { Exists: true } ? OwnerAt(Owner) + _offset : _position;
+
+    public float Last { get; private set; } = now;
+
+    private Vec2 _offset = owner is null ? Vec2.Zero : position - OwnerAt(owner);
+    private float _start = now;
+    private float _period;
+
+    public void Fired(Vec2 position, float now)
+    {
+        _position = position;
+        _offset = Owner is null ? Vec2.Zero : position - OwnerAt(Owner);
+        if (now - Last > VolleyGap)
+        {
+            (_period, _start) = (now - _start, now);
+            (_previous, _volley) = (_volley, _previous);
+            _volley.Clear();
+        }
+
+        Last = now;
+    }
+
+    /// <summary>A shot of the volley going on, seen moving for the first time.</summary>
+    public void Moving(float born, Vec2 velocity, float radius) => _volley.Add(new Shot(born - _start, velocity, radius));
+
+    /// <summary>How far the ring's edge at a point would be, at that time, from the shots this source is expected to fire by then.</summary>
+    public float Clearance(Vec2 point, float time)
+    {
+        var least = float.MaxValue;
+        var now = Time.time;
+
+        // The rest of the volley going on, as the last one went.
+        if (now <= Last + VolleyGap)
+        {
+            least = Clearance(_previous, _start, now - _start, point, time);
+        }
+
+        for (var start = _start + _period; _period > 0 && start < now + Foresight; start += _period)
+        {
+            if (start > now)
+            {
+                least = Math.Min(least, Math.Min(Clearance(_volley, start, 0, point, time), Clearance(_previous, start, 0, point, time)));
+            }
+        }
+
+        return least;
+    }
+
+    private float Clearance(List<Shot> shots, float start, float after, Vec2 point, float time)
+    {
+        var least = float.MaxValue;
+        foreach (var shot in shots)
+        {
+            var flown = time - (start + shot.After);
+            if (shot.After > after && flown >= 0)
+            {
+                var distance = Vec2.Distance(point, Position + (shot.Velocity * flown));
+                least = Math.Min(least, distance - shot.Radius - (shot.Velocity.Length() * Drift) - PlayerTemplates.HitRadius);
+            }
+        }
+
+        return least;
+    }
+
+    public static Vec2 OwnerAt(SceneObject owner) => new(owner.Position.X, owner.Position.Y);
+
+    private readonly record struct Shot(float After, Vec2 Velocity, float Radius);
+}
+
+/// <summary>
 /// Watches the field every step and keeps what can hurt the ring, whatever fired it: every object
 /// tagged "Bullet" (an ordinary enemy's, a boss's, a piece of a burst) with the velocity it was seen
-/// to move at, and the warning line of every beam about to strike.
+/// to move at, the warning line of every beam about to strike, and the places bullets come from.
 /// </summary>
 internal sealed class Threats
 {
-    private Dictionary<SceneObject, Vec2> _last = [];
-    private Dictionary<SceneObject, Vec2> _next = [];
+    // Shots this close together come from one source, and one this close to an enemy is its; a source
+    // silent this long is gone.
+    private const float SourceRadius = 0.6f;
+    private const float OwnerReach = 1.2f;
+    private const float SourceLife = 10f;
+
+    private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _last = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _next = [];
     private readonly List<Threat> _all = [];
+    private readonly List<FireSource> _sources = [];
+    private readonly List<SceneObject> _enemies = [];
 
     public IReadOnlyList<Threat> All => _all;
+
+    public IReadOnlyList<FireSource> Sources => _sources;
 
     public void Observe(Scene scene)
     {
@@ -56,17 +171,35 @@ internal sealed class Threats
 
         _all.Clear();
         _next.Clear();
+        _enemies.Clear();
+        _enemies.AddRange(scene.FindAllWithTag("Enemy").Where(e => e.GetComponent<EnemyC>() is not null));
         foreach (var bullet in scene.FindAllWithTag("Bullet"))
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
-            var velocity = _last.TryGetValue(bullet, out var before) ? (position - before) / Time.deltaTime : Launch(bullet);
-            _next[bullet] = position;
+            Vec2 velocity;
+            var turn = 0f;
+            if (_last.TryGetValue(bullet, out var before))
+            {
+                velocity = (position - before.Position) / Time.deltaTime;
+                turn = TurnRate(before.Velocity, velocity);
+                if (_unmoved.Remove(bullet, out var shot))
+                {
+                    shot.Source.Moving(shot.Born, velocity, Radius(bullet));
+                }
+            }
+            else
+            {
+                velocity = Launch(bullet);
+                _unmoved[bullet] = (Fired(position), Time.time);
+            }
+
+            _next[bullet] = (position, velocity);
             foreach (var collider in bullet.Colliders)
             {
                 if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
-                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0));
+                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn));
                 }
                 else if (collider.Enabled)
                 {
@@ -76,7 +209,13 @@ internal sealed class Threats
         }
 
         (_last, _next) = (_next, _last);
-        foreach (var enemy in scene.FindAllWithTag("Enemy"))
+        _sources.RemoveAll(source => Time.time - source.Last > SourceLife);
+        foreach (var gone in _unmoved.Keys.Where(b => !b.Exists).ToList())
+        {
+            _unmoved.Remove(gone);
+        }
+
+        foreach (var enemy in _enemies)
         {
             if (enemy.GetComponent<EnemyC>()?.line is { Exists: true, ActiveInHierarchy: true } line)
             {
@@ -110,6 +249,55 @@ internal sealed class Threats
         }
 
         return least;
+    }
+
+    // Below a few degrees a second a bullet flies straight.
+    private static float TurnRate(Vec2 before, Vec2 now)
+    {
+        var turn = MathF.Atan2((before.X * now.Y) - (before.Y * now.X), Vec2.Dot(before, now)) / Time.deltaTime;
+        return MathF.Abs(turn) < 0.05f || before == Vec2.Zero || now == Vec2.Zero ? 0 : Math.Clamp(turn, -MathF.Tau, MathF.Tau);
+    }
+
+    private FireSource Fired(Vec2 position)
+    {
+        SceneObject? owner = null;
+        foreach (var enemy in _enemies)
+        {
+            if (Vec2.Distance(FireSource.OwnerAt(enemy), position) < (owner is null ? OwnerReach : Vec2.Distance(FireSource.OwnerAt(owner), position)))
+            {
+                owner = enemy;
+            }
+        }
+
+        foreach (var source in _sources)
+        {
+            if (source.Owner == owner && Vec2.Distance(source.Position, position) < SourceRadius)
+            {
+                if (source.Last < Time.time)
+                {
+                    source.Fired(position, Time.time);
+                }
+
+                return source;
+            }
+        }
+
+        var added = new FireSource(owner, position, Time.time);
+        _sources.Add(added);
+        return added;
+    }
+
+    private static float Radius(SceneObject bullet)
+    {
+        foreach (var collider in bullet.Colliders)
+        {
+            if (collider is CircleCollider)
+            {
+                return (collider.Bounds.Max.X - collider.Bounds.Min.X) / 2;
+            }
+        }
+
+        return BulletTemplates.Radius;
     }
 
     // A bullet seen for the first time: the velocity its mover gave it.

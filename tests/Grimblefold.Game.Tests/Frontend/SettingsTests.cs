@@ -49,10 +49,10 @@ public sealed class SettingsTests
         slider.Value = 0.25f;
 
         Assert.Equal(0.25f, SettingC.Music);
-        Assert.Equal(0.25f, SaveStore.GetFloat("Setting_Music"));
-        foreach (var key in new[] { "Setting_Sound", "Setting_Double", "Setting_HpBar", "Setting_Controller" })
+        Assert.Equal(0.25f, SaveStore.Get(SaveKeys.Music));
+        foreach (var key in new SaveKey[] { SaveKeys.Sound, SaveKeys.Double, SaveKeys.HpBar, SaveKeys.Controller })
         {
-            Assert.True(SaveStore.HasKey(key), key);
+            Assert.True(SaveStore.HasKey(key), key.Name);
         }
 
         host.Step();
@@ -105,7 +105,7 @@ public sealed class SettingsTests
 
         Assert.False(SettingC.Controller);
         Assert.True(StageManagerStatic.Controller);
-        Assert.False(SaveStore.GetBool("Setting_Controller", true));
+        Assert.False(SaveStore.Get(SaveKeys.Controller));
         Assert.NotNull(ring.Object.GetComponent<MouseTarget>()!.stick);
     }
 
@@ -116,7 +116,7 @@ public sealed class SettingsTests
         SceneObject off = null!;
         using var host = StageFixture.Host(_ =>
         {
-            SaveStore.SetBool("Setting_HpBar", false);
+            SaveStore.Set(SaveKeys.HpBar, false);
             SettingC.Load();
             (on, off) = Pair(ButtonKind.hpbarOn, ButtonKind.hpbarOff);
         });

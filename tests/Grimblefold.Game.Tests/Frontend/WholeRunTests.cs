@@ -61,7 +61,7 @@ public sealed class WholeRunTests
         Array.Fill(cleared, StageManagerStatic.Locked);
         cleared[0] = 1;
         cleared[1] = StageManagerStatic.Open;
-        SaveStore.SetIntArray("ClearStage", cleared);
+        SaveStore.Set(SaveKeys.ClearStage, cleared);
 
         host.Start(SceneCatalog.Title);
         host.StepSeconds(0.5);
@@ -96,7 +96,7 @@ public sealed class WholeRunTests
         Assert.True(manager.StageNumbers_Right[0]!.ActiveSelf);
         Assert.True(manager.StageDiff[0]!.ActiveSelf);
 
-        Click(host, new Vec2(-1.2f, -4.3f)); // next
+        Click(host, new Vec2(-1.2f, -3.45f)); // next
         host.StepSeconds(0.8);
         Assert.Equal(SceneCatalog.Stage, host.Scene.Name);
         Assert.Equal((1, 2, 1), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime, StageManagerStatic.Stage_Diff_ThisTime));
@@ -112,7 +112,7 @@ public sealed class WholeRunTests
         Assert.True(ManagerC.GameStop);
         Assert.False(ManagerC.player!.ActiveSelf);
 
-        Click(host, new Vec2(0, 0.7f)); // continue: no advertisement service, so at once
+        Click(host, new Vec2(0, 0.45f)); // continue: no advertisement service, so at once
         var ring = ManagerC.player!.GetComponent<PlayerC>()!;
         Assert.False(ManagerC.GameStop);
         Assert.True(ring.Object.ActiveSelf);
@@ -121,9 +121,9 @@ public sealed class WholeRunTests
         Assert.False(manager.GameOverUI!.ActiveSelf);
 
         // The save holds the progress, and the stage select shows it.
-        Assert.Equal(1, SaveStore.GetIntArray("ClearStage")[0]);
-        Assert.Equal(StageManagerStatic.Open, SaveStore.GetIntArray("ClearStage")[1]);
-        Assert.True(SaveStore.GetIntArray("Score")[0] > 0);
+        Assert.Equal(1, SaveStore.Get(SaveKeys.ClearStage)[0]);
+        Assert.Equal(StageManagerStatic.Open, SaveStore.Get(SaveKeys.ClearStage)[1]);
+        Assert.True(SaveStore.Get(SaveKeys.Score)[0] > 0);
         host.Load(SceneCatalog.StageSelect);
         host.StepFrames(2);
         Assert.True(host.Scene.Find("easy_1")!.ActiveSelf);
@@ -146,13 +146,13 @@ public sealed class WholeRunTests
         host.StepFrames(2);
         Assert.True(pause.ActiveSelf);
         Assert.True(ManagerC.GameStop);
-        Click(host, new Vec2(0, 1.1f)); // resume
+        Click(host, new Vec2(0, 0.95f)); // resume
         Assert.False(pause.ActiveSelf);
         Assert.False(ManagerC.GameStop);
 
         host.TapKey(Key.P);
         host.StepFrames(2);
-        Click(host, new Vec2(0, -1.1f)); // settings
+        Click(host, new Vec2(0, -1.15f)); // settings
         Assert.True(settings.ActiveInHierarchy);
         host.TapKey(Key.Escape);
         host.StepFrames(2);
@@ -174,7 +174,7 @@ public sealed class WholeRunTests
 
         Click(host, StageScreens.PauseKey);
         Assert.True(manager.PauseUI!.ActiveSelf);
-        Click(host, new Vec2(0, 1.1f)); // resume
+        Click(host, new Vec2(0, 0.95f)); // resume
 
         ManagerC.player!.GetComponent<PlayerC>()!.hp = 0;
         Until(host, 5, () => manager.GameOverUI!.ActiveSelf);

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Services;
+using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Stage;
@@ -31,6 +32,41 @@ public sealed class ShareTests
         // Rows counted from the bottom: the picture spans rows 240 to 2159.
         Assert.Equal(2159, RowFromBottom(crop, 0));
         Assert.Equal(240, RowFromBottom(crop, crop.Height - 1));
+    }
+
+    // The aspect keeper's own viewports, whose single-precision edges fall a hair off whole pixels.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1440, 3200)]
+    [InlineData(1170, 2532)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 800)]
+    [InlineData(450, 800)]
+    public void The_keepers_viewport_is_cut_to_every_whole_pixel_of_the_view_and_no_bar(int width, int height)
+    {
+        var screen = new Texture("s", width, height, new byte[width * height * 4]);
+        for (var row = 0; row < height; row++)
+        {
+            for (var col = 0; col < width; col++)
+            {
+                Mark(screen, col, row, col, height - 1 - row);
+            }
+        }
+
+        var crop = SnsShare.CropToViewport(screen, AspectKeeper.Viewport(new Vec2(9, 16), width, height));
+
+        // The view in exact arithmetic, from the bottom left: 9 wide for every 16 high, centred.
+        var viewWidth = Math.Min(width, height * 9.0 / 16);
+        var viewHeight = Math.Min(height, width * 16.0 / 9);
+        var left = (int)Math.Ceiling(((width - viewWidth) / 2) - 1e-9);
+        var right = (int)Math.Floor(((width + viewWidth) / 2) + 1e-9);
+        var bottom = (int)Math.Ceiling(((height - viewHeight) / 2) - 1e-9);
+        var top = (int)Math.Floor(((height + viewHeight) / 2) + 1e-9);
+        Assert.Equal((right - left, top - bottom), (crop.Width, crop.Height));
+        Assert.Equal((left, top - 1), Marked(crop, 0, 0)); // top-left of the picture
+        Assert.Equal((right - 1, bottom), Marked(crop, crop.Width - 1, crop.Height - 1));
     }
 
     [Fact]
@@ -113,5 +149,18 @@ public sealed class ShareTests
     private sealed class FixedCapture(Texture frame) : IScreenCapture
     {
         public Texture Capture() => frame;
+    }
+
+    // A pixel's own column and row (from the bottom) written into its four bytes.
+    private static void Mark(Texture t, int col, int row, int x, int y)
+    {
+        var i = ((row * t.Width) + col) * 4;
+        (t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2], t.Pixels[i + 3]) = ((byte)(x >> 8), (byte)x, (byte)(y >> 8), (byte)y);
+    }
+
+    private static (int X, int Y) Marked(Texture t, int col, int row)
+    {
+        var i = ((row * t.Width) + col) * 4;
+        return ((t.Pixels[i] << 8) | t.Pixels[i + 1], (t.Pixels[i + 2] << 8) | t.Pixels[i + 3]);
     }
 }

@@ -1,4 +1,6 @@
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
@@ -49,6 +51,23 @@ public sealed class ProgressTests
     }
 
     [Fact]
+    public void ASaveOfTheWrongShapeKeepsItsSoundEntriesAndTheRunStarts()
+    {
+        using var host = new HeadlessHost();
+        SaveStore.Set(new IntListKey("ClearStage", 3, 0, int.MinValue, int.MaxValue), [99, 2, 0]);
+        SaveStore.Set(new IntListKey("Score", 2, 0, int.MinValue, int.MaxValue), [700, -5]);
+        SaveStore.Set(new FloatKey("Setting_Sound", 0, -10, 10), 5f);
+
+        RunStart.Prepare();
+
+        Assert.Equal([Open, 2, Open, Locked], StageManagerStatic.ClearStage[..4]); // a bad 1-1 is reset, and 1-1 stays open
+        Assert.Equal(StageManagerStatic.StageCount, StageManagerStatic.ClearStage.Length);
+        Assert.Equal([700, 0, 0], StageManagerStatic.Score[..3]);
+        Assert.Equal(StageManagerStatic.StageCount, StageManagerStatic.Score.Length);
+        Assert.Equal(1f, SettingC.Sound);
+    }
+
+    [Fact]
     public void AfterTheLastBuiltStageOnlyTheNextOneOpens()
     {
         GameStatics.Reset();
@@ -65,7 +84,7 @@ public sealed class ProgressTests
     public void AStageWithoutItsFileSaysSoAndRecordsNothing()
     {
         GameStatics.Reset();
-        RunStart.ChooseStage(1, 5, 1);
+        RunStart.ChooseStage(2, 1, 1);
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll();
         var scene = host.Start(StageScene.Name);
@@ -73,6 +92,6 @@ public sealed class ProgressTests
 
         Assert.True(scene.Find("ComingSoon") is { ActiveSelf: true });
         Assert.Null(scene.FindWithTag("Player"));
-        Assert.Equal(Open, StageManagerStatic.ClearStage[4]);
+        Assert.Equal(Open, StageManagerStatic.ClearStage[20]);
     }
 }

@@ -84,7 +84,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(7, _tutorial.Step);
         _host.StepSeconds(0.15);
         Assert.Equal(8, _tutorial.Step);
-        AssertShown(14);
+        AssertShown(11, 12, 13, 14);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class TutorialTests : IDisposable
         _host.Step();
         Assert.Single(_host.Scene.Objects, o => o.Name == "ClearAnime");
         StepUntil(() => _tutorial.Step == 8, seconds: 2);
-        AssertShown(14);
+        AssertShown(11, 12, 13, 14);
     }
 
     [Fact]

@@ -42,12 +42,13 @@ public static class GalleryScene
         var sprites = GameArt.Sprites;
         var effects = SoundEffects.CreateTable();
         var sheet = new SceneObject("Sheet");
+        Specimens(sheet, sprites);
         var cells = new List<SceneObject>();
         // The shared sprites, then world 1's own.
         List<Sprite> shown = [.. sprites.All, .. WorldAssets.Enter(1).Sprites.All];
         for (var i = 0; i < shown.Count; i++)
         {
-            cells.Add(Cell(sheet, shown[i], i));
+            cells.Add(Cell(sheet, shown[i], i + (SpecimenRows * GallerySheet.Columns)));
         }
 
         var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
@@ -98,7 +99,42 @@ public static class GalleryScene
         gallery.tunes = Tunes;
         gallery.effects = effects;
         gallery.status = status;
-        gallery.rows = (shown.Count + GallerySheet.Columns - 1) / GallerySheet.Columns;
+        gallery.rows = SpecimenRows + ((shown.Count + GallerySheet.Columns - 1) / GallerySheet.Columns);
+    }
+
+    // Rows of the sheet, above the sprites, that show the digit sets and the lettering as they read.
+    private const int SpecimenRows = 3;
+
+    private static readonly string[] _letteringLines =
+    [
+        "0123456789",
+        "ABCDEFGHIJKLM NOPQRSTUVWXYZ",
+        "the quick brown fox jumps over the lazy dog",
+        "/home/player/Pictures/Grimblefold-1_2.png",
+        "Well done! (3/4) 50% \"ok\"; yes, it's #1.",
+    ];
+
+    private static void Specimens(SceneObject sheet, SpriteLibrary sprites)
+    {
+        var top = GallerySheet.FirstRowY + 0.45f;
+        var sets = (ReadOnlySpan<(SpriteKey Set, float Detail, float Scale)>)[(DigitArt.Keys.Damage, 1, 1), (DigitArt.Keys.Count, 1, 1), (MenuArt.Keys.Digit, MenuArt.DigitDetail, 1)];
+        for (var k = 0; k < sets.Length; k++)
+        {
+            var (set, detail, scale) = sets[k];
+            for (var d = 0; d <= 9; d++)
+            {
+                var o = new SceneObject($"{set}/{d} specimen", sheet) { LocalPosition = new Vec3(-2.2f + (d * 0.3f), top - (k * 0.45f), 0), LocalScale = new Vec3(scale, scale, 1) };
+                o.AddComponent<SpriteDisplay>().Sprite = MenuArt.Fine(sprites.Get(set[d]), detail);
+            }
+        }
+
+        var y = top - (sets.Length * 0.45f) - 0.1f;
+        foreach (var line in _letteringLines)
+        {
+            var o = new SceneObject($"Lettering: {line}", sheet) { LocalPosition = new Vec3(0, y, 0) };
+            o.AddComponent<SpriteDisplay>().Sprite = LabelArt.Sprite(line, 0.12f);
+            y -= 0.4f;
+        }
     }
 
     private static SceneObject Cell(SceneObject sheet, Sprite sprite, int index)

@@ -1,0 +1,58 @@
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Routines;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Bosses.Framework;
+using PemmoEx;
+
+namespace Grimblefold.Game.Bosses.World1;
+
+#pragma warning disable IDE1006 // The boss keeps its given names.
+
+/// <summary>The D boss's last part: a full ring at once, then a rise, a downward random fan and a sink, in turn.</summary>
+public sealed class Boss_1_D4 : LoopBoss
+{
+    public const float RiseBy = 3f;
+    public const float Speed = 2f;
+
+    /// <summary>The downward fan's angles, both ends included.</summary>
+    public const int FanFrom = 247;
+    public const int FanTo = 314;
+
+    public List<Sprite> attack1 = [];
+    public List<Sprite> attack2 = [];
+
+    public SpriteAnimation? attack1Anime;
+    public SpriteAnimation? attack2Anime;
+
+    public IEnumerator<Wait> Attack1()
+    {
+        yield return PauseAware(2f);
+        yield return Played(attack1Anime!);
+        MakeFullRing(0, Object.Position, ByDifficulty(90, 45, 23));
+    }
+
+    public IEnumerator<Wait> Attack2()
+    {
+        yield return PauseAware(3f);
+        yield return Wait.Routine(MoveY(RiseBy));
+        yield return Played(attack2Anime!);
+        var n = ByDifficulty(5, 10, 15);
+        for (var i = 0; i < n; i++)
+        {
+            MakeAngled(1, Object.Position, Rng.Range(FanFrom, FanTo + 1));
+            yield return Wait.Seconds(0.1);
+        }
+
+        yield return Wait.Routine(MoveY(-RiseBy));
+    }
+
+    public IEnumerator<Wait> MoveY(float moveScale) => MoveY(Object, moveScale, Speed, MoveRule.Frozen);
+
+    protected override void BuildAnimations()
+    {
+        attack1Anime = Animation(attack1);
+        attack2Anime = Animation(attack2);
+    }
+
+    protected override IEnumerator<Wait> Loop() => Alternate(Attack1, Attack2);
+}

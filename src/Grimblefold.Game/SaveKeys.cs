@@ -1,0 +1,35 @@
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game;
+
+/// <summary>Every value the game saves, with its shape and the range a loaded value is held to.</summary>
+public static class SaveKeys
+{
+    /// <summary>Per stage index: 0 open, 1 to 3 the best difficulty cleared, 4 locked; a missing or bad entry is locked.</summary>
+    public static readonly IntListKey ClearStage =
+        new("ClearStage", StageManagerStatic.StageCount, StageManagerStatic.Locked, StageManagerStatic.Open, StageManagerStatic.Locked);
+
+    /// <summary>Per stage index: the best total.</summary>
+    public static readonly IntListKey Score = new("Score", StageManagerStatic.StageCount, 0, 0, int.MaxValue);
+
+    public static readonly FloatKey Sound = new("Setting_Sound", SettingC.DefaultSound, 0f, 1f);
+    public static readonly FloatKey Music = new("Setting_Music", SettingC.DefaultMusic, 0f, 1f);
+
+    /// <summary>The double-press window factor; the settings slider's range.</summary>
+    public static readonly FloatKey Double = new("Setting_Double", SettingC.DefaultDouble, 0f, 1f);
+
+    public static readonly BoolKey HpBar = new("Setting_HpBar", SettingC.DefaultHpBar);
+    public static readonly BoolKey Controller = new("Setting_Controller", SettingC.DefaultController);
+
+    /// <summary>The window's size in pixels, within the limits of --size.</summary>
+    public static readonly IntKey WindowWidth = new("Window_Width", Screen.DefaultWidth, MinWindowSide, MaxWindowSide);
+
+    public static readonly IntKey WindowHeight = new("Window_Height", Screen.DefaultHeight, MinWindowSide, MaxWindowSide);
+    public static readonly BoolKey WindowFullscreen = new("Window_Fullscreen", false);
+
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 16384;
+}

@@ -1,0 +1,152 @@
+using Grimblefold.Desktop.Drawing;
+using Grimblefold.Desktop.Window;
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
+
+// Draws one moment of the game twice through the real renderer, once with something staged in it and
+// once without, and saves both pictures for the window tests to compare: "<case>-with.png",
+// "<case>-without.png" and, where a test needs it, a rectangle of window pixels in "<case>.txt".
+// Usage: grimblefold-framestage CASE OUTPUT-FOLDER DATA-FOLDER
+if (args.Length != 3)
+{
+    Console.Error.WriteLine("usage: CASE OUTPUT-FOLDER DATA-FOLDER (cases: tutorial-fade, game-over, bullet, closing)");
+    return 2;
+}
+
+var (name, output) = (args[0], args[1]);
+GameLoop.Reset(0);
+SaveStore.Open(args[2]);
+SceneCatalog.RegisterAll();
+RunStart.Prepare();
+using var window = DesktopWindow.Open((540, 960), fitScreen: false, fullscreen: false, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
+if (window is null)
+{
+    Console.Error.WriteLine("no window could be opened");
+    return 1;
+}
+
+using var renderer = new Renderer();
+
+switch (name)
+{
+    case "tutorial-fade":
+        {
+            // The first frame, under the opening fade: its hints must not show through.
+            Load(TutorialScene.Name, 1);
+            var hints = SceneManager.Current.FindComponent<TutorialManager>()!.tutorialObjects;
+            Save("with", null);
+            hints.ForEach(h => h.SetActive(false));
+            Save("without", null);
+            break;
+        }
+
+    case "game-over":
+        {
+            RunStart.ChooseStage(1, 1, 1);
+            Load(StageScene.Name, 90);
+            ManagerC.manager!.GameOverUI!.SetActive(true);
+            // The plate inside its rounded corners.
+            var panel = World(new Rect(-2.2f, -3.2f, 4.4f, 6.4f));
+            Save("without", panel);
+            var pop = ManagerC.manager.DmgPop!.Instantiate(new Vec3(0, 0.5f, 0)).GetComponent<DamagePopClass>()!;
+            for (var i = 0; i < 3; i++)
+            {
+                pop.digit_3[i].Sprite = pop.number_dmg[1 + i];
+                pop.digit_3[i].Enabled = true;
+            }
+
+            Hint(new Vec2(0, -1));
+            Save("with", panel);
+            break;
+        }
+
+    case "bullet":
+        {
+            RunStart.ChooseStage(1, 1, 1);
+            Load(StageScene.Name, 90);
+            File.WriteAllText(Path.Combine(output, "bullet.txt"), Window(World(StageScene.Inside)));
+            Save("without", null);
+            Across(BulletArt.Keys.Bullet("red"), new Vec2(StageScene.Inside.XMax, 0), 3f);
+            Across(BulletArt.Keys.Bullet("green"), new Vec2(0, StageScene.Inside.YMax), 3f);
+            Across(BulletArt.Keys.Bullet("blue"), new Vec2(StageScene.Inside.X, StageScene.Inside.Y), 3f);
+            Save("with", null);
+            break;
+        }
+
+    case "closing":
+        {
+            // The tutorial's end: the closing panel over the fence hints, which stay up.
+            Load(TutorialScene.Name, 60);
+            var hints = SceneManager.Current.FindComponent<TutorialManager>()!.tutorialObjects;
+            hints.ForEach(h => h.SetActive(false));
+            hints[14].SetActive(true);
+            var panel = World(new Rect(-2.2f, -1.4f, 4.4f, 3.4f));
+            Save("without", panel);
+            foreach (var i in (int[])[11, 12, 13])
+            {
+                hints[i].SetActive(true);
+            }
+
+            Save("with", panel);
+            break;
+        }
+
+    default:
+        Console.Error.WriteLine($"unknown case '{name}'");
+        return 2;
+}
+
+return 0;
+
+void Load(string scene, int steps)
+{
+    SceneManager.LoadScene(scene);
+    for (var i = 0; i < steps; i++)
+    {
+        GameLoop.Step();
+        GameLoop.EndFrame();
+    }
+}
+
+void Save(string part, Rect? crop)
+{
+    renderer.Draw(SceneManager.Current);
+    Screenshots.Save(renderer.Capture(crop), Path.Combine(output, $"{name}-{part}.png"));
+}
+
+// A world rectangle in the window's engine pixels (from the bottom left).
+static Rect World(Rect world)
+{
+    var camera = Camera.main!;
+    var a = camera.WorldToScreenPoint(new Vec2(world.X, world.Y));
+    var b = camera.WorldToScreenPoint(new Vec2(world.XMax, world.YMax));
+    return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+}
+
+// "left top right bottom" in window pixels from the top left, as a picture's rows run.
+static string Window(Rect r) =>
+    FormattableString.Invariant($"{r.X} {Screen.Height - r.YMax} {r.XMax} {Screen.Height - r.Y}");
+
+static void Across(SpriteKey sprite, Vec2 at, float scale)
+{
+    var o = new SceneObject("Staged " + sprite) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(scale, scale, 1) };
+    var display = o.AddComponent<SpriteDisplay>();
+    display.Sprite = GameArt.Sprites.Get(sprite);
+    display.SortingLayer = GameLayers.Bullet;
+}
+
+static void Hint(Vec2 at)
+{
+    var o = new SceneObject("Staged hint") { LocalPosition = new Vec3(at, 0) };
+    var display = o.AddComponent<SpriteDisplay>();
+    display.Sprite = GameArt.Sprites.Get(TutorialArt.Keys.Panel);
+    display.SortingLayer = GameLayers.Hint;
+    Lettering.Add(o, "Text", Vec2.Zero, "A hint over the panel", 0.15f, Rgba.Black, GameLayers.Hint, 1);
+}

@@ -1,0 +1,65 @@
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Diagnostics;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Tests.Bosses;
+
+public sealed class BossStageFileTests
+{
+    private const string Red = """{ "template": "enemy", "position": [0, 2] }""";
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { """{ "template": "Boss_1_A", "position": [0, 2], "thresholds": [50, 20] }""", "'thresholds': needs 100, the phase of full hit points" },
+        { """{ "template": "Boss_1_A", "position": [0, 2], "thresholds": [100, "half"] }""", "'thresholds[1]': expected a whole number" },
+        { """{ "template": "Boss_1_B", "position": [0, 2], "interval": 3 }""", "'interval': unknown setting of 'Boss_1_B'" },
+        { """{ "template": "Boss_1_C", "position": [0, 2], "hp": 1000 }""", "'hp': 1000 is outside 1 to 999" },
+        { """{ "template": "Boss_1_D", "position": [0, 2], "partHp": [10, 10, 10] }""", "'partHp': expected 4 values, one per part" },
+        { """{ "template": "Boss_1_D1", "position": [0, 2] }""", "'template': unknown template 'Boss_1_D1'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheCheckerNamesABossSettingThatCannotWork(string boss, string expected)
+    {
+        var errors = new List<string>();
+
+        var layout = StageChecker.Check("1-5.json", $$"""{ "easy": [[{{boss}}]], "normal": [[{{boss}}]], "hard": [[{{boss}}]] }""", errors);
+
+        Assert.Null(layout);
+        Assert.Contains(errors, e => e.Contains("1-5.json: stage 1-5, easy, wave 1, object 1", StringComparison.Ordinal) && e.Contains(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABossStageWithABossOnlyInALaterWaveIsRefused()
+    {
+        var errors = new List<string>();
+        var waves = $$"""[[{{Red}}], [{ "template": "Boss_1_C", "position": [0, 2] }]]""";
+
+        StageChecker.Check("1-15.json", $$"""{ "easy": {{waves}}, "normal": {{waves}}, "hard": {{waves}} }""", errors);
+
+        Assert.Contains("1-15.json: stage 1-15, easy: boss stage without its boss in wave 1", errors);
+    }
+
+    [Theory]
+    [InlineData(1, 5, new[] { "Boss_1_A" })]
+    [InlineData(1, 10, new[] { "Boss_1_B" })]
+    [InlineData(1, 15, new[] { "Boss_1_C" })]
+    [InlineData(1, 20, new[] { "Boss_1_D", "Boss_1_D1" })]
+    public void TheStateDumpListsTheBossAndItsActivePart(int world, int stage, string[] bosses)
+    {
+        GameStatics.Reset();
+        RunStart.ChooseStage(world, stage, 3);
+        using var host = new HeadlessHost(seed: 1);
+        SceneCatalog.RegisterAll();
+        host.Start(StageScene.Name);
+        host.StepSeconds(12);
+
+        var enemies = StateDump.Capture()["enemies"]!.AsArray();
+
+        Assert.Equal(bosses, enemies.Select(e => (string)e!["name"]!));
+        Assert.All(enemies, e => Assert.True((bool)e!["boss"]!));
+    }
+}

@@ -1,0 +1,110 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Player;
+using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Tests.Stage;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private PlayerC _ring = null!;
+    private Hud _hud = null!;
+
+    public HudTests()
+    {
+        _host = StageFixture.Host(scene =>
+        {
+            GameLayers.Define();
+            StageFixture.ChooseStage(1, 10, 2);
+            StageFixture.Manager();
+            _ring = StageFixture.Player();
+            // An enemy on the field keeps the wave going.
+            StageFixture.Enemy(new SceneObject("layout"));
+            _hud = Hud.Build(GameArt.Sprites);
+        });
+        _host.Step();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void It_names_the_stage_and_shows_the_rings_hit_points()
+    {
+        Assert.Equal("1-B  NORMAL", _hud.stage!.Text);
+        Assert.Equal(30, _hud.ShownHp);
+        Assert.Equal([3, 0, -1], _hud.hpDigits!.Shown);
+    }
+
+    [Fact]
+    public void A_hit_drops_the_number_flashes_and_shakes_the_gauge_then_the_trail_drains_to_the_fill()
+    {
+        _ring.hp -= 5;
+        _host.Step();
+
+        Assert.Equal([2, 5, -1], _hud.hpDigits!.Shown);
+        Assert.True(_hud.Shaking > 0);
+        Assert.True(_hud.burst!.ActiveSelf, "the ring shows the hit");
+        Assert.True(_hud.trail!.fillAmount > _hud.fill!.fillAmount, "the lost part is still seen");
+
+        _host.StepSeconds(1.5);
+        Assert.Equal(0, _hud.Shaking);
+        Assert.False(_hud.burst.ActiveSelf);
+        Assert.Equal(_hud.fill.fillAmount, _hud.trail.fillAmount, 3);
+        Assert.Equal(0, _hud.gauge!.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_heal_is_not_a_hit()
+    {
+        _ring.hp = 20;
+        _host.StepSeconds(1.5);
+        _ring.hp = 30;
+        _host.Step();
+
+        Assert.Equal(0, _hud.Shaking);
+        Assert.Equal(1, _hud.trail!.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(10, false)]
+    [InlineData(9, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)] // the game over speaks for itself
+    public void Low_health_is_at_or_under_three_tenths(int hp, bool low)
+    {
+        _ring.hp = hp;
+        _host.Step();
+
+        Assert.Equal(low, _hud.Low);
+    }
+
+    [Theory]
+    [InlineData("number", 150, 0, new[] { 1, 5, 0, -1 })]
+    [InlineData("number", 7, 0, new[] { 7, -1, -1, -1 })]
+    [InlineData("fraction", 2, 3, new[] { 2, 11, 3, -1 })]
+    [InlineData("time", 75, 0, new[] { 1, 10, 1, 5 })]
+    [InlineData("time", 9, 0, new[] { 0, 10, 0, 9 })]
+    public void A_digit_row_shows_numbers_fractions_and_times_by_glyph(string kind, int value, int of, int[] glyphs)
+    {
+        GameLayers.Define();
+        var set = GameArt.Sprites.Set(MenuArt.Keys.Digit, 10).Append(GameArt.Sprites.Get(MenuArt.Keys.Colon)).Append(GameArt.Sprites.Get(HudArt.Keys.Slash)).ToArray();
+        var row = new DigitRow(new SceneObject("row"), "Row", Vec2.Zero, 4, set, 1);
+        switch (kind)
+        {
+            case "number":
+                row.ShowNumber(value);
+                break;
+            case "fraction":
+                row.ShowFraction(value, of);
+                break;
+            default:
+                row.ShowTime(value);
+                break;
+        }
+
+        Assert.Equal(glyphs, row.Shown);
+    }
+}
