@@ -37,16 +37,16 @@ public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
     }
 
     /// <summary>
-    /// Packs and draws every image but those named in <paramref name="apart"/>: each of those is drawn
-    /// onto a page of its own the first time its sprite is asked for (a large image only some scenes show).
+    /// Packs and draws every image smaller than <paramref name="apartFrom"/> pixels; each larger one is
+    /// set apart, to be drawn onto a page of its own the first time its sprite is asked for.
     /// </summary>
-    public Atlas Build(IReadOnlySet<string>? apart = null)
+    public Atlas Build(int apartFrom = int.MaxValue)
     {
         var packed = new List<Entry>(_entries.Count);
         var alone = new List<Entry>();
         foreach (var entry in _entries)
         {
-            (apart?.Contains(entry.Name) == true ? alone : packed).Add(entry);
+            (entry.Width * entry.Height >= apartFrom ? alone : packed).Add(entry);
         }
 
         // Tallest first keeps the free space in few, wide rectangles; the name breaks ties so the

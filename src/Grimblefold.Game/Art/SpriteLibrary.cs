@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Content;
 using SkiaSharp;
@@ -7,14 +8,21 @@ namespace Grimblefold.Game.Art;
 /// <summary>
 /// Every sprite of the game, drawn once and packed into atlas pages. Names are folder-like
 /// ("player/ring/0", "enemy/red", "fx/spark/2") and looked up by the <see cref="SpriteKey"/> the art
-/// classes declare; <see cref="Set"/> gives numbered runs in order. Sprites set apart when the
-/// library was built are drawn the first time they are looked up.
+/// classes declare; <see cref="Set"/> gives numbered runs in order.
 /// </summary>
 public sealed class SpriteLibrary
 {
+    /// <summary>
+    /// Images of this many pixels or more (full-view backgrounds, menu plates) are drawn onto pages of
+    /// their own when first looked up: a scene shows few of them, so packing them all would draw and
+    /// hold pixels it never shows.
+    /// </summary>
+    public const int LargeImagePixels = 100_000;
+
     private readonly Dictionary<string, Sprite> _byName;
     private readonly IReadOnlyDictionary<string, Lazy<Sprite>> _apart;
     private readonly List<Texture> _pages;
+    private List<Sprite>? _all;
 
     private SpriteLibrary(Atlas atlas)
     {
@@ -35,14 +43,19 @@ public sealed class SpriteLibrary
     {
         get
         {
-            foreach (var name in _apart.Keys)
+            if (_all is null)
             {
-                Find(name);
+                foreach (var name in _apart.Keys)
+                {
+                    Find(name);
+                }
+
+                var sorted = new List<Sprite>(_byName.Values);
+                sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+                _all = sorted;
             }
 
-            var sorted = new List<Sprite>(_byName.Values);
-            sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-            return sorted;
+            return _all;
         }
     }
 
@@ -67,11 +80,8 @@ public sealed class SpriteLibrary
             ]);
     }
 
-    /// <summary>
-    /// Draws and packs one set of sprites onto pages named after <paramref name="name"/>; those in
-    /// <paramref name="apart"/> are drawn onto pages of their own when first looked up.
-    /// </summary>
-    public static SpriteLibrary Build(string name, IEnumerable<Action<AtlasBuilder>> art, IEnumerable<SpriteKey>? apart = null)
+    /// <summary>Draws and packs one set of sprites onto pages named after <paramref name="name"/>.</summary>
+    public static SpriteLibrary Build(string name, IEnumerable<Action<AtlasBuilder>> art)
     {
         var atlas = new AtlasBuilder(name);
         foreach (var draw in art)
@@ -79,13 +89,7 @@ public sealed class SpriteLibrary
             draw(atlas);
         }
 
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var key in apart ?? [])
-        {
-            names.Add(key.Name);
-        }
-
-        return new SpriteLibrary(atlas.Build(names));
+        return new SpriteLibrary(atlas.Build(LargeImagePixels));
     }
 
     /// <summary>
@@ -101,6 +105,13 @@ public sealed class SpriteLibrary
     }
 
     public Sprite Get(SpriteKey key) => Find(key.Name) ?? throw new KeyNotFoundException($"no sprite named '{key}'");
+
+    /// <summary>The sprite named by <paramref name="key"/>, or false when the library has none.</summary>
+    public bool TryGet(SpriteKey key, [NotNullWhen(true)] out Sprite? sprite)
+    {
+        sprite = Find(key.Name);
+        return sprite is not null;
+    }
 
     /// <summary>Frames 0 to <paramref name="count"/> − 1 of a numbered run, as the sprite lists of the game's Behaviours want them.</summary>
     public Sprite[] Set(SpriteKey run, int count)

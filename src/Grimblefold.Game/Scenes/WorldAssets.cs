@@ -22,8 +22,7 @@ public sealed class WorldAssets
     {
         World = world;
         Row = row;
-        // A stage shows one of the two full-view backgrounds, so each is drawn only once it is asked for.
-        Sprites = SpriteLibrary.Build($"world{world}", row.Art, [row.Background.Sprite, row.BossBackground.Sprite]);
+        Sprites = SpriteLibrary.Build($"world{world}", row.Art);
     }
 
     public int World { get; }
