@@ -25,6 +25,7 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
     {
+        GameArt.DrawAhead();
         GameLoop.Reset(options.Seed ?? 0);
         SaveStore.Open(dataFolder);
         SceneCatalog.RegisterAll();
@@ -33,7 +34,7 @@ internal static class WindowRun
         NativeNoise.Silence(options.Verbose);
         var problem = DisplayCheck.Problem();
         using var window = problem is null
-            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
+            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, () => GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
             : null;
         if (window is null)
         {
