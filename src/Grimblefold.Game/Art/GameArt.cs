@@ -8,5 +8,5 @@ public static class GameArt
     public static SpriteLibrary Sprites => _sprites.Value;
 
     /// <summary>Starts drawing the sprites on a worker thread, so other start-up work (opening the window) overlaps it.</summary>
-    public static void DrawAhead() => ThreadPool.QueueUserWorkItem(_ => _ = _sprites.Value);
+    public static void DrawAhead() => _ = Task.Run(() => _sprites.Value); // a failure is thrown again to the first caller of Sprites
 }

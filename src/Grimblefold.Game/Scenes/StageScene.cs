@@ -61,6 +61,7 @@ public static class StageScene
             return;
         }
 
+        world.RenderAhead(id.IsBoss);
         var templates = new StageTemplates(sprites, world.Sprites);
         var backgrounds = Backgrounds(world, id.IsBoss);
         Walls(world);

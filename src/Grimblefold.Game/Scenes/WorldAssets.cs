@@ -15,14 +15,16 @@ public sealed class WorldAssets
     [KeptBetweenRuns]
     private static WorldAssets? _current;
 
-    private MusicTrack? _stageMusic;
-    private MusicTrack? _bossMusic;
+    private readonly Lazy<MusicTrack?> _stageMusic;
+    private readonly Lazy<MusicTrack?> _bossMusic;
 
     private WorldAssets(int world, WorldRow row)
     {
         World = world;
         Row = row;
         Sprites = SpriteLibrary.Build($"world{world}", row.Art);
+        _stageMusic = new(() => row.StageMusic?.Invoke());
+        _bossMusic = new(() => row.BossMusic?.Invoke());
     }
 
     public int World { get; }
@@ -32,10 +34,10 @@ public sealed class WorldAssets
     public SpriteLibrary Sprites { get; }
 
     /// <summary>The loop of the world's ordinary stages; null while the world has none.</summary>
-    public MusicTrack? StageMusic => _stageMusic ??= Row.StageMusic?.Invoke();
+    public MusicTrack? StageMusic => _stageMusic.Value;
 
     /// <summary>The loop of the world's boss stages; null while the world has none.</summary>
-    public MusicTrack? BossMusic => _bossMusic ??= Row.BossMusic?.Invoke();
+    public MusicTrack? BossMusic => _bossMusic.Value;
 
     /// <summary>The world whose assets are held, or 0.</summary>
     public static int Held => _current?.World ?? 0;
@@ -56,4 +58,10 @@ public sealed class WorldAssets
     }
 
     public Sprite Get(SpriteKey key) => Sprites.Get(key);
+
+    /// <summary>
+    /// Starts rendering the loop of a boss or an ordinary stage on a worker thread, so that it is ready
+    /// when the stage, once built, asks for it. A failure is thrown again to that caller.
+    /// </summary>
+    public void RenderAhead(bool boss) => _ = Task.Run(() => (boss ? _bossMusic : _stageMusic).Value);
 }
