@@ -23,6 +23,16 @@ public static class SaveKeys
 
     public static readonly BoolKey HpBar = new("Setting_HpBar", SettingC.DefaultHpBar);
     public static readonly BoolKey Controller = new("Setting_Controller", SettingC.DefaultController);
+    public static readonly BoolKey PauseOnFocusLoss = new("Setting_PauseOnFocusLoss", SettingC.DefaultPauseOnFocusLoss);
+    public static readonly BoolKey ReducedFlashing = new("Setting_ReducedFlashing", SettingC.DefaultReducedFlashing);
+    public static readonly BoolKey ShapedBullets = new("Setting_ShapedBullets", SettingC.DefaultShapedBullets);
+    public static readonly BoolKey ScreenShake = new("Setting_ScreenShake", SettingC.DefaultScreenShake);
+
+    /// <summary>Per action, its two keys; a missing or unknown entry (-1) keeps that slot's default, 0 is unbound.</summary>
+    public static readonly IntListKey BoundKeys = new("Setting_Keys", Bindings.ActionCount * Bindings.KeysPerAction, -1, 0, Bindings.LastKey);
+
+    /// <summary>Per action, its pad button; as the keys.</summary>
+    public static readonly IntListKey BoundPad = new("Setting_Pad", Bindings.ActionCount, -1, 0, Bindings.LastPadButton);
 
     /// <summary>The window's size in pixels, within the limits of --size.</summary>
     public static readonly IntKey WindowWidth = new("Window_Width", Screen.DefaultWidth, MinWindowSide, MaxWindowSide);

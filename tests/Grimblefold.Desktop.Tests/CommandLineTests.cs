@@ -181,8 +181,8 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release or key: 0.5 jump")]
-    [InlineData("0 key escape,p\n", "line 1: expected '<seconds> key <name>' with a known key name")]
+    [InlineData("0 press\n0.5 jump\n", "line 2: expected move, press, release, key, pad, stick or focus: 0.5 jump")]
+    [InlineData("0 key escape,p\n", "line 1: expected '<seconds> key <name>' ")]
     [InlineData("0 key 27\n", "known key name")]
     [InlineData("0 move 1e39 1e39\n", "x and y from -1000 to 1000")]
     [InlineData("0 move NaN 0\n", "x and y from -1000 to 1000")]

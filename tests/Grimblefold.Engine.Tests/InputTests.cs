@@ -57,12 +57,18 @@ public class InputTests
     }
 
     [Theory]
-    [InlineData("1 jump", "line 1: expected move, press, release or key: 1 jump")]
+    [InlineData("1 jump", "line 1: expected move, press, release, key, pad, stick or focus: 1 jump")]
     [InlineData("\n\nx press", "line 3: the line must start with the time in seconds, 0 to 86400: x press")]
     [InlineData("-1 press", "line 1: the line must start with the time in seconds, 0 to 86400: -1 press")]
     [InlineData("0 move 1", "line 1: expected '<seconds> move <x> <y>' with x and y from -1000 to 1000: 0 move 1")]
-    [InlineData("0 key 3", "line 1: expected '<seconds> key <name>' with a known key name: 0 key 3")]
-    [InlineData("0 press now", "line 1: expected move, press, release or key: 0 press now")]
+    [InlineData("0 key 3", "line 1: expected '<seconds> key <name>' or '<seconds> key <name> down|up' with a known key name: 0 key 3")]
+    [InlineData("0 key a held", "line 1: expected '<seconds> key <name>' or '<seconds> key <name> down|up' with a known key name: 0 key a held")]
+    [InlineData("0 press now", "line 1: expected move, press, release, key, pad, stick or focus: 0 press now")]
+    [InlineData("0 pad a down", "line 1: expected '<seconds> pad <button> down|up' (south east west north start back up down left right) or '<seconds> pad connected|disconnected': 0 pad a down")]
+    [InlineData("0 pad none up", "line 1: expected '<seconds> pad <button> down|up' (south east west north start back up down left right) or '<seconds> pad connected|disconnected': 0 pad none up")]
+    [InlineData("0 stick 0 1.5", "line 1: expected '<seconds> stick <x> <y>' with x and y from -1 to 1: 0 stick 0 1.5")]
+    [InlineData("0 stick nan 0", "line 1: expected '<seconds> stick <x> <y>' with x and y from -1 to 1: 0 stick nan 0")]
+    [InlineData("0 focus away", "line 1: expected '<seconds> focus lost|gained': 0 focus away")]
     [InlineData("0 press\n0 KEY Escape", null)]
     public void AMalformedScriptNamesItsLineAndText(string text, string? message)
     {
@@ -74,6 +80,55 @@ public class InputTests
 
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void HeldKeysPadButtonsAndTheStickLastUntilTheirLinesLetGo()
+    {
+        using var host = Fixtures.Host(_ => { });
+        // Step n ends at n/60 s; the host has taken step 1 already.
+        host.Play(InputScript.Parse("""
+            0.02 key d down
+            0.02 pad connected
+            0.02 pad south down
+            0.02 stick 0.5 -1
+            0.06 key d up
+            0.06 pad south up
+            0.06 stick 0 0
+            """));
+        host.StepFrames(1);
+        Assert.True(Keyboard.Down(Key.D) && Keyboard.Held(Key.D));
+        Assert.True(Gamepad.JustConnected && Gamepad.Down(PadButton.South));
+        Assert.Equal(new Vec2(0.5f, -1), Gamepad.Stick);
+        host.StepFrames(1);
+        Assert.True(Keyboard.Held(Key.D) && !Keyboard.Down(Key.D) && Gamepad.Held(PadButton.South) && !Gamepad.JustConnected);
+        host.StepFrames(1);
+        Assert.True(Keyboard.Up(Key.D) && !Keyboard.Held(Key.D) && Gamepad.Up(PadButton.South));
+        Assert.Equal(Vec2.Zero, Gamepad.Stick);
+        Assert.True(Gamepad.Connected);
+    }
+
+    [Fact]
+    public void LosingThePadOrTheFocusLetsGoOfWhatWasHeld()
+    {
+        using var host = Fixtures.Host(_ => { });
+        host.Play(InputScript.Parse("""
+            0.02 pad connected
+            0.02 pad north down
+            0.02 stick 1 0
+            0.02 key space down
+            0.04 pad disconnected
+            0.04 focus lost
+            0.06 focus gained
+            """));
+        host.StepFrames(1);
+        Assert.True(Gamepad.Held(PadButton.North) && Keyboard.Held(Key.Space) && Focus.HasFocus);
+        host.StepFrames(1);
+        Assert.True(Gamepad.JustDisconnected && !Gamepad.Connected && Gamepad.Up(PadButton.North) && !Gamepad.Held(PadButton.North));
+        Assert.Equal(Vec2.Zero, Gamepad.Stick);
+        Assert.True(Focus.JustLost && !Focus.HasFocus && Keyboard.Up(Key.Space) && !Keyboard.Held(Key.Space));
+        host.StepFrames(1);
+        Assert.True(Focus.JustGained && Focus.HasFocus && !Focus.JustLost);
     }
 
     [Fact]

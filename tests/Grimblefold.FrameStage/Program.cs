@@ -12,11 +12,13 @@ using Grimblefold.Game.Stage;
 
 // Draws one moment of the game twice through the real renderer, once with something staged in it and
 // once without, and saves both pictures for the window tests to compare: "<case>-with.png",
-// "<case>-without.png" and, where a test needs it, a rectangle of window pixels in "<case>.txt".
+// "<case>-without.png" and, where a test needs it, a rectangle of window pixels in "<case>.txt". The
+// "flashes" case instead writes each drawn frame's mean brightness across the bomb's flash and the
+// enclosure's freeze overlay, with reduced flashing off and on, to "flashes.txt".
 // Usage: grimblefold-framestage CASE OUTPUT-FOLDER DATA-FOLDER
 if (args.Length != 3)
 {
-    Console.Error.WriteLine("usage: CASE OUTPUT-FOLDER DATA-FOLDER (cases: tutorial-fade, game-over, bullet, closing)");
+    Console.Error.WriteLine("usage: CASE OUTPUT-FOLDER DATA-FOLDER (cases: tutorial-fade, game-over, bullet, closing, flashes)");
     return 2;
 }
 
@@ -98,6 +100,46 @@ switch (name)
             break;
         }
 
+    case "flashes":
+        {
+            var lines = new List<string>();
+            foreach (var reduced in (bool[])[false, true])
+            {
+                foreach (var flash in (string[])["bomb", "freeze"])
+                {
+                    SettingC.ReducedFlashing = reduced;
+                    RunStart.ChooseStage(1, 1, 1);
+                    Load(StageScene.Name, 120);
+                    var manager = ManagerC.manager!;
+                    var frames = new List<string>();
+                    for (var i = 0; i < 70; i++)
+                    {
+                        if (i == 5)
+                        {
+                            if (flash == "bomb")
+                            {
+                                manager.WhiteScreen();
+                            }
+                            else
+                            {
+                                manager.StartRoutine(OverlayFlash.Show(manager.Black, ManagerC.FreezeSeconds));
+                            }
+                        }
+
+                        GameLoop.Step();
+                        GameLoop.EndFrame();
+                        renderer.Draw(SceneManager.Current);
+                        frames.Add(MeanBrightness(renderer.Capture()).ToString("0.0000", System.Globalization.CultureInfo.InvariantCulture));
+                    }
+
+                    lines.Add($"{(reduced ? "reduced" : "full")} {flash} {string.Join(' ', frames)}");
+                }
+            }
+
+            File.WriteAllLines(Path.Combine(output, "flashes.txt"), lines);
+            break;
+        }
+
     default:
         Console.Error.WriteLine($"unknown case '{name}'");
         return 2;
@@ -119,6 +161,19 @@ void Save(string part, Rect? crop)
 {
     renderer.Draw(SceneManager.Current);
     Screenshots.Save(renderer.Capture(crop), Path.Combine(output, $"{name}-{part}.png"));
+}
+
+// The mean of the pixels' luma, 0 (black) to 1 (white).
+static double MeanBrightness(Texture frame)
+{
+    var sum = 0.0;
+    var pixels = frame.Pixels;
+    for (var i = 0; i < pixels.Length; i += 4)
+    {
+        sum += (0.2126 * pixels[i]) + (0.7152 * pixels[i + 1]) + (0.0722 * pixels[i + 2]);
+    }
+
+    return sum / (255.0 * (pixels.Length / 4));
 }
 
 // A world rectangle in the window's engine pixels (from the bottom left).

@@ -15,9 +15,11 @@ namespace Grimblefold.Desktop.Window;
 /// </remarks>
 internal sealed class InputPump(RawButtons? raw)
 {
+    private readonly GamepadReader _pad = new();
     private readonly List<bool> _changes = [];
     private Vec2 _lastPointer = new(float.NaN);
     private bool _down;
+    private bool _focused = true;
 
     public void Poll()
     {
@@ -65,6 +67,14 @@ internal sealed class InputPump(RawButtons? raw)
             {
                 InputQueue.Push(InputEvent.KeyUp(game));
             }
+        }
+
+        _pad.Poll();
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            InputQueue.Push(focused ? InputEvent.FocusGained() : InputEvent.FocusLost());
         }
     }
 

@@ -10,12 +10,13 @@ namespace Grimblefold.Engine.Hosting;
 
 /// <summary>
 /// Timed input, one event per line, '#' starts a comment:
-/// "&lt;seconds&gt; move &lt;x&gt; &lt;y&gt;", "&lt;seconds&gt; press", "&lt;seconds&gt; release", "&lt;seconds&gt; key &lt;name&gt;".
+/// "&lt;seconds&gt; move &lt;x&gt; &lt;y&gt;", "&lt;seconds&gt; press", "&lt;seconds&gt; release", and the key, pad,
+/// stick and focus lines of the other part of this class.
 /// Seconds are unscaled time from the start of the run, 0 to <see cref="MaxSeconds"/>, in time order;
 /// events apply at the first step whose time is at or after them, in file order. Coordinates are world
 /// units within <see cref="MaxCoordinate"/> either way of the centre.
 /// </summary>
-public sealed class InputScript
+public sealed partial class InputScript
 {
     /// <summary>The longest run a script or the command line may ask for: a day.</summary>
     public const double MaxSeconds = 86_400;
@@ -89,20 +90,7 @@ public sealed class InputScript
     {
         while (_next < _events.Length && _events[_next].Seconds <= unscaledSeconds + 1e-9)
         {
-            var e = _events[_next++];
-            InputQueue.Push(e.Kind switch
-            {
-                InputEventKind.Move => InputEvent.Move(worldToScreen(e.World)),
-                InputEventKind.Press => InputEvent.Press(),
-                InputEventKind.Release => InputEvent.Release(),
-                InputEventKind.KeyDown => InputEvent.KeyDown(e.Key),
-                _ => InputEvent.KeyUp(e.Key),
-            });
-            if (e.Kind == InputEventKind.KeyDown)
-            {
-                // A scripted key is a tap: down and up within the same step.
-                InputQueue.Push(InputEvent.KeyUp(e.Key));
-            }
+            Push(_events[_next++], worldToScreen);
         }
     }
 
@@ -125,12 +113,8 @@ public sealed class InputScript
                 return new ScriptEvent(seconds, InputEventKind.Press);
             case "release" when parts.Length == 2:
                 return new ScriptEvent(seconds, InputEventKind.Release);
-            case "key" when parts.Length == 3 && TryKey(parts[2], out var key):
-                return new ScriptEvent(seconds, InputEventKind.KeyDown, default, key);
-            case "key":
-                throw Fail(number, raw, "expected '<seconds> key <name>' with a known key name");
             default:
-                throw Fail(number, raw, "expected move, press, release or key");
+                return ParseDeviceLine(verb, parts, seconds, number, raw);
         }
     }
 

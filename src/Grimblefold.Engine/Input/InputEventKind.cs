@@ -7,4 +7,11 @@ public enum InputEventKind : byte
     Release,
     KeyDown,
     KeyUp,
+    PadDown,
+    PadUp,
+    Stick,
+    PadConnected,
+    PadDisconnected,
+    FocusLost,
+    FocusGained,
 }

@@ -14,6 +14,8 @@ public static class InputQueue
     {
         Pointer.BeginStep();
         Keyboard.BeginStep();
+        Gamepad.BeginStep();
+        Focus.BeginStep();
         while (_events.TryDequeue(out var e))
         {
             switch (e.Kind)
@@ -33,6 +35,28 @@ public static class InputQueue
                 case InputEventKind.KeyUp:
                     Keyboard.ApplyUp(e.Key);
                     break;
+                case InputEventKind.PadDown:
+                    Gamepad.ApplyDown(e.Pad);
+                    break;
+                case InputEventKind.PadUp:
+                    Gamepad.ApplyUp(e.Pad);
+                    break;
+                case InputEventKind.Stick:
+                    Gamepad.ApplyStick(e.Position);
+                    break;
+                case InputEventKind.PadConnected:
+                    Gamepad.ApplyConnected();
+                    break;
+                case InputEventKind.PadDisconnected:
+                    Gamepad.ApplyDisconnected();
+                    break;
+                case InputEventKind.FocusLost:
+                    Focus.Apply(focused: false);
+                    Keyboard.ReleaseAll();
+                    break;
+                case InputEventKind.FocusGained:
+                    Focus.Apply(focused: true);
+                    break;
             }
         }
     }
@@ -42,5 +66,7 @@ public static class InputQueue
         _events.Clear();
         Pointer.Reset();
         Keyboard.Reset();
+        Gamepad.Reset();
+        Focus.Reset();
     }
 }

@@ -1,7 +1,11 @@
 
 namespace Grimblefold.Game.Art;
 
-/// <summary>Bullets "bullet/{colour}" and "bullet/{colour}/large", and the green laser: "laser/warning" and "laser/beam" (1 unit long, stretched by the game).</summary>
+/// <summary>
+/// Bullets "bullet/{colour}" and "bullet/{colour}/large", their shape-coded forms "bullet/{colour}/shaped"
+/// (and "/shaped/large") for players who cannot tell the colours apart, and the green laser:
+/// "laser/warning" and "laser/beam" (1 unit long, stretched by the game).
+/// </summary>
 public static class BulletArt
 {
     /// <summary>The sprites this class draws.</summary>
@@ -12,6 +16,9 @@ public static class BulletArt
 
         /// <summary>The bullet of the colour named as the colours are ("red", "blue", ...); its <c>["large"]</c> is the big one.</summary>
         public static SpriteKey Bullet(string colour) => new($"bullet/{colour}");
+
+        /// <summary>The bullet of that colour with its own shape as well; its <c>["large"]</c> is the big one.</summary>
+        public static SpriteKey Shaped(string colour) => new($"bullet/{colour}/shaped");
     }
 
     public static void Draw(AtlasBuilder atlas)
@@ -20,6 +27,8 @@ public static class BulletArt
         {
             atlas.Draw(Keys.Bullet(colour.Name), 0.3f, 0.3f, c => Bullet(c, colour, 0.11f));
             atlas.Draw(Keys.Bullet(colour.Name)["large"], 0.5f, 0.5f, c => Bullet(c, colour, 0.2f));
+            atlas.Draw(Keys.Shaped(colour.Name), 0.36f, 0.36f, c => Shaped(c, colour, 0.11f));
+            atlas.Draw(Keys.Shaped(colour.Name)["large"], 0.6f, 0.6f, c => Shaped(c, colour, 0.2f));
         }
 
         var green = AttackColour.Green;
@@ -48,5 +57,31 @@ public static class BulletArt
         c.Outline = radius * 0.38f;
         c.Circle(Vec2.Zero, radius, new Fill(colour.Core, colour.Body, colour.Rim, Shade.Radial, false));
         c.Circle(new Vec2(-radius * 0.15f, radius * 0.15f), radius * 0.42f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
+    }
+
+    // Aimed (red) a diamond, directional (blue) a square, burst (yellow) a star, green a triangle; the
+    // beam is a line already. Each keeps its colours, rim and core.
+    private static void Shaped(SpriteCanvas c, AttackColour colour, float radius)
+    {
+        c.Outline = radius * 0.38f;
+        var fill = new Fill(colour.Core, colour.Body, colour.Rim, Shade.Radial, false);
+        if (colour == AttackColour.Red)
+        {
+            c.Polygon(Vec2.Zero, radius * 1.35f, 4, 90, fill);
+        }
+        else if (colour == AttackColour.Blue)
+        {
+            c.Polygon(Vec2.Zero, radius * 1.3f, 4, 45, fill);
+        }
+        else if (colour == AttackColour.Yellow)
+        {
+            c.Star(Vec2.Zero, radius * 1.45f, radius * 0.7f, 5, 90, fill);
+        }
+        else
+        {
+            c.Polygon(Vec2.Zero, radius * 1.4f, 3, 90, fill);
+        }
+
+        c.Circle(Vec2.Zero, radius * 0.3f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
     }
 }

@@ -47,7 +47,7 @@ public static class MenuArt
     [
         "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT", "SHARE",
         "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE PRESS", "HP BARS",
-        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT",
+        "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT", "CONTROLS", "DEFAULTS", "BACK",
     ];
 
     public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);

@@ -87,7 +87,8 @@ public sealed class BulletTemplates
         bullet.destroyTime = bounce > 0 ? 8f : 5f;
         bullet.reflection_ifRed = bounce > 0;
         bullet.reflectionCount_ifRed = bounce ?? 1;
-        TemplateKit.Display(root, _sprites.Get(BulletArt.Keys.Bullet(colour.ToString())), GameLayers.Bullet);
+        var look = SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour.ToString()) : BulletArt.Keys.Bullet(colour.ToString());
+        TemplateKit.Display(root, _sprites.Get(look), GameLayers.Bullet);
         TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }

@@ -185,7 +185,8 @@ public partial class EnemyC : Behaviour
         vibrateCount++;
         viTime = 0f;
         var p = Object.Position;
-        Object.Position = new Vec3(p.X + (k % 2 == 0 ? 0.1f : -0.1f), p.Y, 0f);
+        var jump = 0.1f * SettingC.ShakeScale;
+        Object.Position = new Vec3(p.X + (k % 2 == 0 ? jump : -jump), p.Y, 0f);
         if (vibrateCount >= 1000)
         {
             vibrateCount = 0;

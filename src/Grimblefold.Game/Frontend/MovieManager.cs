@@ -55,7 +55,7 @@ public sealed class MovieManager : Behaviour
     protected override void OnTick()
     {
         // Each held frame pushes the hiding back, so the panel goes 2 s after the last one.
-        if (Pointer.Held && videoPlay && skipUI is not null)
+        if ((Pointer.Held || Bindings.Held(ControlAction.Click) || Bindings.Held(ControlAction.Touch)) && videoPlay && skipUI is not null)
         {
             skipUI.SetActive(true);
             _hideSkipAt = Time.time + SkipPanelSeconds;

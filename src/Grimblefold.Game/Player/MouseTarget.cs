@@ -13,7 +13,7 @@ namespace Grimblefold.Game.Player;
 /// Moves the ring: towards the pressed point (pointer-following mode) or by a virtual stick placed
 /// where the finger first went down, which can also ask for a chain start.
 /// </summary>
-public sealed class MouseTarget : Behaviour
+public sealed partial class MouseTarget : Behaviour
 {
     private const float StickRadius = 1.8f;
 
@@ -92,7 +92,15 @@ public sealed class MouseTarget : Behaviour
             return;
         }
 
-        if (!StageManagerStatic.Controller)
+        if (RingInput.KeysDrive)
+        {
+            DriveByKeys();
+        }
+        else if (_keysDrove)
+        {
+            LetGoOfKeys();
+        }
+        else if (!StageManagerStatic.Controller)
         {
             FollowPointer();
         }

@@ -1,5 +1,4 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Stage;
@@ -112,7 +111,7 @@ public sealed partial class PlayerC
         var pos = Object.Position;
         var ring2 = new Vec2(pos.X, pos.Y);
         var full = FullLength[d];
-        if (n > CompleteAbove[d] && NearFarWall(d, ring2) && !Pointer.Held)
+        if (n > CompleteAbove[d] && NearFarWall(d, ring2) && !RingInput.TouchHeld)
         {
             Complete(d, template);
         }

@@ -1,5 +1,4 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Enemies;
@@ -123,11 +122,18 @@ public sealed partial class PlayerC : Behaviour
     private void HandlePress()
     {
         var stickAsks = mouseTarget is { controllerChain: true };
-        if (Pointer.Down || stickAsks)
+        var keys = RingInput.KeysDrive;
+        if (RingInput.TouchDown || stickAsks)
         {
-            if ((doubleclick && chainCount != 4 && !StageManagerStatic.Controller) || stickAsks)
+            // Keys have no side of the field to touch, so they start a chain by the double press in either mode.
+            if ((doubleclick && chainCount != 4 && (!StageManagerStatic.Controller || keys)) || stickAsks)
             {
                 chainPlay = true;
+                if (keys && StartKeyChain())
+                {
+                    return;
+                }
+
                 if (Exists(stone_left) && chainCount_left == 0)
                 {
                     StartChain(1);
@@ -153,7 +159,7 @@ public sealed partial class PlayerC : Behaviour
                 StartRoutine(doubleclick_time());
             }
         }
-        else if (!Pointer.Held && chainCount_left <= 17 && chainCount_right <= 17 && chainCount_top <= 29 && chainCount_bottom <= 29)
+        else if (!RingInput.TouchHeld && chainCount_left <= 17 && chainCount_right <= 17 && chainCount_top <= 29 && chainCount_bottom <= 29)
         {
             if (chains.Count > 0)
             {

@@ -123,6 +123,7 @@ public static class MovieScene
     private static SceneObject SkipPanel(SceneObject typeA, SceneObject typeB)
     {
         var panel = new SceneObject("SkipUI") { LocalPosition = new Vec3(1.6f, -3.9f, 0) };
+        panel.AddComponent<MenuPanel>().order = VideoOrder + 5;
         var skip = new SceneObject("Skip", panel);
         var art = GameArt.Sprites.Get(TutorialArt.Keys.Skip);
         TemplateKit.Display(skip, art, GameLayers.UI, VideoOrder + 5);

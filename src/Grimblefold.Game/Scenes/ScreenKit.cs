@@ -68,7 +68,12 @@ internal static class ScreenKit
         se.volumes = [.. volumes];
     }
 
-    public static void ButtonManager() => new SceneObject("PemmoManager").AddComponent<PemmoManagerC>();
+    public static void ButtonManager()
+    {
+        var manager = new SceneObject("PemmoManager");
+        manager.AddComponent<PemmoManagerC>();
+        manager.AddComponent<MenuFocus>();
+    }
 
     /// <summary>A tap ring wherever the screen is touched.</summary>
     public static void TapEffect(SpriteLibrary sprites)
@@ -175,6 +180,7 @@ internal static class ScreenKit
         var plate = Picture(panel, "Plate", GameArt.Sprites.Get(MenuArt.Keys.Panel), Vec2.Zero, order);
         plate.LocalScale = new Vec3(1, height / PanelHeight, 1);
         Hittable(plate, new Vec2(5.2f, 7.2f));
+        panel.AddComponent<MenuPanel>().order = order;
         panel.SetActive(false);
         return panel;
     }
@@ -225,7 +231,7 @@ internal static class ScreenKit
         SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
         SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
         SliderRow(panel, "DOUBLE PRESS", 0f, order, s => s.doubleInterval = true);
-        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.62f), "the time the second press may take\nwhen you press twice to start a chain", 0.095f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 1);
+        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.63f), "the time the second press may take\nwhen you press twice to start a chain", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 1);
 
         Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;
@@ -240,10 +246,14 @@ internal static class ScreenKit
         stick.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_b;
         Pair(pointer, stick);
 
-        var close = Button(panel, "Close", new Vec2(0, -3.0f), "CLOSE", order + 1, go: true);
+        var controls = ControlsScreen.Build(order + 10);
+        var open = Button(panel, "ControlsButton", new Vec2(-1.25f, -3.0f), "CONTROLS", order + 1, scale: 0.85f).AddComponent<ActiveObject_PemmoButton>();
+        open.ActiveObj = controls;
+        var close = Button(panel, "Close", new Vec2(1.25f, -3.0f), "CLOSE", order + 1, go: true, scale: 0.85f);
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
+        close.AddComponent<BackButton>();
         return Modal(panel);
     }
 

@@ -36,6 +36,11 @@ public static class StageScene
         -StageChecker.FieldHalfWidth + (WallThickness / 2), -StageChecker.FieldHalfHeight + (WallThickness / 2),
         (2 * StageChecker.FieldHalfWidth) - WallThickness, (2 * StageChecker.FieldHalfHeight) - WallThickness);
 
+    /// <summary>The view up to the top wall's outer edge: pop-ups may cross the walls but not the HUD above.</summary>
+    private static readonly Rect _belowTheMargin = new(
+        -ViewHalfWidth, -2 * StageChecker.FieldHalfHeight,
+        2 * ViewHalfWidth, (3 * StageChecker.FieldHalfHeight) + (WallThickness / 2));
+
     /// <summary>The stage files, copied next to the game's binaries.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
 
@@ -159,8 +164,11 @@ public static class StageScene
         Wall("Wall_right", new Vec2(StageChecker.FieldHalfWidth, 0), new Vec2(WallThickness, sideLength), side);
         Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
-        // Bullets and beams are seen only on the field, never over the walls or the margin.
+        // Bullets, beams and enemies are seen only on the field, never over the walls or the margin: a
+        // D body parked above the field is out of sight there, and its bar never reaches the HUD.
         SortingLayers.Clip(GameLayers.Bullet, Inside);
+        SortingLayers.Clip(GameLayers.Enemy, Inside);
+        SortingLayers.Clip(GameLayers.Popup, _belowTheMargin);
     }
 
     private static void Wall(string name, Vec2 at, Vec2 size, Sprite sprite)

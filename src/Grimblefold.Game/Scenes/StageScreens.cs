@@ -112,6 +112,7 @@ internal static class StageScreens
         // The resume plays its own click.
         resume.GetComponent<PemmoButtonC>()!.sePlay = false;
         resume.AddComponent<CountinuePause_PemmoButton>().passiveObject = screen;
+        resume.AddComponent<BackButton>();
         Retry(screen, new Vec2(0, -0.1f), fadeOut, 1f, "RESTART");
         var open = ScreenKit.Button(screen, "SettingButton", new Vec2(0, -1.15f), "SETTINGS", ButtonOrder).AddComponent<ActiveObject_PemmoButton>();
         open.ActiveObj = settings;

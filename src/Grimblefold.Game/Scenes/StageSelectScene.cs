@@ -63,7 +63,7 @@ public static class StageSelectScene
 
         var fadeOut = ScreenKit.FadeOut();
         select.ChangeIn = fadeOut;
-        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -4.75f), "TITLE", TitleScene.Name, fadeOut, 4);
+        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -4.75f), "TITLE", TitleScene.Name, fadeOut, 4).AddComponent<Buttons.BackButton>();
         Music();
         ScreenKit.FadeIn();
     }

@@ -106,9 +106,14 @@ public sealed class AdCard : Behaviour
     private static Lettering Text(SceneObject root, string name, Vec2 at, string text, float height) =>
         Lettering.Add(root, name, at, text, height, Rgba.White, GameLayers.Modal, Order + 2);
 
-    // The skip control is live once it shows: a release over it ends the card.
+    // The skip control is live once it shows: a release over it, or the click or back key, ends the card.
     private bool SkipPressed()
     {
+        if (skip is { ActiveSelf: true } && (Bindings.Down(ControlAction.Click) || Bindings.Down(ControlAction.Back)))
+        {
+            return true;
+        }
+
         if (skip is not { ActiveSelf: true } || !Pointer.Up || Camera.main is not { } camera || skip.Sprite?.Sprite is not { } art)
         {
             return false;

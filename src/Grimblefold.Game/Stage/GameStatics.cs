@@ -27,10 +27,13 @@ public static class GameStatics
         StageManagerStatic.Reset();
         Pauser.Reset();
         SettingC.Reset();
+        RingInput.Reset();
         SE.Reset();
         NumberSprite.Reset();
         PemmoManagerC.Reset();
         PemmoButtonFunction.Reset();
+        MenuFocus.Reset();
+        ControlsPage.Reset();
         TitleTap_PemmoButton.Reset();
         StegeSelectC.changeIn = null;
         SetFalseSceneObject.first = true;

@@ -138,7 +138,7 @@ public sealed class Hud : Behaviour
         if (gauge is not null)
         {
             // A quick side-to-side shake that dies away.
-            var amount = 0.09f * (_shake / ShakeSeconds);
+            var amount = 0.09f * SettingC.ShakeScale * (_shake / ShakeSeconds);
             gauge.LocalPosition = gauge.LocalPosition with { X = amount * MathF.Sin(_shake * 70f) };
         }
 
@@ -219,7 +219,7 @@ public sealed class Hud : Behaviour
         hud.hpDigits = new DigitRow(gauge, "Hp", new Vec2(-0.25f, 0), 3, digits, 0.72f);
 
         hud.stage = Lettering.Add(root, "Stage", new Vec2(0.45f, 0.17f), " ", 0.13f, Rgba.White, GameLayers.UI, 4);
-        Lettering.Add(root, "Wave", new Vec2(0.73f, -0.16f), "WAVE", 0.11f, Colours.Hex(0xC8D2F0), GameLayers.UI, 4);
+        Lettering.Add(root, "Wave", new Vec2(0.73f, -0.16f), "WAVE", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, 4);
         hud.waveDigits = new DigitRow(root, "WaveNumber", new Vec2(1.12f, -0.16f), 3, digits, 0.55f);
         hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), 4, digits, 0.55f);
 

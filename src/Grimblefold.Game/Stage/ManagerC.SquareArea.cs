@@ -84,13 +84,12 @@ public partial class ManagerC
             playerC.muteki = true;
         }
 
-        Black?.SetActive(true);
+        StartRoutine(OverlayFlash.Show(Black, FreezeSeconds));
         BulletC.slowBullet = true;
 
-        yield return Wait.Seconds(0.8);
+        yield return Wait.Seconds(FreezeSeconds);
 
         BulletC.slowBullet = false;
-        Black?.SetActive(false);
         if (playerC is not null)
         {
             playerC.muteki = false;

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Extensions;
@@ -27,6 +28,9 @@ public partial class ManagerC : Behaviour
     public const float BlackSeconds = 0.8f;
     public const float GameOverWaitSeconds = 1.5f;
     public const float WhiteSeconds = 0.4f;
+
+    /// <summary>How long play stands still once a rectangle closes.</summary>
+    public const float FreezeSeconds = 0.8f;
     public const float ChainAnimeStep = 0.2f;
 
     /// <summary>The one switch that freezes play.</summary>
@@ -101,7 +105,7 @@ public partial class ManagerC : Behaviour
         StartRoutine(GameOver_ie());
     }
 
-    public void WhiteScreen() => StartRoutine(IE_WhiteScreen());
+    public void WhiteScreen() => StartRoutine(OverlayFlash.Show(White, WhiteSeconds));
 
     /// <summary>Counts one result or game-over screen; every third one is preceded by an interstitial.</summary>
     public void AdsAdd()
@@ -217,7 +221,7 @@ public partial class ManagerC : Behaviour
             }
         }
 
-        if (PauseKey())
+        if (PauseKey() || (AwayFromTheGame() && PauseUI is { ActiveSelf: false }))
         {
             if (PauseUI is { ActiveSelf: true })
             {
@@ -237,8 +241,11 @@ public partial class ManagerC : Behaviour
         }
     }
 
-    // Escape and P on the desktop; Escape is also the phone's back key.
-    private static bool PauseKey() => Keyboard.Down(Key.Escape) || Keyboard.Down(Key.P);
+    // Escape and P on the desktop (rebindable), Start on a pad; Escape is also the phone's back key.
+    private static bool PauseKey() => Bindings.Down(ControlAction.Pause) && !ControlsPage.Listening;
+
+    // A player who turned away, or whose pad went, finds the stage paused; only the pause key resumes it.
+    private static bool AwayFromTheGame() => (Focus.JustLost && SettingC.PauseOnFocusLoss) || Gamepad.JustDisconnected;
 
     private static void ResetChainItems()
     {
@@ -426,12 +433,6 @@ public partial class ManagerC : Behaviour
         Music?.ResultMusicPlay();
     }
 
-    private IEnumerator<Wait> IE_WhiteScreen()
-    {
-        White?.SetActive(true);
-        yield return Wait.Seconds(WhiteSeconds);
-        White?.SetActive(false);
-    }
 #pragma warning restore IDE1006
 
     /// <summary>The result screen: difficulty, world and stage labels, and the counters in digits.</summary>

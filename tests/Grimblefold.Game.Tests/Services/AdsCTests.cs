@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Services;
 using Grimblefold.Game.Services;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Stage;
 
@@ -22,6 +23,8 @@ public sealed class AdsCTests : IDisposable
         GameServices.Advertisement = _service;
         _host = StageFixture.Host(_ =>
         {
+            // The share notice shown after a rewarded view draws on the game's layers, as every scene defines them.
+            GameLayers.Define();
             _manager = StageFixture.Manager();
             StageFixture.Player();
             _ads = new SceneObject("Ads").AddComponent<AdsC>();

@@ -57,6 +57,13 @@ public sealed class GallerySheet : Behaviour
             return;
         }
 
+        // Escape or the pad's east button: back to the title.
+        if (Bindings.Down(ControlAction.Back))
+        {
+            SceneManager.LoadScene(TitleScene.Name);
+            return;
+        }
+
         var pointer = camera.ScreenToWorldPoint(Pointer.Position);
         if (Pointer.Down)
         {

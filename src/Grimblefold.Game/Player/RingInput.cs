@@ -1,0 +1,76 @@
+using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Shared;
+
+namespace Grimblefold.Game.Player;
+
+/// <summary>
+/// The ring's controls from every device: the touch is the pointer's button or the touch key or pad
+/// button; the direction comes from the arrow keys, the d-pad and the left stick. Whichever was used
+/// last, the pointer or the keys and pad, drives the ring.
+/// </summary>
+public static class RingInput
+{
+    private static int _step = -1;
+    private static bool _keysDrive;
+    private static Vec2 _lastPointer;
+
+    /// <summary>The keys or the pad were used after the pointer last moved or pressed.</summary>
+    public static bool KeysDrive
+    {
+        get
+        {
+            Refresh();
+            return _keysDrive;
+        }
+    }
+
+    public static bool TouchDown => Pointer.Down || Bindings.Down(ControlAction.Touch);
+
+    public static bool TouchHeld => Pointer.Held || Bindings.Held(ControlAction.Touch);
+
+    /// <summary>Where the keys, d-pad and stick point together; no longer than 1.</summary>
+    public static Vec2 Direction
+    {
+        get
+        {
+            var keys = new Vec2(Axis(ControlAction.Right, ControlAction.Left), Axis(ControlAction.Up, ControlAction.Down));
+            var sum = keys + Gamepad.Stick;
+            var length = sum.Length();
+            return length > 1 ? sum / length : sum;
+        }
+    }
+
+    internal static void Reset()
+    {
+        _step = -1;
+        _keysDrive = false;
+        _lastPointer = default;
+    }
+
+    private static void Refresh()
+    {
+        if (_step == Time.frameCount)
+        {
+            return;
+        }
+
+        _step = Time.frameCount;
+        // The menus' focus clicks through the pointer; that is not the player taking it up.
+        if ((Pointer.Down || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
+        {
+            _keysDrive = false;
+        }
+        else if (Gamepad.Stick != Vec2.Zero || Bindings.Down(ControlAction.Touch) || Bindings.Down(ControlAction.Up)
+            || Bindings.Down(ControlAction.Down) || Bindings.Down(ControlAction.Left) || Bindings.Down(ControlAction.Right))
+        {
+            _keysDrive = true;
+        }
+
+        _lastPointer = Pointer.Position;
+    }
+
+    private static float Axis(ControlAction plus, ControlAction minus) =>
+        (Bindings.Held(plus) ? 1 : 0) - (Bindings.Held(minus) ? 1 : 0);
+}
