@@ -125,6 +125,15 @@ public sealed class SpriteLibrary
         return set;
     }
 
+    /// <summary>Starts drawing a sprite set apart on a worker thread, so that it is ready when looked up.</summary>
+    public void DrawAhead(SpriteKey key)
+    {
+        if (_apart.TryGetValue(key.Name, out var apart) && !apart.IsValueCreated)
+        {
+            _ = Task.Run(() => apart.Value); // a failure is thrown again to the first lookup
+        }
+    }
+
     private Sprite? Find(string name)
     {
         if (_byName.TryGetValue(name, out var sprite))

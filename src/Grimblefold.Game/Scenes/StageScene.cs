@@ -66,7 +66,7 @@ public static class StageScene
             return;
         }
 
-        world.RenderAhead(id.IsBoss);
+        world.PrepareStage(id.IsBoss);
         var templates = new StageTemplates(sprites, world.Sprites);
         var backgrounds = Backgrounds(world, id.IsBoss);
         Walls(world);

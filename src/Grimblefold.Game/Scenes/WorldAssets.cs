@@ -60,8 +60,13 @@ public sealed class WorldAssets
     public Sprite Get(SpriteKey key) => Sprites.Get(key);
 
     /// <summary>
-    /// Starts rendering the loop of a boss or an ordinary stage on a worker thread, so that it is ready
-    /// when the stage, once built, asks for it. A failure is thrown again to that caller.
+    /// Starts drawing the background of a boss or an ordinary stage and rendering its loop on worker
+    /// threads, so that they are ready when the stage, once built, asks for them. A failure is thrown
+    /// again to that caller.
     /// </summary>
-    public void RenderAhead(bool boss) => _ = Task.Run(() => (boss ? _bossMusic : _stageMusic).Value);
+    public void PrepareStage(bool boss)
+    {
+        Sprites.DrawAhead((boss ? Row.BossBackground : Row.Background).Sprite);
+        _ = Task.Run(() => (boss ? _bossMusic : _stageMusic).Value);
+    }
 }
