@@ -17,7 +17,7 @@ public sealed class SpriteLibrary
     /// their own when first looked up: a scene shows few of them, so packing them all would draw and
     /// hold pixels it never shows.
     /// </summary>
-    public const int LargeImagePixels = 100_000;
+    private const int LargeImagePixels = 100_000;
 
     private readonly Dictionary<string, Sprite> _byName;
     private readonly IReadOnlyDictionary<string, Lazy<Sprite>> _apart;

@@ -7,8 +7,9 @@ namespace Grimblefold.Game.Scenes;
 
 /// <summary>
 /// The art and tunes of the world being played. A scene of a world enters it: the world's sprites are
-/// drawn then, its tunes rendered when first asked for, and what the world before had is let go, so
-/// memory holds one world's worth whatever the number of worlds.
+/// drawn then (its full-view backgrounds when a scene asks for one), its tunes rendered when first asked
+/// for, and what the world before had is let go, so memory holds one world's worth whatever the number
+/// of worlds.
 /// </summary>
 public sealed class WorldAssets
 {
