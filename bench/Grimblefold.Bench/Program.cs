@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Grimblefold.Bench;
+
+if (args is ["--first-minute", ..] && (args.Length == 1 || int.TryParse(args[1], out _)))
+{
+    FirstMinute.Run(args.Length == 1 ? 640 : int.Parse(args[1]));
+    return;
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

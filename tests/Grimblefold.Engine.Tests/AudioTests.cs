@@ -13,7 +13,7 @@ public class AudioTests
     {
         var samples = new float[frames * channels];
         Array.Fill(samples, value);
-        return new AudioClip("c", samples, channels);
+        return AudioClip.FromFloats("c", samples, channels);
     }
 
     private static AudioPlayer Player(out HeadlessHost host, out SceneObject owner)
@@ -29,6 +29,16 @@ public class AudioTests
         var output = new float[frames * 2];
         Mixer.Mix(output);
         return output;
+    }
+
+    // Clips hold 16-bit samples: each value is within half a step of the one it was made from.
+    private static void AssertSamples(float[] expected, float[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], actual[i], 1f / AudioClip.FullScale);
+        }
     }
 
     [Theory]
@@ -156,12 +166,12 @@ public class AudioTests
             ramp[i] = i / 100f;
         }
 
-        player.clip = new AudioClip("ramp", ramp);
+        player.clip = AudioClip.FromFloats("ramp", ramp);
         player.timeSamples = 6;
         player.Play();
 
         // A mono clip goes to both sides; after its last frame comes silence and the voice ends.
-        Assert.Equal([0.06f, 0.06f, 0.07f, 0.07f, 0.08f, 0.08f, 0.09f, 0.09f, 0f, 0f], MixFrames(5));
+        AssertSamples([0.06f, 0.06f, 0.07f, 0.07f, 0.08f, 0.08f, 0.09f, 0.09f, 0f, 0f], MixFrames(5));
         Assert.False(player.isPlaying);
         Assert.Equal(0, player.timeSamples);
     }
@@ -173,10 +183,10 @@ public class AudioTests
         player.clip = Clip(100, 0.25f);
         player.volume = 0.5f;
         player.Play();
-        player.PlayOneShot(new AudioClip("st", [0.5f, -0.5f, 0.5f, -0.5f], channels: 2), 0.5f);
+        player.PlayOneShot(AudioClip.FromFloats("st", [0.5f, -0.5f, 0.5f, -0.5f], channels: 2), 0.5f);
 
         // main 0.25 × 0.5 on both sides; one-shot × 0.5 × 0.5 per side
-        Assert.Equal([0.25f, 0f, 0.25f, 0f, 0.125f, 0.125f], MixFrames(3));
+        AssertSamples([0.25f, 0f, 0.25f, 0f, 0.125f, 0.125f], MixFrames(3));
 
         player.Stop();
         player.Play();
@@ -201,6 +211,59 @@ public class AudioTests
         MixFrames((int)Mixer.PendingFrames);
         Assert.Equal(3 * StepFrames, player.timeSamples);
         Assert.Equal(0, Mixer.PendingFrames);
+    }
+
+    [Fact]
+    public void ADeferredClipPlaysAtOnceSilentUntilItsWorkerHasRenderedIt()
+    {
+        var player = Player(out _, out _);
+        using var gate = new ManualResetEventSlim();
+        Mixer.OutputAttached = true;
+        var clip = AudioClip.Deferred("later", 4, 1, () =>
+        {
+            gate.Wait();
+            return [8192, 8192, 16384, 16384];
+        });
+        player.clip = clip;
+        player.Play();
+
+        Assert.Equal(4, clip.Frames);
+        Assert.All(MixFrames(2), s => Assert.Equal(0f, s));
+        Assert.Equal(2, player.timeSamples);   // the position moves on while the samples render
+
+        gate.Set();
+        Assert.Equal(4, clip.Samples.Length);   // reading the samples waits for the worker
+        AssertSamples([0.5f, 0.5f, 0.5f, 0.5f], MixFrames(2));
+    }
+
+    [Fact]
+    public void WithoutAnOutputADeferredClipRendersOnlyWhenItsSamplesAreRead()
+    {
+        var player = Player(out var host, out _);
+        var renders = 0;
+        var clip = AudioClip.Deferred("lazy", AudioClip.SampleRate, 1, () =>
+        {
+            renders++;
+            return new short[AudioClip.SampleRate];
+        });
+        player.clip = clip;
+        player.Play();
+
+        host.StepFrames(30);
+        Assert.Equal(30 * StepFrames, player.timeSamples);
+        Assert.Equal(0, renders);
+
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void ADeferredRenderOfTheWrongLengthFailsWhenItsSamplesAreRead()
+    {
+        var clip = AudioClip.Deferred("short", 4, 2, () => new short[6]);
+
+        var error = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("'short' rendered 6 samples, not 8", error.Message);
     }
 
     [Fact]

@@ -75,12 +75,13 @@ internal static class WindowRun
                 steps++;
             }
 
-            renderer.Draw(SceneManager.Current);
             if (SceneManager.Current != drawnScene)
             {
                 drawnScene = SceneManager.Current;
                 ReturnLoadMemory();
             }
+
+            renderer.Draw(SceneManager.Current);
 
             audio?.Feed();
             GameLoop.EndFrame();
@@ -96,8 +97,10 @@ internal static class WindowRun
         return 0;
     }
 
-    // A scene's build leaves its scratch (rendered music tracks, atlas pixels now on the GPU) behind; one
-    // compacting collection after its first drawn frame gives that memory back while the load hitch lasts.
+    // A scene's build leaves its scratch (the sprites drawn before packing, music being rendered) behind;
+    // one compacting collection gives it back before the new scene's first frame, while the window still
+    // shows the old scene's last one (the fade's black cover, or nothing yet at start-up), so no player
+    // sees it, and before the first frame's atlas upload adds the GPU's copies to the peak.
     private static void ReturnLoadMemory()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -6,7 +6,7 @@ namespace Grimblefold.Desktop.Sound;
 
 /// <summary>
 /// Plays the engine's mixer on the sound device. After each step the frames that step owes are mixed
-/// into a queue; the device stream takes whole buffers from it as it needs them.
+/// and turned to 16 bits into a queue; the device stream takes whole buffers from it as it needs them.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -15,8 +15,9 @@ internal sealed class AudioOutput : IDisposable
     // More than this waiting means the device fell behind; the oldest sound is dropped to keep it in sync.
     private const int MaxQueuedFrames = BufferFrames * 4;
 
-    private readonly float[] _queue = new float[(MaxQueuedFrames + 1024) * 2];
-    private readonly float[] _buffer = new float[BufferFrames * 2];
+    private readonly short[] _queue = new short[(MaxQueuedFrames + 1024) * 2];
+    private readonly short[] _buffer = new short[BufferFrames * 2];
+    private readonly float[] _mix = new float[BufferFrames * 2];
     private AudioStream _stream;
     private int _queued;
 
@@ -36,7 +37,7 @@ internal sealed class AudioOutput : IDisposable
 
         var output = new AudioOutput();
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        output._stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 32, 2);
+        output._stream = Raylib.LoadAudioStream(AudioClip.SampleRate, 16, 2);
         Raylib.PlayAudioStream(output._stream);
         Mixer.OutputAttached = true;
         return output;
@@ -46,13 +47,21 @@ internal sealed class AudioOutput : IDisposable
     public void AfterStep()
     {
         var frames = (int)Math.Min(Mixer.PendingFrames, (_queue.Length / 2) - _queued);
-        if (frames <= 0)
+        while (frames > 0)
         {
-            return;
+            var chunk = Math.Min(frames, BufferFrames);
+            var mixed = _mix.AsSpan(0, chunk * 2);
+            Mixer.Mix(mixed);
+            var queue = _queue.AsSpan(_queued * 2, chunk * 2);
+            for (var i = 0; i < mixed.Length; i++)
+            {
+                queue[i] = AudioClip.ToSample(mixed[i]);
+            }
+
+            _queued += chunk;
+            frames -= chunk;
         }
 
-        Mixer.Mix(_queue.AsSpan(_queued * 2, frames * 2));
-        _queued += frames;
         if (_queued > MaxQueuedFrames)
         {
             Drop(_queued - MaxQueuedFrames);
@@ -70,7 +79,7 @@ internal sealed class AudioOutput : IDisposable
             Drop(frames);
             unsafe
             {
-                fixed (float* data = _buffer)
+                fixed (short* data = _buffer)
                 {
                     Raylib.UpdateAudioStream(_stream, data, BufferFrames);
                 }

@@ -150,8 +150,14 @@ public sealed class AudioPlayer : Component
 
     private static void Accumulate(AudioClip clip, long position, float gain, Span<float> output)
     {
+        if (!clip.IsReady)
+        {
+            return;
+        }
+
         var frames = (int)Math.Clamp(clip.Frames - position, 0, output.Length / 2);
         var samples = clip.Samples;
+        gain /= AudioClip.FullScale;
         var start = (int)position;
         if (clip.Channels == 1)
         {

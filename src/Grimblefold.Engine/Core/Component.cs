@@ -28,6 +28,18 @@ public abstract class Component
         return copy;
     }
 
+    /// <summary>
+    /// Makes a destroyed copy of a Template's component (of the same type) new again: every field as
+    /// <see cref="CloneFor"/> would leave it, on the same component object.
+    /// </summary>
+    internal void BecomeCopyOf(Component source, SceneObject target)
+    {
+        Instantiator.CopyFields(source, this);
+        Id = ++_nextId;
+        Object = target;
+        ResetRuntimeState();
+    }
+
     /// <summary>Clears what a copy must not inherit from its original (registrations, playback state).</summary>
     private protected virtual void ResetRuntimeState()
     {

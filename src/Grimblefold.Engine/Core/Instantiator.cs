@@ -1,17 +1,21 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Grimblefold.Engine.Core;
 
 /// <summary>
 /// Deep-copies a Template's tree: every component's fields are copied, lists and arrays are copied
 /// rather than shared, and references to objects or components inside the copied tree point to the
-/// copies. References outside it (other Templates, scene objects) are kept.
+/// copies. References outside it (other Templates, scene objects) are kept. A Template that reuses
+/// destroyed instances gets one of them back, every object and component set to what a fresh copy
+/// would hold.
 /// </summary>
 internal static class Instantiator
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> _fieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, Action<object, object>> _copiers = new();
     private static readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private static readonly List<SceneObject> _newObjects = [];
 
@@ -20,7 +24,7 @@ internal static class Instantiator
         var scene = parent?.Scene ?? SceneManager.Current;
         _map.Clear();
         _newObjects.Clear();
-        var root = CopyTree(template.Root, null);
+        var root = TakeDestroyed(template) ?? CopyTree(template.Root, null);
         foreach (var o in _newObjects)
         {
             foreach (var c in o.Components)
@@ -30,8 +34,14 @@ internal static class Instantiator
         }
 
         _map.Clear();
-        var created = _newObjects.ToArray();
+        // Hooks below may instantiate again, so the list of this instance's objects must be its own.
+        var created = root.InstanceObjects ?? _newObjects.ToArray();
         _newObjects.Clear();
+        if (template.ReuseDestroyed && root.ReusedBy is null)
+        {
+            root.ReusedBy = template;
+            root.InstanceObjects = created;
+        }
 
         root.Adopt(scene, parent);
         foreach (var o in created)
@@ -62,6 +72,104 @@ internal static class Instantiator
         }
 
         return root;
+    }
+
+    /// <summary>A kept instance of the Template made new again, or null when none fits.</summary>
+    private static SceneObject? TakeDestroyed(Template template)
+    {
+        while (template.TryTakeDestroyed(out var root))
+        {
+            var index = 0;
+            if (SameTree(template.Root, root, root.InstanceObjects!, ref index) && index == root.InstanceObjects!.Length)
+            {
+                Renew(template.Root, root);
+                return root;
+            }
+        }
+
+        return null;
+    }
+
+    // The kept tree still has the Template's shape: the same objects in the same order, each with
+    // components of the same types in the same order, all removed together.
+    private static bool SameTree(SceneObject source, SceneObject kept, SceneObject[] objects, ref int index)
+    {
+        if (index >= objects.Length || objects[index++] != kept || !kept.IsRemoved ||
+            kept.Components.Count != source.Components.Count || kept.Children.Count != source.Children.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < source.Components.Count; i++)
+        {
+            if (kept.Components[i].GetType() != source.Components[i].GetType())
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < source.Children.Count; i++)
+        {
+            if (kept.Children[i].Parent != kept || !SameTree(source.Children[i], kept.Children[i], objects, ref index))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static void Renew(SceneObject source, SceneObject kept)
+    {
+        kept.BecomeShellOf(source);
+        _map[source] = kept;
+        _newObjects.Add(kept);
+        for (var i = 0; i < source.Components.Count; i++)
+        {
+            var c = source.Components[i];
+            var renewed = kept.Components[i];
+            renewed.BecomeCopyOf(c, kept);
+            _map[c] = renewed;
+        }
+
+        for (var i = 0; i < source.Children.Count; i++)
+        {
+            Renew(source.Children[i], kept.Children[i]);
+        }
+    }
+
+    /// <summary>Sets every instance field of <paramref name="target"/> to that of <paramref name="source"/>, a memberwise copy onto an existing object.</summary>
+    internal static void CopyFields(object source, object target)
+    {
+        var type = source.GetType();
+        if (target.GetType() != type)
+        {
+            throw new ArgumentException($"cannot copy a {type.Name} onto a {target.GetType().Name}", nameof(target));
+        }
+
+        _copiers.GetOrAdd(type, static t => EmitCopier(t))(source, target);
+    }
+
+    // Reflection would box every value field; an emitted copy moves the fields as they are, without allocating.
+    private static Action<object, object> EmitCopier(Type type)
+    {
+        var method = new DynamicMethod($"Copy{type.Name}Fields", null, [typeof(object), typeof(object)], typeof(Instantiator).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var k = type; k is not null && k != typeof(object); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Castclass, type);
+                il.Emit(OpCodes.Ldfld, f);
+                il.Emit(OpCodes.Stfld, f);
+            }
+        }
+
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     private static SceneObject CopyTree(SceneObject source, SceneObject? parent)

@@ -192,7 +192,7 @@ public sealed class Scene
         }
 
         Routines.StepAll();
-        FlushDestroyed();
+        FlushDestroyed(keepForReuse: true);
     }
 
     internal void EndOfFrame() => Routines.EndOfFrame();
@@ -209,13 +209,13 @@ public sealed class Scene
             }
         }
 
-        FlushDestroyed();
+        FlushDestroyed(keepForReuse: false);
         Routines.Clear();
         Physics.Clear();
         Drawing.Clear();
     }
 
-    private void FlushDestroyed()
+    private void FlushDestroyed(bool keepForReuse)
     {
         // Destruction hooks may destroy more; keep going until nothing is pending.
         while (_pendingDestroy.Count > 0)
@@ -280,6 +280,13 @@ public sealed class Scene
 
             _behaviours.RemoveAll(static b => b.Object.IsRemoved);
             _pointerBehaviours.RemoveAll(static b => b.Object.IsRemoved);
+            if (keepForReuse)
+            {
+                foreach (var o in _removing)
+                {
+                    o.ReusedBy?.KeepDestroyed(o);
+                }
+            }
         }
     }
 

@@ -26,6 +26,11 @@ public sealed class SceneObject
     private Matrix4x4 _world;
     private bool _worldDirty = true;
 
+    // Rotation and scale change far less often than position (a bullet only moves): their part of the
+    // local matrix is kept, so a move costs no trigonometry.
+    private Matrix4x4 _rotationScale;
+    private bool _rotationScaleDirty = true;
+
     /// <summary>Makes an object in the scene being built or the current scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, SceneObject? parent = null)
         : this(name, parent is null ? SceneManager.Current : parent.Scene)
@@ -47,7 +52,7 @@ public sealed class SceneObject
         Scene = scene;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
 
     public string Name { get; set; }
 
@@ -84,6 +89,12 @@ public sealed class SceneObject
 
     internal bool RemovalCollected { get; set; }
 
+    /// <summary>On the root of an instance of a Template that reuses destroyed instances: that Template.</summary>
+    internal Template? ReusedBy { get; set; }
+
+    /// <summary>With <see cref="ReusedBy"/>: the instance's objects in the order they were made.</summary>
+    internal SceneObject[]? InstanceObjects { get; set; }
+
     public SceneObject? Parent { get; private set; }
 
     public ListView<SceneObject> Children => new(_children);
@@ -112,6 +123,7 @@ public sealed class SceneObject
         set
         {
             _localScale = value;
+            _rotationScaleDirty = true;
             TransformChanged();
         }
     }
@@ -122,6 +134,7 @@ public sealed class SceneObject
         set
         {
             _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
+            _rotationScaleDirty = true;
             TransformChanged();
         }
     }
@@ -176,6 +189,24 @@ public sealed class SceneObject
     {
         get
         {
+            if (_rotationScaleDirty)
+            {
+                _rotationScale = RotationScale;
+                _rotationScaleDirty = false;
+            }
+
+            var m = _rotationScale;
+            m.M41 = _localPosition.X;
+            m.M42 = _localPosition.Y;
+            m.M43 = _localPosition.Z;
+            return m;
+        }
+    }
+
+    private Matrix4x4 RotationScale
+    {
+        get
+        {
             const float toRadians = MathF.PI / 180f;
             // Z, then X, then Y: a z turn first, then the flips.
             var rotation = Quaternion.CreateFromYawPitchRoll(
@@ -191,9 +222,6 @@ public sealed class SceneObject
             m.M31 *= _localScale.Z;
             m.M32 *= _localScale.Z;
             m.M33 *= _localScale.Z;
-            m.M41 = _localPosition.X;
-            m.M42 = _localPosition.Y;
-            m.M43 = _localPosition.Z;
             return m;
         }
     }
@@ -239,6 +267,34 @@ public sealed class SceneObject
             _localScale = _localScale,
         };
         return copy;
+    }
+
+    /// <summary>
+    /// Makes a removed copy of a Template's object new again, as <see cref="CopyShell"/> would make it:
+    /// a new id, outside every scene; its children and components stay, to be made new by the caller.
+    /// </summary>
+    internal void BecomeShellOf(SceneObject source)
+    {
+        Id = ++_nextId;
+        Name = source.Name;
+        _tag = source._tag;
+        ActiveSelf = source.ActiveSelf;
+        ActiveInHierarchy = false;
+        IsDestroying = false;
+        IsRemoved = false;
+        RemovalCollected = false;
+        Scene = null;
+        if (ReusedBy is not null)
+        {
+            Parent = null;
+        }
+
+        _localPosition = source._localPosition;
+        _localEuler = source._localEuler;
+        _localScale = source._localScale;
+        _rotationScaleDirty = true;
+        _worldDirty = false;
+        TransformChanged();
     }
 
     /// <summary>Links a detached copy under a detached parent while a tree is being copied.</summary>

@@ -38,8 +38,7 @@ public static class AudioExport
         var at = HeaderBytes;
         foreach (var s in clip.Samples)
         {
-            var value = (short)MathF.Round(Math.Clamp(s, -1f, 1f) * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[at..], value);
+            BinaryPrimitives.WriteInt16LittleEndian(span[at..], s);
             at += 2;
         }
 

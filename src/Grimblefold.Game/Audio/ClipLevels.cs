@@ -2,21 +2,22 @@ using Grimblefold.Engine.Audio;
 
 namespace Grimblefold.Game.Audio;
 
-/// <summary>Peak and RMS of a clip's samples (all channels), for checking levels without listening.</summary>
+/// <summary>Peak and RMS of a clip's samples (all channels) in -1..1, for checking levels without listening.</summary>
 public readonly record struct ClipLevels(float Peak, float Rms)
 {
     public static ClipLevels Of(AudioClip clip) => Of(clip.Samples);
 
-    public static ClipLevels Of(ReadOnlySpan<float> samples)
+    public static ClipLevels Of(ReadOnlySpan<short> samples)
     {
-        var peak = 0f;
+        var peak = 0;
         var sum = 0.0;
-        foreach (var s in samples)
+        foreach (int s in samples)
         {
-            peak = MathF.Max(peak, MathF.Abs(s));
+            peak = Math.Max(peak, Math.Abs(s));
             sum += (double)s * s;
         }
 
-        return new ClipLevels(peak, samples.Length == 0 ? 0f : (float)Math.Sqrt(sum / samples.Length));
+        var rms = samples.Length == 0 ? 0.0 : Math.Sqrt(sum / samples.Length);
+        return new ClipLevels(peak / AudioClip.FullScale, (float)(rms / AudioClip.FullScale));
     }
 }

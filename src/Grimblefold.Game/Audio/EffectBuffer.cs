@@ -36,6 +36,6 @@ internal sealed class EffectBuffer(float seconds)
         }
 
         Dsp.FadeOut(Samples, 0.01f);
-        return new AudioClip(name, Samples);
+        return AudioClip.FromFloats(name, Samples);
     }
 }

@@ -1,17 +1,16 @@
 namespace Grimblefold.Game.Audio;
 
-/// <summary>The game's music, rendered on request (callers keep what they render).</summary>
+/// <summary>
+/// The game's music (callers keep what they ask for). Each tune is rendered when it is needed, on a
+/// worker thread where a sound output plays it, so a scene is built and drawn without waiting for it.
+/// </summary>
 public static class MusicLibrary
 {
     /// <summary>Seconds each loop's clip rings on past its loop point; enough for echoes to die away.</summary>
     public const double TailSeconds = 4.0;
 
     /// <summary>World 1 (Meadow) stage music: 32 cheerful bars at 128 beats a minute, a 60 s loop.</summary>
-    public static MusicTrack Meadow()
-    {
-        var song = MeadowTheme.Compose();
-        return new MusicTrack(song.Render("music-meadow", TailSeconds), song.LengthSeconds);
-    }
+    public static MusicTrack Meadow() => Render(MeadowTheme.Compose(), "music-meadow", TailSeconds);
 
     /// <summary>World 1 boss music: 16 urgent bars at 150 beats a minute, a 25.6 s loop.</summary>
     public static MusicTrack MeadowBoss() => Render(MeadowBossTheme.Compose(), "music-meadow-boss", TailSeconds);
@@ -28,5 +27,5 @@ public static class MusicLibrary
     /// <summary>The title's hidden tune, nine seconds long.</summary>
     public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
 
-    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.Render(name, tail), song.LengthSeconds);
+    private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.RenderDeferred(name, tail), song.LengthSeconds);
 }

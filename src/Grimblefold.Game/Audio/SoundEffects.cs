@@ -46,7 +46,7 @@ public static class SoundEffects
     public static AudioClip[] CreateTable()
     {
         var table = new AudioClip[Last + 1];
-        table[0] = new AudioClip("se00-silence", new float[AudioClip.SampleRate / 100]);
+        table[0] = new AudioClip("se00-silence", new short[AudioClip.SampleRate / 100]);
         for (var i = First; i <= Last; i++)
         {
             table[i] = Create(i);

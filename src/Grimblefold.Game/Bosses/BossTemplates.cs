@@ -22,9 +22,12 @@ public sealed class BossTemplates
 
     private const float BarGap = 0.25f;
 
-    private static readonly SpriteKey _red = BulletArt.Keys.Bullet("red");
-    private static readonly SpriteKey _blue = BulletArt.Keys.Bullet("blue");
-    private static readonly SpriteKey _yellow = BulletArt.Keys.Bullet("yellow");
+    // Boss bullets of a colour take the same look as enemy bullets of that colour, shaped when the option asks.
+    private static SpriteKey Red => Look("red");
+
+    private static SpriteKey Blue => Look("blue");
+
+    private static SpriteKey Yellow => Look("yellow");
 
     /// <summary>Where the rain cloud of <see cref=nameof(Boss_1_B)/> hangs: just under the top wall.</summary>
     private const float CloudY = 4.3f;
@@ -95,25 +98,28 @@ public sealed class BossTemplates
         }
     }
 
+    private static SpriteKey Look(string colour) =>
+        SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour) : BulletArt.Keys.Bullet(colour);
+
     private List<Template> Bullets(string boss, float factor)
     {
         if (!_bullets.TryGetValue((boss, factor), out var list))
         {
             list = boss switch
             {
-                nameof(Boss_1_A) => [Aimed(_red, 3f * factor), Straight(_yellow, 2.4f * factor, new Vec2(0, -12))],
+                nameof(Boss_1_A) => [Aimed(Red, 3f * factor), Straight(Yellow, 2.4f * factor, new Vec2(0, -12))],
                 nameof(Boss_1_B) =>
                 [
-                    Aimed(_red, 2.6f * factor, homing: true),
-                    Upward(_blue, 3f * factor),
+                    Aimed(Red, 2.6f * factor, homing: true),
+                    Upward(Blue, 3f * factor),
                     null!,
                     Rain(0f, factor), Rain(-0.18f, factor), Rain(0.18f, factor), Rain(-0.36f, factor), Rain(0.36f, factor),
                 ],
-                nameof(Boss_1_C) => [Straight(_blue, 2.2f * factor), Straight(_yellow, 2f * factor)],
-                nameof(Boss_1_D1) => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(_yellow, 2.2f * factor)],
-                nameof(Boss_1_D2) => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(_yellow, 2f * factor)],
-                nameof(Boss_1_D3) => [Straight(_blue, 1.4f * factor)],
-                nameof(Boss_1_D4) => [Straight(_blue, 2f * factor), Straight(_red, 2.6f * factor)],
+                nameof(Boss_1_C) => [Straight(Blue, 2.2f * factor), Straight(Yellow, 2f * factor)],
+                nameof(Boss_1_D1) => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(Yellow, 2.2f * factor)],
+                nameof(Boss_1_D2) => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(Yellow, 2f * factor)],
+                nameof(Boss_1_D3) => [Straight(Blue, 1.4f * factor)],
+                nameof(Boss_1_D4) => [Straight(Blue, 2f * factor), Straight(Red, 2.6f * factor)],
                 _ => [],
             };
             _bullets.Add((boss, factor), list);

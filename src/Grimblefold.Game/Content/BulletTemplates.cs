@@ -63,7 +63,8 @@ public sealed class BulletTemplates
 
     private Template Make(ColorEnemy colour, float? speed, int? bounce)
     {
-        var template = new Template(colour == ColorEnemy.green ? "beam" : $"bullet_{colour}");
+        // Bullets come and go by the hundred and nothing keeps one after it is gone: destroyed ones are reused.
+        var template = new Template(colour == ColorEnemy.green ? "beam" : $"bullet_{colour}") { ReuseDestroyed = true };
         var root = template.Root;
         root.Tag = "Bullet";
         root.AddComponent<Body>();

@@ -1,7 +1,11 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Tests.Art;
@@ -32,6 +36,23 @@ public sealed class ShapedBulletTests
             var round = new BulletTemplates(sprites).Get(ColorEnemy.red).Root.Sprite!.Sprite!;
             Assert.Equal(sprites.Get(BulletArt.Keys.Shaped("red")), shaped);
             Assert.Equal(sprites.Get(BulletArt.Keys.Bullet("red")), round);
+        }
+        finally
+        {
+            SettingC.ShapedBullets = SettingC.DefaultShapedBullets;
+        }
+    }
+
+    [Fact]
+    public void BossBulletsOfAColourTakeTheShapedLookWithTheOption()
+    {
+        GameLayers.Define();
+        try
+        {
+            SettingC.ShapedBullets = true;
+            var stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(1).Sprites);
+            var aimed = stage.Bosses.Get(nameof(Boss_1_A)).Root.GetComponent<Boss>()!.bullet[0];
+            Assert.Equal(GameArt.Sprites.Get(BulletArt.Keys.Shaped("red")), aimed.Root.Sprite!.Sprite);
         }
         finally
         {

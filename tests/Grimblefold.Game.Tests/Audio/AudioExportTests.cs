@@ -8,7 +8,7 @@ public class AudioExportTests
     [Fact]
     public void MonoWavIsExactToTheByte()
     {
-        var clip = new AudioClip("known", [0f, 1f, -1f, 0.5f, 2f]);
+        var clip = AudioClip.FromFloats("known", [0f, 1f, -1f, 0.5f, 2f]);
         var stream = new MemoryStream();
         AudioExport.WriteWav(clip, stream);
 
@@ -28,7 +28,7 @@ public class AudioExportTests
     [Fact]
     public void StereoWavDeclaresTwoChannels()
     {
-        var clip = new AudioClip("stereo", new float[8], 2);
+        var clip = new AudioClip("stereo", new short[8], 2);
         var stream = new MemoryStream();
         AudioExport.WriteWav(clip, stream);
         var b = stream.ToArray();

@@ -20,7 +20,6 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.Equal(2, clip.Channels);
         Assert.InRange(track.LoopSeconds, shortest, longest);
         Assert.Equal(track.LoopSeconds + MusicLibrary.TailSeconds, clip.Length, 1e-3);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
         var levels = ClipLevels.Of(clip);
         Assert.InRange(levels.Peak, 0.5f, 1f);
         Assert.InRange(levels.Rms, 0.08f, 0.3f);
@@ -51,11 +50,11 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
 
         // The new pass starts from silence (no click), and the old pass has died away before its
         // clip ends, so it stops without a click and never piles up under a third pass.
-        Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[1]) < 1e-3f);
+        Assert.True(Math.Abs(s[0]) < 1e-3f * AudioClip.FullScale && Math.Abs(s[1]) < 1e-3f * AudioClip.FullScale);
         var loopRms = ClipLevels.Of(s.AsSpan(0, 2 * loop)).Rms;
-        Assert.True(ClipLevels.Of(Frames(s, s.Length / 2 - window, window)).Rms < 0.05f * loopRms);
-        Assert.Equal(0f, s[^1]);
-        Assert.Equal(0f, s[^2]);
+        Assert.True(ClipLevels.Of(s.AsSpan(s.Length - 2 * window)).Rms < 0.05f * loopRms);
+        Assert.Equal(0, s[^1]);
+        Assert.Equal(0, s[^2]);
     }
 
     [Fact]
@@ -68,6 +67,7 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
         }
     }
 
-    // Interleaved stereo samples of frames [first, first + count).
-    private static float[] Frames(float[] stereo, int first, int count) => stereo.AsSpan(2 * first, 2 * count).ToArray();
+    // Interleaved stereo samples of frames [first, first + count), in -1..1.
+    private static float[] Frames(short[] stereo, int first, int count) =>
+        [.. stereo.AsSpan(2 * first, 2 * count).ToArray().Select(v => v / AudioClip.FullScale)];
 }

@@ -62,18 +62,18 @@ public class SequencerTests
 
         Assert.Equal(2, clip.Channels);
         Assert.Equal(2.5, clip.Length, 1e-3);
-        var first = Array.FindIndex(clip.Samples, s => s != 0f) / 2;
+        var first = Array.FindIndex(clip.Samples, s => s != 0) / 2;
         Assert.InRange(first, AudioClip.SampleRate / 4, AudioClip.SampleRate / 4 + 1);
-        var right = 0f;
-        var left = 0f;
+        var right = 0;
+        var left = 0;
         for (var i = 0; i < clip.Samples.Length; i += 2)
         {
-            left = MathF.Max(left, MathF.Abs(clip.Samples[i]));
-            right = MathF.Max(right, MathF.Abs(clip.Samples[i + 1]));
+            left = Math.Max(left, Math.Abs((int)clip.Samples[i]));
+            right = Math.Max(right, Math.Abs((int)clip.Samples[i + 1]));
         }
 
-        Assert.InRange(left, 0.9f, 1f);
-        Assert.True(right < 1e-6f);
+        Assert.InRange(left / AudioClip.FullScale, 0.9f, 1f);
+        Assert.Equal(0, right);
     }
 
     [Fact]

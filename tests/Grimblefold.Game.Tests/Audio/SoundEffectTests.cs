@@ -24,14 +24,13 @@ public class SoundEffectTests
 
         Assert.Equal(1, clip.Channels);
         Assert.InRange(clip.Length, 0.03, 0.6 - 1e-9);
-        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
         var levels = ClipLevels.Of(clip);
         Assert.InRange(levels.Peak, 0.2f, 0.8f);
         Assert.True(levels.Rms > 0.02f, $"{clip.Name} is nearly silent (RMS {levels.Rms})");
 
         // Starting or stopping on a non-zero sample clicks.
-        Assert.True(MathF.Abs(clip.Samples[0]) < 0.02f, $"{clip.Name} starts at {clip.Samples[0]}");
-        Assert.Equal(0f, clip.Samples[^1], 1e-4f);
+        Assert.True(Math.Abs(clip.Samples[0]) < 0.02f * AudioClip.FullScale, $"{clip.Name} starts at {clip.Samples[0]}");
+        Assert.InRange((int)clip.Samples[^1], -3, 3);   // within 1e-4 of full scale
     }
 
     [Fact]
@@ -82,15 +81,15 @@ public class SoundEffectTests
         }
     }
 
-    private static float Correlation(float[] x, float[] y)
+    private static float Correlation(short[] x, short[] y)
     {
         var n = Math.Min(x.Length, y.Length);
         double xy = 0, xx = 0, yy = 0;
         for (var i = 0; i < n; i++)
         {
-            xy += x[i] * y[i];
-            xx += x[i] * x[i];
-            yy += y[i] * y[i];
+            xy += (double)x[i] * y[i];
+            xx += (double)x[i] * x[i];
+            yy += (double)y[i] * y[i];
         }
 
         return (float)Math.Abs(xy / Math.Sqrt(xx * yy));

@@ -30,7 +30,7 @@ public sealed class SoundAndMusicTests
     public void The_loop_starts_each_pass_at_the_loop_length_while_the_last_one_rings_out()
     {
         MusicC music = null!;
-        using var host = StageFixture.Host(_ => music = Music(new AudioClip("pass", new float[64 * AudioClip.SampleRate]), 60));
+        using var host = StageFixture.Host(_ => music = Music(new AudioClip("pass", new short[64 * AudioClip.SampleRate]), 60));
         var one = music.audioSource!;
         var two = music.audioSource2!;
         Assert.True(one.isPlaying);
@@ -58,7 +58,7 @@ public sealed class SoundAndMusicTests
         MusicC music = null!;
         using var host = StageFixture.Host(_ =>
         {
-            music = Music(new AudioClip("pass", new float[AudioClip.SampleRate]), 0.5f);
+            music = Music(new AudioClip("pass", new short[AudioClip.SampleRate]), 0.5f);
             music.audioSource3!.volume = 0.9f;
         });
 
@@ -74,8 +74,8 @@ public sealed class SoundAndMusicTests
     [InlineData(11, false)]
     public void Every_fifth_stage_plays_its_worlds_boss_music(int stage, bool boss)
     {
-        var plain = new AudioClip("plain", new float[AudioClip.SampleRate]);
-        var bossClip = new AudioClip("boss", new float[AudioClip.SampleRate]);
+        var plain = new AudioClip("plain", new short[AudioClip.SampleRate]);
+        var bossClip = new AudioClip("boss", new short[AudioClip.SampleRate]);
         MusicC music = null!;
         using var host = StageFixture.Host(_ =>
         {

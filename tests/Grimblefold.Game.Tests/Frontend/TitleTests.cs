@@ -52,12 +52,12 @@ public sealed class TitleTests
             music.audioSource = m.AddComponent<AudioPlayer>();
             music.audioSource2 = m.AddComponent<AudioPlayer>();
             music.audioSource3 = m.AddComponent<AudioPlayer>();
-            var clip = new AudioClip("loop", new float[20 * AudioClip.SampleRate]);
+            var clip = new AudioClip("loop", new short[20 * AudioClip.SampleRate]);
             music.audioSource.clip = clip;
             music.audioSource2.clip = clip;
             music.time = 15;
             tune = new SceneObject("tune").AddComponent<AudioPlayer>();
-            tune.clip = new AudioClip("tune", new float[10 * AudioClip.SampleRate]);
+            tune.clip = new AudioClip("tune", new short[10 * AudioClip.SampleRate]);
             for (var i = 0; i < 3; i++)
             {
                 parts[i] = new SceneObject($"part {i + 1}").AddComponent<TitleTap_PemmoButton>();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Grimblefold.Engine.Audio;
 using Grimblefold.Game.Audio.Synthesis;
 
@@ -31,14 +32,26 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     /// past the end. Played as a loop of <see cref="LengthSeconds"/> with the next pass starting under
     /// that tail, the joins sound like one continuous performance.
     /// </summary>
-    public AudioClip Render(string name, double tailSeconds)
+    public AudioClip Render(string name, double tailSeconds) => new(name, RenderSamples(tailSeconds), 2);
+
+    /// <summary>The same clip as <see cref="Render"/>, usable at once and rendered when it is needed.</summary>
+    public AudioClip RenderDeferred(string name, double tailSeconds) =>
+        AudioClip.Deferred(name, Frames(tailSeconds), 2, () => RenderSamples(tailSeconds));
+
+    private int Frames(double tailSeconds) => (int)Math.Ceiling((LengthSeconds + tailSeconds) * AudioClip.SampleRate);
+
+    private short[] RenderSamples(double tailSeconds)
     {
-        var frames = (int)Math.Ceiling((LengthSeconds + tailSeconds) * AudioClip.SampleRate);
-        var stereo = new float[frames * 2];
-        var mono = new float[frames];
+        var frames = Frames(tailSeconds);
+        using var mix = new RenderBuffer(frames * 2);
+        var stereo = mix.Span;
+        // The finished clip (two 16-bit values a frame) is as large as one mono float track, so each
+        // track is rendered in its storage first: rendering holds no more memory than the float mix.
+        var clip = new short[frames * 2];
+        var mono = MemoryMarshal.Cast<short, float>(clip.AsSpan());
         foreach (var track in Tracks)
         {
-            Array.Clear(mono);
+            mono.Clear();
             RenderTrack(track, mono);
             MixPanned(mono, stereo, track.Pan, track.Gain);
         }
@@ -46,10 +59,15 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
         Dsp.SoftClip(stereo);
         // Whatever still rings at the very end is faded rather than cut.
         FadeOutStereo(stereo, 0.05);
-        return new AudioClip(name, stereo, 2);
+        for (var i = 0; i < stereo.Length; i++)
+        {
+            clip[i] = AudioClip.ToSample(stereo[i]);
+        }
+
+        return clip;
     }
 
-    private void RenderTrack(Track track, float[] mono)
+    private void RenderTrack(Track track, Span<float> mono)
     {
         var spb = SecondsPerBeat;
         foreach (var note in track.Notes)
@@ -62,7 +80,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
 
             var start = (int)Math.Round(note.Start * spb * AudioClip.SampleRate);
             Synth.Render(track.Instrument, Pitch.Hz(note.Pitch), (float)(note.Length * spb), note.Velocity,
-                mono.AsSpan(start), (uint)start);
+                mono[start..], (uint)start);
         }
 
         if (track.HighPassHz > 0f)
@@ -82,7 +100,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
     }
 
     // Constant-power pan: a centred track sits at −3 dB in each channel.
-    private static void MixPanned(float[] mono, float[] stereo, float pan, float gain)
+    private static void MixPanned(ReadOnlySpan<float> mono, Span<float> stereo, float pan, float gain)
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         var left = MathF.Cos(angle) * gain;
@@ -94,7 +112,7 @@ public sealed class Song(double tempo, int bars, int beatsPerBar = 4)
         }
     }
 
-    private static void FadeOutStereo(float[] stereo, double seconds)
+    private static void FadeOutStereo(Span<float> stereo, double seconds)
     {
         var n = Math.Min(stereo.Length / 2, (int)(seconds * AudioClip.SampleRate));
         var first = stereo.Length / 2 - n;
