@@ -48,6 +48,11 @@ public class CommandLineTests
     [InlineData("--difficulty hard", "--difficulty needs --stage")]
     [InlineData("--stage 1-1 --scene Gallery", "cannot be used with --scene Gallery")]
     [InlineData("--screenshot p.png --headless", "--screenshot needs a window")]
+    [InlineData("--replay r.txt --stage 1-1", "--replay plays its own stage")]
+    [InlineData("--replay r.txt --input i.txt", "--replay plays its own stage")]
+    [InlineData("--autoplay", "--autoplay needs either --stage")]
+    [InlineData("--autoplay --all --stage 1-1", "--autoplay needs either --stage")]
+    [InlineData("--all", "--all goes with --autoplay")]
     public void AWrongOptionIsNamed(string args, string expected)
     {
         var options = LaunchParser.Parse(args.Split(' '), out var errors);

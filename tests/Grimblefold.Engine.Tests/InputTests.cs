@@ -56,6 +56,39 @@ public class InputTests
         Assert.Equal(["3:down", "3:up", "6:escape held=False"], Fixtures.Journal);
     }
 
+    [Fact]
+    public void RecordedLinesLandOnTheStepTheyWereTakenOn()
+    {
+        using var host = WatchingHost();
+        var taken = new List<string>();
+        var steps = new[] { 2, 7, 59, 60, 61, 3599, 36001, 180_007 };
+        var lines = steps.Select(s => InputScript.LineFor(s, InputEvent.Press(), default));
+        host.Play(InputScript.Parse(string.Join('\n', lines)));
+        InputQueue.Taken = e => taken.Add($"{Timing.Time.frameCount}");
+        host.StepFrames(steps[^1]);
+        Assert.Equal(steps.Select(s => s.ToString(System.Globalization.CultureInfo.InvariantCulture)), taken);
+    }
+
+    [Fact]
+    public void EveryKindOfEventHasALineThatReadsBackTheSame()
+    {
+        var world = new Vec2(MathF.BitIncrement(1.1f), -2.7182817f);
+        var stick = new Vec2(MathF.BitDecrement(0.7f), -1f / 3);
+        foreach (var kind in Enum.GetValues<InputEventKind>())
+        {
+            var e = new InputEvent(kind, kind == InputEventKind.Stick ? stick : default, Key.Escape, PadButton.South);
+            var read = Assert.Single(InputScript.Parse(InputScript.LineFor(7, e, world)).Events);
+
+            Assert.Equal(kind, read.Kind);
+            Assert.Equal(7, InputScript.StepAt(read.Seconds));
+            Assert.False(read.Tap);
+            Assert.Equal(kind == InputEventKind.Move ? world : default, read.World);
+            Assert.Equal(kind == InputEventKind.Stick ? stick : default, read.Stick);
+            Assert.Equal(kind is InputEventKind.KeyDown or InputEventKind.KeyUp ? Key.Escape : Key.None, read.Key);
+            Assert.Equal(kind is InputEventKind.PadDown or InputEventKind.PadUp ? PadButton.South : PadButton.None, read.Pad);
+        }
+    }
+
     [Theory]
     [InlineData("1 jump", "line 1: expected move, press, release, key, pad, stick or focus: 1 jump")]
     [InlineData("\n\nx press", "line 3: the line must start with the time in seconds, 0 to 86400: x press")]

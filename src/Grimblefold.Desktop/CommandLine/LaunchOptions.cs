@@ -29,6 +29,13 @@ internal sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    public string? ReplayFile { get; init; }
+
+    /// <summary>The autoplayer plays the --stage, or with <see cref="AllStages"/> every stage headless.</summary>
+    public bool AutoPlay { get; init; }
+
+    public bool AllStages { get; init; }
+
     public string? LogFile { get; init; }
 
     public string? StateFile { get; init; }

@@ -65,6 +65,9 @@ internal static class LaunchParser
         CustomParser = r => Seconds(r, MaxSeconds),
     };
     private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file." };
+    private static readonly Option<string?> _replay = new("--replay") { Description = "Play back a replay file: its stage, difficulty and settings, to its end." };
+    private static readonly Option<bool> _autoplay = new("--autoplay") { Description = "The autoplayer plays the --stage at the --difficulty, or with --all every stage at every difficulty headless." };
+    private static readonly Option<bool> _all = new("--all") { Description = "With --autoplay: every stage file at every difficulty, headless, then the table." };
     private static readonly Option<string?> _log = new("--log") { Description = "Write the log to this file instead of grimblefold.log in the data folder." };
     private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
     private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
@@ -102,6 +105,9 @@ internal static class LaunchParser
             Frames = result.GetValue(_frames),
             Seconds = result.GetValue(_seconds),
             InputFile = result.GetValue(_input),
+            ReplayFile = result.GetValue(_replay),
+            AutoPlay = result.GetValue(_autoplay),
+            AllStages = result.GetValue(_all),
             LogFile = result.GetValue(_log),
             StateFile = result.GetValue(_state),
             ScreenshotFile = result.GetValue(_screenshot),
@@ -130,6 +136,26 @@ internal static class LaunchParser
             errors.Add("--frames and --seconds cannot be used together.");
         }
 
+        if (options.ReplayFile is not null && (options.InputFile is not null || options.Scene is not null || options.Stage is not null || options.AutoPlay))
+        {
+            errors.Add("--replay plays its own stage with its own input: leave out --input, --scene, --stage, --difficulty and --autoplay.");
+        }
+
+        if (options.AutoPlay && options.AllStages == (options.Stage is not null))
+        {
+            errors.Add("--autoplay needs either --stage W-S (and --difficulty) or --all.");
+        }
+
+        if (options.AllStages && !options.AutoPlay)
+        {
+            errors.Add("--all goes with --autoplay.");
+        }
+
+        if (options.AutoPlay && options.InputFile is not null)
+        {
+            errors.Add("--autoplay plays by itself; it cannot be used with --input.");
+        }
+
         if (options.Difficulty is not null && options.Stage is null)
         {
             errors.Add("--difficulty needs --stage: it is the difficulty of that stage.");
@@ -154,7 +180,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _log, _state, _screenshot, _ads, _headless, _verbose,
+            _input, _replay, _autoplay, _all, _log, _state, _screenshot, _ads, _headless, _verbose,
         ];
         foreach (var option in options)
         {

@@ -2,6 +2,7 @@ using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Services;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.AutoPlay;
 using Grimblefold.Game.Scenes;
 
 namespace Grimblefold.Desktop.Runs;
@@ -22,6 +23,15 @@ internal static class HeadlessRun
         }
 
         host.Load(scene);
+        if (options.AutoPlay)
+        {
+            host.Step();
+            var result = AutoPlayRun.Play(host);
+            Console.WriteLine(AutoPlayResult.Heading);
+            Console.WriteLine(result.Row);
+            return result.Cleared ? 0 : 1;
+        }
+
         var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
         for (var i = 0; i < steps; i++)
         {

@@ -2,7 +2,9 @@ using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.AutoPlay;
 using Grimblefold.Game.Diagnostics;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
@@ -28,6 +30,29 @@ internal static class Launcher
             }
         }
 
+        if (options.AutoPlay && options.AllStages)
+        {
+            return AutoPlayTable.Run();
+        }
+
+        Replay? replay = null;
+        if (options.ReplayFile is { } replayFile)
+        {
+            try
+            {
+                replay = Replay.Load(replayFile);
+            }
+            catch (ReplayException e)
+            {
+                return UsageError($"replay file {LaunchParser.Quote(replayFile)}: {e.Message}");
+            }
+
+            script = replay.Script;
+            // Headless it ends with the replay; in the window it stays on the result for the viewer.
+            var frames = options.Headless && options.Seconds is null ? replay.Steps : (int?)null;
+            options = options with { Stage = replay.Stage, Size = options.Size ?? replay.Screen, Frames = options.Frames ?? frames };
+        }
+
         var scene = options.Scene ?? (options.Stage is null ? SceneCatalog.DefaultScene : SceneCatalog.Stage);
         if (!SceneCatalog.Names.Contains(scene))
         {
@@ -40,7 +65,7 @@ internal static class Launcher
             return UsageError($"--stage: stage {stage} has no stage file yet.");
         }
 
-        if (options.Headless && options.Frames is null && options.Seconds is null)
+        if (options.Headless && options.Frames is null && options.Seconds is null && !options.AutoPlay)
         {
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }
@@ -55,13 +80,18 @@ internal static class Launcher
         void Prepare()
         {
             RunStart.Prepare();
-            if (scene == SceneCatalog.Stage)
+            if (replay is not null)
+            {
+                ReplayPlayback.Prepare(replay, options.Headless);
+            }
+            else if (scene == SceneCatalog.Stage)
             {
                 RunStart.ChooseStage(stage, RunStart.DifficultyOf(options.Difficulty ?? DefaultDifficulty));
+                AutoPilot.Watch = options.AutoPlay && !options.Headless;
             }
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare);
+        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
         if (options.StateFile is { } stateFile)
         {
             try
@@ -75,7 +105,7 @@ internal static class Launcher
             }
         }
 
-        return code;
+        return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
     private static int UsageError(string message)

@@ -23,7 +23,8 @@ internal static class WindowRun
     /// <summary>The exit code of a run that found no display to open its window on.</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
+    /// <summary>The window's own input reaches the game from step <paramref name="liveInputFrom"/> on (a replay's end).</summary>
+    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
     {
         GameArt.DrawAhead();
         GameLoop.Reset(options.Seed ?? 0);
@@ -49,6 +50,7 @@ internal static class WindowRun
         using var rawButtons = RawButtons.Open();
         var input = new InputPump(rawButtons);
         var clock = new StepClock();
+        Action? queueScriptedInput = script is null ? null : () => script.PushForStep(WorldToScreen);
         var limit = options.Frames ?? (options.Seconds is { } s ? HeadlessHost.StepsFor(s) : int.MaxValue);
         SceneManager.LoadScene(scene);
 
@@ -58,12 +60,15 @@ internal static class WindowRun
         {
             pacing.Apply();
             window.HandleShortcuts();
-            input.Poll();
+            if (steps >= liveInputFrom)
+            {
+                input.Poll();
+            }
+
             var due = clock.StepsDue(Raylib.GetTime());
             for (var i = 0; i < due && steps < limit; i++)
             {
-                script?.PushForNextStep(WorldToScreen);
-                GameLoop.Step();
+                GameLoop.Step(queueScriptedInput);
                 // The real F11 is the window's; a scripted one reaches the game's keys and does the same.
                 if (Keyboard.Down(Key.F11))
                 {

@@ -10,13 +10,16 @@ namespace Grimblefold.Engine.Core;
 public static class GameLoop
 {
     /// <summary>
-    /// One step: time, scene switch, input snapshot, physics, pointer, first frames, ticks, routines,
-    /// removals, then the step's real time for the audio voices.
+    /// One step: time, scene switch, scripted input, a player program's input, input snapshot, physics, pointer, first frames, ticks,
+    /// routines, removals, then the step's real time for the audio voices. Scripted input is queued after
+    /// the switch, so a scripted pointer move maps through the camera of the scene that takes it.
     /// </summary>
-    public static void Step()
+    public static void Step(Action? queueScriptedInput = null)
     {
         Time.Advance();
         SceneManager.ApplyPendingLoad();
+        queueScriptedInput?.Invoke();
+        BeforeSnapshot?.Invoke();
         InputQueue.Snapshot();
         SceneManager.Current.Step();
         Mixer.Advance(Time.StepSeconds);
@@ -27,6 +30,12 @@ public static class GameLoop
 
     /// <summary>Asks the program to end, as the window's close button does.</summary>
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Runs in every step after the scripted input and before the snapshot: where a program that plays
+    /// the game (the autoplayer in a window) queues its input for the step.
+    /// </summary>
+    public static Action? BeforeSnapshot { get; set; }
 
     /// <summary>After the frame has been drawn (or right after the step, headless): end-of-frame waits resume.</summary>
     public static void EndFrame() => SceneManager.Current.EndOfFrame();
@@ -39,6 +48,7 @@ public static class GameLoop
     {
         SceneManager.Reset();
         QuitRequested = false;
+        BeforeSnapshot = null;
         Time.Reset();
         Rng.Reseed(seed);
         InputQueue.Reset();

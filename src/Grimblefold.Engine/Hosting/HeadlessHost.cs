@@ -10,8 +10,9 @@ namespace Grimblefold.Engine.Hosting;
 /// Runs the game without a window: fixed steps as fast as the machine allows, input from calls or a
 /// script, the log captured. Tests, benchmarks and the command line's headless mode use it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IPlayHost, IDisposable
 {
+    private readonly Action _queueScriptedInput;
     private InputScript? _script;
 
     /// <summary>A fresh engine with the generator seeded; the log is captured for the host's lifetime.</summary>
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
     {
         GameLoop.Reset(seed);
         Log.AddSink(Captured);
+        _queueScriptedInput = () => _script?.PushForStep(WorldToScreen);
     }
 
     /// <summary>Every log line written while this host lives.</summary>
@@ -44,8 +46,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step()
     {
-        _script?.PushForNextStep(WorldToScreen);
-        GameLoop.Step();
+        GameLoop.Step(_queueScriptedInput);
         GameLoop.EndFrame();
     }
 

@@ -80,8 +80,9 @@ public sealed partial class InputScript
 
     private static bool TryStickValue(string s, out float value)
     {
-        var parsed = double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d is >= -1 and <= 1;
-        value = parsed ? (float)d : 0;
+        // Read as a float directly, so that a recorded position comes back exactly.
+        var parsed = float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value is >= -1 and <= 1;
+        value = parsed ? value : 0;
         return parsed;
     }
 }

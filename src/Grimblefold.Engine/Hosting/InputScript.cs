@@ -15,6 +15,8 @@ namespace Grimblefold.Engine.Hosting;
 /// Seconds are unscaled time from the start of the run, 0 to <see cref="MaxSeconds"/>, in time order;
 /// events apply at the first step whose time is at or after them, in file order. Coordinates are world
 /// units within <see cref="MaxCoordinate"/> either way of the centre.
+/// Step k's time is k / 60 s; a time within a tenth of a millisecond past it still counts as step k,
+/// so times written to five decimals land on their step.
 /// </summary>
 public sealed partial class InputScript
 {
@@ -68,7 +70,10 @@ public sealed partial class InputScript
     }
 
     /// <summary>Reads a script file; anything but a regular, readable, UTF-8 file of sane size is refused with a plain message.</summary>
-    public static InputScript Load(string path)
+    public static InputScript Load(string path) => Parse(ReadText(path));
+
+    /// <summary>The text of a script file, refused as <see cref="Load"/> refuses it.</summary>
+    public static string ReadText(string path)
     {
         if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var error) != PlainFileOutcome.Read)
         {
@@ -80,19 +85,55 @@ public sealed partial class InputScript
             throw new InputScriptException("is not UTF-8 text");
         }
 
-        return Parse(Encoding.UTF8.GetString(bytes));
+        return Encoding.UTF8.GetString(bytes);
     }
 
-    /// <summary>Call right before a step: pushes every event due by the end of it; moves go through the mapper to screen pixels.</summary>
-    public void PushForNextStep(Func<Vec2, Vec2> worldToScreen) => PushDue(Time.UnscaledNow + Time.StepSeconds, worldToScreen);
+    /// <summary>The step an event at this time applies on.</summary>
+    public static int StepAt(double seconds) => Math.Max(0, (int)Math.Ceiling((seconds - StepSlack) / Time.StepSeconds));
 
-    private void PushDue(double unscaledSeconds, Func<Vec2, Vec2> worldToScreen)
+    /// <summary>The time to write for an event of step <paramref name="step"/>: five decimals, as few as it needs.</summary>
+    public static string SecondsText(int step) => (step * Time.StepSeconds).ToString("0.#####", CultureInfo.InvariantCulture);
+
+    /// <summary>Call within a step, before its input snapshot: pushes every event due on it; moves go through the mapper to screen pixels.</summary>
+    public void PushForStep(Func<Vec2, Vec2> worldToScreen)
     {
-        while (_next < _events.Length && _events[_next].Seconds <= unscaledSeconds + 1e-9)
+        // Steps are counted, not summed from seconds, so a long script cannot drift by one.
+        var step = Time.frameCount;
+        while (_next < _events.Length && StepAt(_events[_next].Seconds) <= step)
         {
             Push(_events[_next++], worldToScreen);
         }
     }
+
+    /// <summary>
+    /// The line that plays <paramref name="e"/> on step <paramref name="step"/>, a move at the world point
+    /// given: what a recorder writes, so every kind of event the grammar reads has its line here.
+    /// </summary>
+    public static string LineFor(int step, InputEvent e, Vec2 world)
+    {
+        var what = e.Kind switch
+        {
+            InputEventKind.Move => string.Create(CultureInfo.InvariantCulture, $"move {world.X} {world.Y}"),
+            InputEventKind.Press => "press",
+            InputEventKind.Release => "release",
+            InputEventKind.KeyDown => $"key {Name(e.Key)} down",
+            InputEventKind.KeyUp => $"key {Name(e.Key)} up",
+            InputEventKind.PadDown => $"pad {Name(e.Pad)} down",
+            InputEventKind.PadUp => $"pad {Name(e.Pad)} up",
+            InputEventKind.Stick => string.Create(CultureInfo.InvariantCulture, $"stick {e.Position.X} {e.Position.Y}"),
+            InputEventKind.PadConnected => "pad connected",
+            InputEventKind.PadDisconnected => "pad disconnected",
+            InputEventKind.FocusLost => "focus lost",
+            InputEventKind.FocusGained => "focus gained",
+            _ => throw new ArgumentOutOfRangeException(nameof(e), e.Kind, "no script line for this kind of event"),
+        };
+        return $"{SecondsText(step)} {what}";
+
+        static string Name<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
+    }
+
+    // Covers the rounding of five decimals and stays far below a step.
+    private const double StepSlack = 1e-4;
 
     private static ScriptEvent ParseLine(string content, int number, string raw)
     {
@@ -105,8 +146,8 @@ public sealed partial class InputScript
         var verb = parts.Length > 1 ? parts[1].ToLowerInvariant() : string.Empty;
         switch (verb)
         {
-            case "move" when parts.Length == 4 && TryNumber(parts[2], MaxCoordinate, out var x) && TryNumber(parts[3], MaxCoordinate, out var y):
-                return new ScriptEvent(seconds, InputEventKind.Move, new Vec2((float)x, (float)y));
+            case "move" when parts.Length == 4 && TryCoordinate(parts[2], out var x) && TryCoordinate(parts[3], out var y):
+                return new ScriptEvent(seconds, InputEventKind.Move, new Vec2(x, y));
             case "move":
                 throw Fail(number, raw, $"expected '<seconds> move <x> <y>' with x and y from -{MaxCoordinate} to {MaxCoordinate}");
             case "press" when parts.Length == 2:
@@ -136,6 +177,10 @@ public sealed partial class InputScript
 
     private static bool TryNumber(string s, double limit, out double value) =>
         double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && Math.Abs(value) <= limit;
+
+    // Read as a float directly: through a double, a float's shortest text could round to its neighbour.
+    private static bool TryCoordinate(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && Math.Abs(value) <= MaxCoordinate;
 
     private static InputScriptException Fail(int number, string raw, string why) =>
         new($"line {number}: {why}: {Excerpt.Of(raw.Trim())}");

@@ -8,7 +8,22 @@ public static class InputQueue
 {
     private static readonly Queue<InputEvent> _events = new();
 
+    /// <summary>Sees every event as a step's snapshot takes it, during that step: what a recorder keeps.</summary>
+    public static Action<InputEvent>? Taken { get; set; }
+
     public static void Push(InputEvent e) => _events.Enqueue(e);
+
+    /// <summary>Drops the events not yet taken; true when a button or key went down among them.</summary>
+    public static bool DiscardPending()
+    {
+        var pressed = false;
+        while (_events.TryDequeue(out var e))
+        {
+            pressed |= e.Kind is InputEventKind.Press or InputEventKind.KeyDown or InputEventKind.PadDown;
+        }
+
+        return pressed;
+    }
 
     internal static void Snapshot()
     {
@@ -18,6 +33,7 @@ public static class InputQueue
         Focus.BeginStep();
         while (_events.TryDequeue(out var e))
         {
+            Taken?.Invoke(e);
             switch (e.Kind)
             {
                 case InputEventKind.Move:
@@ -64,6 +80,7 @@ public static class InputQueue
     internal static void Reset()
     {
         _events.Clear();
+        Taken = null;
         Pointer.Reset();
         Keyboard.Reset();
         Gamepad.Reset();

@@ -37,6 +37,12 @@ public static class Time
     /// <summary>Factor from real to scaled time; 0 holds scaled time.</summary>
     public static float timeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// A factor of its own on every step's scaled time, beside <see cref="timeScale"/> (which the game sets
+    /// and resets for its effects): a slowed game keeps its slow motion. 1 is full speed.
+    /// </summary>
+    public static float gameSpeed { get; set; } = 1f;
+
     /// <summary>Steps taken since start; the current step's number while it runs.</summary>
     public static int frameCount { get; private set; }
 
@@ -49,7 +55,7 @@ public static class Time
     internal static void Advance()
     {
         frameCount++;
-        var scaled = StepSeconds * timeScale;
+        var scaled = StepSeconds * timeScale * gameSpeed;
         deltaTime = (float)scaled;
         ScaledNow += scaled;
         UnscaledNow += StepSeconds;
@@ -61,6 +67,7 @@ public static class Time
         UnscaledNow = 0;
         deltaTime = 0;
         timeScale = 1f;
+        gameSpeed = 1f;
         frameCount = 0;
         targetFrameRate = -1;
         vSyncCount = 1;

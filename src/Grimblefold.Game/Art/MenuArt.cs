@@ -48,6 +48,7 @@ public static class MenuArt
         "START", "SETTINGS", "SCORE", "CHAINS", "DAMAGE", "TIME", "CONTINUES", "NEXT", "RETRY", "SELECT", "SHARE",
         "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE PRESS", "HP BARS",
         "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT", "CONTROLS", "DEFAULTS", "BACK",
+        "SAVE REPLAY", "SAVED", "REPLAY", "PRACTICE", "DEMO", "NO DAMAGE", "SPEED 100%", "SPEED 75%", "SPEED 50%",
     ];
 
     public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);

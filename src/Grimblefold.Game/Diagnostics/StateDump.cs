@@ -5,6 +5,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Diagnostics;
@@ -36,6 +37,17 @@ public static class StateDump
         if (scene.FindComponent<TutorialManager>() is { } tutorial)
         {
             state["tutorialStep"] = tutorial.Step;
+        }
+
+        if (ReplayRecorder.LastOutcome is { } outcome)
+        {
+            state["result"] = new JsonObject
+            {
+                ["cleared"] = outcome.Cleared,
+                ["score"] = outcome.Score,
+                ["clearTime"] = outcome.ClearTime,
+                ["hp"] = outcome.Hp,
+            };
         }
 
         state["clearStage"] = Ints(StageManagerStatic.ClearStage);

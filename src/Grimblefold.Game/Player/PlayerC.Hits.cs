@@ -96,7 +96,7 @@ public sealed partial class PlayerC
             SE.CompornentSE?.SEPlay(9);
         }
 
-        hp -= atk;
+        hp -= Practice.PracticeRun.Shielded ? 0 : atk;
         if (manager is not null)
         {
             manager.score.hitDamage += atk;

@@ -68,7 +68,11 @@ public sealed partial class PlayerC : Behaviour
     /// <summary>The stage is cleared: progress is saved and the ring makes way for its clear animation.</summary>
     public void Clear()
     {
-        StageManagerStatic.Save();
+        if (Practice.PracticeRun.Counts)
+        {
+            StageManagerStatic.Save();
+        }
+
         ClearAnime?.Instantiate(Object.Position);
         Object.Destroy();
     }

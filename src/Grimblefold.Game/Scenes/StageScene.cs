@@ -7,6 +7,8 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Practice;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -48,6 +50,9 @@ public static class StageScene
 
     public static void Build(Scene scene, ContentSet content)
     {
+        ReplayRecorder.Begin();
+        PracticeRun.Begin();
+        AutoPlay.AutoPilot.Begin();
         GameLayers.Define();
         ContactLayers.Define(scene);
         Camera();

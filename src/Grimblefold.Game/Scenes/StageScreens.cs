@@ -3,6 +3,7 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Replays;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
@@ -91,16 +92,18 @@ internal static class StageScreens
         ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -3.45f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.9f, 0.9f, 1);
         Retry(screen, new Vec2(-1.2f, -4.05f), fadeOut, 0.9f);
         ScreenKit.Button(screen, "ShareButton", new Vec2(1.2f, -4.05f), "SHARE", ButtonOrder, scale: 0.9f).AddComponent<Share_PemmoButton>();
+        SaveReplay_PemmoButton.Add(screen, new Vec2(0, 3.85f), ButtonOrder);
         return screen;
     }
 
     private static SceneObject GameOver(SceneObject fadeOut)
     {
-        var screen = ScreenKit.Panel("GameOverUI", PanelOrder, 5.6f);
+        var screen = ScreenKit.Panel("GameOverUI", PanelOrder, 6.8f);
         ScreenKit.Word(screen, "GAME OVER", new Vec2(0, 1.75f), ButtonOrder, 1.3f);
         ScreenKit.Button(screen, "ContinueButton", new Vec2(0, 0.45f), "CONTINUE", ButtonOrder, go: true).AddComponent<Countinue_PemmoButton>();
         Retry(screen, new Vec2(0, -0.65f), fadeOut, 1f);
         ScreenKit.SceneChange(screen, "SelectButton", new Vec2(0, -1.75f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder);
+        SaveReplay_PemmoButton.Add(screen, new Vec2(0, -2.75f), ButtonOrder);
         return screen;
     }
 

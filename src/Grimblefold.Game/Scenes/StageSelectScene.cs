@@ -3,13 +3,14 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Practice;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
 
 /// <summary>
 /// The "StageSelect" scene: a page per world, the four tile variants of every stage on a 4 × 5 grid,
-/// the difficulty badge, the world and difficulty arrows, and the way back to the title.
+/// the difficulty badge, the world and difficulty arrows, the practice switch, and the way back to the title.
 /// </summary>
 public static class StageSelectScene
 {
@@ -63,7 +64,8 @@ public static class StageSelectScene
 
         var fadeOut = ScreenKit.FadeOut();
         select.ChangeIn = fadeOut;
-        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -4.75f), "TITLE", TitleScene.Name, fadeOut, 4).AddComponent<Buttons.BackButton>();
+        PracticeSwitch.Build(new Vec2(0, -4.35f), 4);
+        ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -5.2f), "TITLE", TitleScene.Name, fadeOut, 4).AddComponent<Buttons.BackButton>();
         Music();
         ScreenKit.FadeIn();
     }

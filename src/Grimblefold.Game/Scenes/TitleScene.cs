@@ -52,6 +52,7 @@ public static class TitleScene
 
         var settings = ScreenKit.Settings(20);
         var fadeOut = ScreenKit.FadeOut();
+        AutoPlay.TitleDemo.Add(fadeOut);
         var start = ScreenKit.Button(null, "StartButton", new Vec2(0, -2.3f), "START", 4, go: true, scale: 1.2f);
         var go = start.AddComponent<StartButton_PemmoButton>();
         go.sceneName = StageSelectScene.Name;

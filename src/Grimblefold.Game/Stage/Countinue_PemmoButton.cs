@@ -58,7 +58,7 @@ public sealed class Countinue_PemmoButton : Behaviour, IClickAction
     {
         // No ad controller in the scene counts as no ad: the continue is granted at once.
         // Stepped inline, so that a request that ends at once lets the continue happen in this frame.
-        if (AdsC.adsC is { } ads)
+        if (AdsC.adsC is { } ads && !Practice.PracticeRun.On)
         {
             using var ad = ads.AdsPlayRewerd(AdsC.VIDEO_PLACEMENT_ID_Rewarded);
             while (ad.MoveNext())

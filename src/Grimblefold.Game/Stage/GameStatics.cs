@@ -39,5 +39,8 @@ public static class GameStatics
         SetFalseSceneObject.first = true;
         BackGroundC.baseSpeed = 1;
         SpriteAnimation.IsStopped = static () => false;
+        Replays.ReplayRecorder.ResetStatics();
+        Practice.PracticeRun.ResetStatics();
+        AutoPlay.AutoPilot.ResetStatics();
     }
 }

@@ -110,6 +110,11 @@ public partial class ManagerC : Behaviour
     /// <summary>Counts one result or game-over screen; every third one is preceded by an interstitial.</summary>
     public void AdsAdd()
     {
+        if (Practice.PracticeRun.On || AutoPlay.AutoPilot.Demo)
+        {
+            return;
+        }
+
         adsCount++;
         Log.Info(adsCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (adsCount > 2)
@@ -396,7 +401,7 @@ public partial class ManagerC : Behaviour
         CouseTitleUI?.SetActive(false);
 
         var index = StageManagerStatic.ThisTimeIndex;
-        if (!tutorial && StageManagerStatic.IsValidIndex(index))
+        if (!tutorial && Practice.PracticeRun.Counts && StageManagerStatic.IsValidIndex(index))
         {
             StageManagerStatic.RecordClear(index, StageManagerStatic.ViewDiff, score.totalScore);
         }

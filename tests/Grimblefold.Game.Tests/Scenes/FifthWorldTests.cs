@@ -1,3 +1,4 @@
+using Grimblefold.Game.AutoPlay;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
@@ -54,7 +55,7 @@ public sealed class FifthWorldTests
             Assert.True(music.audioSource!.isPlaying);
             Assert.Same(WorldAssets.Enter(5).StageMusic!.Clip, music.audioSource.clip);
 
-            Assert.True(new AutoPlayer(host).Play(80, maxSeconds: 60), "the autoplayer did not clear 5-1");
+            Assert.True(new AutoPlayer(host).Play(maxSeconds: 60), "the autoplayer did not clear 5-1");
             Assert.Equal(1, StageManagerStatic.ClearStage[80]);
         }
         finally

@@ -5,7 +5,7 @@ using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
 
-namespace Grimblefold.Game.Tests.Content;
+namespace Grimblefold.Game.AutoPlay;
 
 /// <summary>
 /// Plays a stage with the mouse as a careful player would. It fences one enemy at a time (the line it
@@ -14,7 +14,7 @@ namespace Grimblefold.Game.Tests.Content;
 /// out of the bullets' way, heading for the quietest spot of the field, and picks up items there.
 /// A stage it cannot clear is too hard or cannot be fenced.
 /// </summary>
-internal sealed class AutoPlayer(HeadlessHost host)
+public sealed class AutoPlayer(IPlayHost host)
 {
     // Rows must stay in the side stones' band, which reaches further once both columns stand; columns
     // start from the end-wall bands.
@@ -61,7 +61,6 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private readonly List<Vec2> _enemies = [];
 
     private int _endFrame;
-    private int _stageIndex;
     private bool _held;
     private int _lastChainFrame;
     private bool _columnsFirst;
@@ -86,9 +85,8 @@ internal sealed class AutoPlayer(HeadlessHost host)
     private bool Running => Time.frameCount < _endFrame && !Cleared() && !Fallen();
 
     /// <summary>Plays until the stage is cleared, the ring falls, or the time runs out; true on a clear.</summary>
-    public bool Play(int stageIndex, double maxSeconds)
+    public bool Play(double maxSeconds)
     {
-        _stageIndex = stageIndex;
         _endFrame = Time.frameCount + HeadlessHost.StepsFor(maxSeconds);
         HpLeft = Ring.hp;
         _refuge = RingAt;
@@ -111,8 +109,8 @@ internal sealed class AutoPlayer(HeadlessHost host)
         return Cleared();
     }
 
-    private bool Cleared() => StageManagerStatic.ClearStage[_stageIndex] > StageManagerStatic.Open
-        && StageManagerStatic.ClearStage[_stageIndex] != StageManagerStatic.Locked;
+    // Only the clear takes the ring away; the saved progress would miss a replayed clear.
+    private bool Cleared() => !Ring.Object.Exists && Ring.hp > 0;
 
     private bool Fallen()
     {

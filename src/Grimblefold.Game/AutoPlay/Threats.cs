@@ -5,7 +5,7 @@ using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Stage;
 
-namespace Grimblefold.Game.Tests.Content;
+namespace Grimblefold.Game.AutoPlay;
 
 /// <summary>
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a

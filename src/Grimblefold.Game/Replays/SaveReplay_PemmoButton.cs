@@ -1,0 +1,48 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Scenes;
+
+namespace Grimblefold.Game.Replays;
+
+/// <summary>"SAVE REPLAY" on the result and game-over screens: keeps this run's replay for good, then says "SAVED".</summary>
+public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
+{
+    private SceneObject? _saved;
+
+    /// <summary>"PRACTICE" in practice, which keeps no replay; nothing in the demo or a replay playing back.</summary>
+    public static void Add(SceneObject screen, Vec2 at, int order)
+    {
+        if (Practice.PracticeRun.On)
+        {
+            ScreenKit.Word(screen, "PRACTICE", at, order, 0.9f);
+            return;
+        }
+
+        if (!Practice.PracticeRun.Counts)
+        {
+            return;
+        }
+
+        // The plate is stretched for the long caption, which keeps its own shape.
+        const float Stretch = 1.45f;
+        var button = ScreenKit.Button(screen, "SaveReplayButton", at, "SAVE REPLAY", order, scale: 0.8f);
+        button.LocalScale = new Vec3(0.8f * Stretch, 0.8f, 1);
+        foreach (var caption in button.Children)
+        {
+            caption.LocalScale = caption.LocalScale with { X = caption.LocalScale.X / Stretch };
+        }
+
+        var saved = ScreenKit.Word(screen, "SAVED", at, order, 0.8f);
+        saved.SetActive(false);
+        button.AddComponent<SaveReplay_PemmoButton>()._saved = saved;
+    }
+
+    public void ClickAction()
+    {
+        if (ReplayRecorder.MarkCurrent())
+        {
+            Object.SetActive(false);
+            _saved?.SetActive(true);
+        }
+    }
+}

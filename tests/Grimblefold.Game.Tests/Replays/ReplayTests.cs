@@ -1,0 +1,117 @@
+using Grimblefold.Game.AutoPlay;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Replays;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Tests.Replays;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("grimblefold-replays-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    [Fact]
+    public void ARecordedClearPlaysBackToTheSameResult()
+    {
+        var file = RecordAutoplayedRun(new StageId(1, 9), difficulty: 3);
+
+        // "SAVE REPLAY" on the result screen keeps it under its new name.
+        Assert.True(ReplayRecorder.MarkCurrent());
+        Assert.False(File.Exists(file));
+        var recorded = Replay.Load(file.Replace("replay-0001-", "saved-0001-", StringComparison.Ordinal));
+        Assert.True(recorded.Outcome.Cleared);
+
+        // Another session seed, and the stage first in the engine: only the replay's own header counts.
+        GameStatics.Reset();
+        using var host = new HeadlessHost(seed: 99);
+        SceneCatalog.RegisterAll();
+        RunStart.ChooseStage(recorded.Stage, recorded.Difficulty);
+        SettingC.Double = recorded.DoubleWindow;
+        SettingC.Controller = recorded.PointerControl;
+        recorded.Options.Apply();
+        ReplayRecorder.Playback = recorded;
+        host.Play(recorded.Script);
+        host.Load(StageScene.Name);
+        host.StepFrames(recorded.Steps);
+
+        Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
+        Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
+    }
+
+    [Theory]
+    [InlineData("# stage 9-9", 4, "stage")]
+    [InlineData("# options away on shake maybe flashing full", 8, "options")]
+    [InlineData("# steps many", 10, "steps")]
+    [InlineData("# result clear score 1 time x hp 3", 11, "result")]
+    [InlineData("0.5 mvoe 1 2", 12, "expected move")]
+    public void ADamagedLineIsNamed(string damaged, int line, string expected)
+    {
+        var lines = Sample().Split('\n');
+        lines[line - 1] = damaged;
+
+        var e = Assert.Throws<ReplayException>(() => Replay.Parse(string.Join('\n', lines)));
+
+        Assert.StartsWith($"line {line}: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void AHeaderWithoutAFieldIsRefused()
+    {
+        var e = Assert.Throws<ReplayException>(() => Replay.Parse(Sample().Replace("# seed 7\n", "")));
+        Assert.Contains("'# seed'", e.Message);
+    }
+
+    [Fact]
+    public void TheTwentyFirstReplayRemovesTheOldestUnmarkedOne()
+    {
+        var folder = Path.Combine(_data.FullName, "replays");
+        var first = Touch(folder);
+        var marked = ReplayFolder.Mark(Touch(folder));
+        for (var i = 0; i < ReplayFolder.Kept; i++)
+        {
+            Touch(folder);
+            ReplayFolder.Prune(folder);
+        }
+
+        Assert.False(File.Exists(first));
+        Assert.True(File.Exists(marked));
+        Assert.Equal(ReplayFolder.Kept + 1, Directory.GetFiles(folder).Length);
+        Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
+    }
+
+    private static string Touch(string folder)
+    {
+        var file = ReplayFolder.NextFile(folder, "1-1-easy");
+        File.WriteAllText(file, Sample());
+        return file;
+    }
+
+    private static string Sample() => new Replay(
+        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]))
+        .Format(["0.01667 move 0 -3", "0.03333 press"]);
+
+    // The stage starts at no particular step and with the generator drawn on, as in a session.
+    private string RecordAutoplayedRun(StageId stage, int difficulty)
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost(seed: 3);
+        SaveStore.Open(_data.FullName);
+        SceneCatalog.RegisterAll();
+        host.StepFrames(37);
+        Engine.Timing.Rng.Range(0, 100);
+        RunStart.ChooseStage(stage, difficulty);
+        host.Start(StageScene.Name);
+        Assert.True(new AutoPlayer(host).Play(maxSeconds: 240), $"the autoplayer did not clear {stage}");
+        for (var i = 0; i < 600 && ReplayRecorder.LastOutcome is null; i++)
+        {
+            host.Step();
+        }
+
+        return Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
+    }
+}
