@@ -25,13 +25,14 @@ public static class MovieScene
 
     public const int VideoOrder = 30;
 
-    public static readonly Vec2 FictionalEnemyAt = new(0, 3.6f);
+    // Low enough to stand wholly behind the video, so only the practices show it.
+    public static readonly Vec2 FictionalEnemyAt = new(0, 3f);
 
     public static void Build(Scene scene)
     {
         var sprites = GameArt.Sprites;
         var templates = TutorialScene.Field(sprites, out var manager);
-        manager.ClearUI = Closing(sprites);
+        manager.ClearUI = Closing();
 
         // One fence ends a practice; the templates are this scene's own, so the stages keep theirs.
         var practice = templates.Enemies.Get(ColorEnemy.red).Root.GetComponent<EnemyC>()!;
@@ -145,17 +146,16 @@ public static class MovieScene
         return panel;
     }
 
-    private static SceneObject Closing(SpriteLibrary sprites)
+    private static SceneObject Closing()
     {
-        var closing = new SceneObject("ClearUI") { LocalPosition = new Vec3(0, 0.3f, 0) };
-        var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145);
+        // The framed plate of the game's other panels.
+        var closing = ScreenKit.Panel("ClearUI", TutorialHints.Order, 3.8f);
+        closing.LocalPosition = new Vec3(0, 0.3f, 0);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Ready!\nOn to the first stage.", 0.19f, Rgba.White);
-        TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
-        var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "Watch again").AddComponent<SceneChange_PemmoButton>();
+        TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -0.2f), "PLAY STAGE 1-1").AddComponent<NextStage1_1_PemmoButton>().time = 0.5f;
+        var again = TutorialHints.Key(closing, "Again", new Vec2(0, -1.1f), "WATCH AGAIN").AddComponent<SceneChange_PemmoButton>();
         again.sceneName = Name;
         again.time = 0.5f;
-        closing.SetActive(false);
         return ScreenKit.Modal(closing);
     }
 }

@@ -23,6 +23,9 @@ internal static class StageScreens
     // Where the result's captions start, on the left of the panel.
     private const float CaptionLeft = -2.05f;
 
+    // The stage number's row: its tall digits stand clear of "SCORE" below and SAVE REPLAY above.
+    private const float StageRowY = 3.1f;
+
     /// <summary>The pause key in the margin above the field.</summary>
     public static readonly Vec2 PauseKey = new(2.75f, 5.25f);
 
@@ -54,8 +57,8 @@ internal static class StageScreens
     private static SceneObject Result(ManagerC manager, SpriteLibrary sprites, SceneObject fadeOut)
     {
         // Tall enough for the buttons under the counters, and still inside the field's walls.
-        var screen = ScreenKit.Panel("ResultUI", PanelOrder, 9f);
-        var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, 3.0f, 0) };
+        var screen = ScreenKit.Panel("ResultUI", PanelOrder, 9.3f);
+        var stage = new SceneObject("StageParent", screen) { LocalPosition = new Vec3(-0.9f, StageRowY, 0) };
         manager.StageParent = stage;
         for (var w = 1; w <= WorldTable.Count; w++)
         {
@@ -74,7 +77,7 @@ internal static class StageScreens
 
         for (var d = 1; d <= 3; d++)
         {
-            manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(1.35f, 3.0f), ButtonOrder, 0.62f)));
+            manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(1.35f, StageRowY), ButtonOrder, 0.62f)));
         }
 
         ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.3f), ButtonOrder, 0.8f);

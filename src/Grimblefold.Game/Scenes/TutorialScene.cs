@@ -51,7 +51,7 @@ public static class TutorialScene
         var templates = new StageTemplates(sprites);
         // The practice field is world 1's.
         var world = WorldAssets.Enter(1);
-        StageScene.Backgrounds(world).Plain.SetActive(true);
+        StageScene.Backgrounds(world, boss: false).Plain!.SetActive(true);
         StageScene.Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
@@ -112,7 +112,7 @@ public static class TutorialScene
             TutorialHints.Target("T13 Enemies", new Vec2(0, 2.6f), 2.8f),
 
             // 14: the way on.
-            Closing(sprites),
+            Closing(),
 
             Unused(),
 
@@ -121,19 +121,18 @@ public static class TutorialScene
         ];
     }
 
-    private static SceneObject Closing(SpriteLibrary sprites)
+    private static SceneObject Closing()
     {
-        var closing = new SceneObject("T14 Closing") { LocalPosition = new Vec3(0, 0.3f, 0) };
-        var plate = new SceneObject("Plate", closing) { LocalScale = new Vec3(4.8f, 3.8f, 1) };
-        TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, TutorialHints.Order).Color = Colours.Hex(0x2C3145);
+        // The framed plate of the game's other panels.
+        var closing = ScreenKit.Panel("T14 Closing", TutorialHints.Order, 3.8f);
+        closing.LocalPosition = new Vec3(0, 0.3f, 0);
         TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White);
 
-        var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "Watch the videos").AddComponent<SceneChange_PemmoButton>();
+        var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "WATCH THE VIDEOS").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;
         movies.time = 0.5f;
-        var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "Play stage 1-1").AddComponent<NextStage1_1_PemmoButton>();
+        var stage = TutorialHints.Key(closing, "Stage1-1", new Vec2(0, -1f), "PLAY STAGE 1-1").AddComponent<NextStage1_1_PemmoButton>();
         stage.time = 0.5f;
-        closing.SetActive(false);
         return ScreenKit.Modal(closing);
     }
 

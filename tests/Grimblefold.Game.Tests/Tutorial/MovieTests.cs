@@ -68,6 +68,18 @@ public sealed class MovieTests : IDisposable
     }
 
     [Fact]
+    public void The_stand_in_enemy_is_hidden_behind_the_video_frame()
+    {
+        var frame = _movie.typeA!.FindChild("Frame")!;
+        var frameHalf = frame.Sprite!.Sprite!.WorldSize * new Vec2(frame.LossyScale.X, frame.LossyScale.Y) / 2;
+        var enemy = _movie.fictionalEnemy!;
+        var enemyHalf = enemy.Sprite!.Sprite!.WorldSize / 2;
+
+        Assert.True(enemy.Position.Y + enemyHalf.Y < frame.Position.Y + frameHalf.Y);
+        Assert.True(MathF.Abs(enemy.Position.X) + enemyHalf.X < frameHalf.X);
+    }
+
+    [Fact]
     public void Skipping_during_the_cover_stops_the_video_and_the_practice_starts_when_the_cover_goes()
     {
         _host.StepSeconds(0.5);
