@@ -12,12 +12,13 @@ public class BroadPhaseTests
     /// A crowded field, enough for the grids: bullets that do not meet each other, turned boxes and
     /// circles of many sizes, long walls, a child collider sharing its parent's body. Over a few moving
     /// steps the enter and stay events equal a pair-by-pair search, in sweep order, and the exits are
-    /// the pairs that ended.
+    /// the pairs that ended. With few other colliders the bullets are tested against all of them at once.
     /// </summary>
     [Theory]
-    [InlineData(1, 300)]
-    [InlineData(2, 900)]
-    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets)
+    [InlineData(1, 300, 60)]
+    [InlineData(2, 900, 60)]
+    [InlineData(3, 900, 13)]
+    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets, int statics)
     {
         GameLoop.Reset();
         var colliders = new List<Collider>();
@@ -36,7 +37,7 @@ public class BroadPhaseTests
                 colliders.Add(c);
             }
 
-            for (var i = 0; i < 60; i++)
+            for (var i = 0; i < statics; i++)
             {
                 var o = Logged($"s{i}", new Vec2(R(-3f, 3f), R(-5f, 5f)), body: i % 3 == 0);
                 o.LocalEulerAngles = new Vec3(0, 0, R(0f, 360f));
