@@ -95,6 +95,41 @@ public class BroadPhaseTests
         Assert.NotEmpty(previous);
     }
 
+    /// <summary>
+    /// Two boxes whose bottom edges are equal, each under hundreds of bullets: every pair of the box
+    /// made first comes before every pair of the other, though the crowd finds them bullet by bullet.
+    /// </summary>
+    [Fact]
+    public void PairsOfCollidersWithEqualBottomEdgesKeepTheirOrderInACrowd()
+    {
+        GameLoop.Reset();
+        var colliders = new List<Collider>();
+        var random = new Random(4);
+        using var host = Fixtures.Host(scene =>
+        {
+            scene.Physics.SetLayersMeet(BulletLayer, BulletLayer, false);
+            foreach (var (name, x) in new[] { ("left", -2f), ("right", 2f) })
+            {
+                var box = Logged(name, new Vec2(x, 0f), body: false);
+                box.AddComponent<BoxCollider>().Size = new Vec2(3f, 3f);
+                colliders.Add(box.Colliders[0]);
+            }
+
+            for (var i = 0; i < 400; i++)
+            {
+                var side = i % 2 == 0 ? -2f : 2f;
+                var o = Logged($"b{i}", new Vec2(side + ((float)random.NextDouble() * 2f) - 1f, ((float)random.NextDouble() * 2f) - 1f), body: true);
+                var c = o.AddComponent<CircleCollider>();
+                c.Radius = 0.05f;
+                c.Layer = BulletLayer;
+                colliders.Add(c);
+            }
+        });
+
+        var expected = ExpectedPairs(colliders).SelectMany(static p => new[] { $"{p.A.Object.Name}.enter({p.B.Object.Name})", $"{p.B.Object.Name}.enter({p.A.Object.Name})" });
+        Assert.Equal(expected, Fixtures.Journal.Select(static l => l[(l.IndexOf(':') + 1)..]));
+    }
+
     private static SceneObject Logged(string name, Vec2 at, bool body)
     {
         var o = new SceneObject(name) { LocalPosition = new Vec3(at, 0) };

@@ -20,6 +20,11 @@ internal sealed class BroadPhase
     // branch only on a hit, which keeps their cost per collider flat as the crowd grows.
     private const int LaneThreshold = 64;
 
+    // From this many candidates on, they are put in order by counting passes (below, by comparisons).
+    private const int RadixThreshold = 256;
+    private const int RadixBits = 11;
+    private const int RadixMask = (1 << RadixBits) - 1;
+
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
     private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
@@ -28,6 +33,8 @@ internal sealed class BroadPhase
     private Aabb[] _bounds = new Aabb[256];
     private Collected[] _collected = new Collected[256];
     private Candidate[] _candidates = new Candidate[256];
+    private Candidate[] _sortBuffer = [];
+    private readonly int[] _radixStarts = new int[1 << RadixBits];
     private readonly float[] _fewMinX = new float[LaneThreshold];
     private readonly float[] _fewMinY = new float[LaneThreshold];
     private readonly float[] _fewMaxX = new float[LaneThreshold];
@@ -118,7 +125,7 @@ internal sealed class BroadPhase
             }
         }
 
-        _candidates.AsSpan(0, _candidateCount).Sort();
+        SortInSweepOrder();
     }
 
     public void Clear()
@@ -132,6 +139,86 @@ internal sealed class BroadPhase
     }
 
     private int Count(int layer) => _layerStart[layer + 1] - _layerStart[layer];
+
+    /// <summary>
+    /// Puts the candidates in sweep order. A comparison sort of a crowd's pairs spends most of its time
+    /// on comparisons the processor guesses wrong, more so the larger the crowd; so a large set is
+    /// ordered by the bottom edges of its two colliders (the upper halves of the keys) in stable
+    /// counting passes, which compare nothing: the second collider's edge first, then the first's.
+    /// What equal edges leave out of order is then sorted by the whole keys.
+    /// </summary>
+    private void SortInSweepOrder()
+    {
+        var n = _candidateCount;
+        if (n < RadixThreshold)
+        {
+            _candidates.AsSpan(0, n).Sort();
+            return;
+        }
+
+        if (_sortBuffer.Length < n)
+        {
+            _sortBuffer = new Candidate[_candidates.Length];
+        }
+
+        // Digits at bits 32, 43 and 54 of each key; six passes leave the result where it started.
+        foreach (var first in (ReadOnlySpan<bool>)[false, true])
+        {
+            for (var shift = 32; shift < 64; shift += RadixBits)
+            {
+                CountingPass(n, first, shift);
+            }
+        }
+
+        // Pairs that share the first edge are now in order unless two first colliders share it too
+        // (their ids decide): such a run is sorted by the whole keys.
+        var sorted = _candidates.AsSpan(0, n);
+        for (var start = 0; start < n;)
+        {
+            var end = start + 1;
+            var inOrder = true;
+            while (end < n && sorted[end].FirstKey >> 32 == sorted[start].FirstKey >> 32)
+            {
+                inOrder &= sorted[end - 1].CompareTo(sorted[end]) < 0;
+                end++;
+            }
+
+            if (!inOrder)
+            {
+                sorted[start..end].Sort();
+            }
+
+            start = end;
+        }
+    }
+
+    /// <summary>One stable pass from the candidates to the buffer by one digit of a key; then they swap.</summary>
+    private void CountingPass(int n, bool first, int shift)
+    {
+        var starts = _radixStarts.AsSpan();
+        starts.Clear();
+        var from = _candidates.AsSpan(0, n);
+        foreach (ref readonly var c in from)
+        {
+            starts[Digit(c, first, shift)]++;
+        }
+
+        var at = 0;
+        for (var d = 0; d < starts.Length; d++)
+        {
+            (starts[d], at) = (at, at + starts[d]);
+        }
+
+        var to = _sortBuffer.AsSpan(0, n);
+        foreach (ref readonly var c in from)
+        {
+            to[starts[Digit(c, first, shift)]++] = c;
+        }
+
+        (_candidates, _sortBuffer) = (_sortBuffer, _candidates);
+    }
+
+    private static int Digit(in Candidate c, bool first, int shift) => (int)((first ? c.FirstKey : c.SecondKey) >> shift) & RadixMask;
 
     /// <summary>Pairs between layers a and b (a ≤ b); within one layer each pair once.</summary>
     private void Search(int a, int b)
