@@ -20,6 +20,9 @@ public sealed class BossStageFileTests
         { """{ "template": "Boss_1_C", "position": [0, 2], "hp": 1000 }""", "'hp': 1000 is outside 1 to 999" },
         { """{ "template": "Boss_1_D", "position": [0, 2], "partHp": [10, 10, 10] }""", "'partHp': expected 4 values, one per part" },
         { """{ "template": "Boss_1_D1", "position": [0, 2] }""", "'template': unknown template 'Boss_1_D1'" },
+        { """{ "template": "Boss_1_A", "position": [0, 2.5] }""", "'position': the boss's fight takes it from (0, 2.5) to (0, 4.5), which leaves the field" },
+        { """{ "template": "Boss_1_B", "position": [0, -2.5] }""", "'position': the boss's fight takes it from (0, -4.5) to (0, -2.5), which leaves the field" },
+        { """{ "template": "Boss_1_D", "position": [0, 2] }""", "'position': the boss's fight takes it from (0, 2) to (0, 5), which leaves the field" },
     };
 
     [Theory]
@@ -86,7 +89,7 @@ public sealed class BossStageFileTests
             StepUntil(host, () => !part.Exists);
 
             // Down between parts, or down for good after the last: fenced where it rests.
-            StepUntil(host, () => body.Object.Position.Y < 2.2f);
+            StepUntil(host, () => body.Object.Position.Y < 1.5f);
             Fence(host);
             Assert.Equal(1, ManagerC.wave);
             Assert.Equal(i < body.bosses.Count - 1 ? full : full - 9, enemy.hp);
