@@ -25,6 +25,7 @@ public sealed class AdsStandInTests : IDisposable
     {
         _host?.Dispose();
         GameServices.Advertisement = null;
+        GameServices.AdsMode = AdsMode.Ready;
     }
 
     [Fact]
@@ -119,7 +120,8 @@ public sealed class AdsStandInTests : IDisposable
     // The state the game-over sequence leaves: play stopped, the ring hidden, the screen up.
     private HeadlessHost GameOverWith(AdsMode mode)
     {
-        GameServices.Advertisement = new StandInAdvertisementService(mode);
+        GameServices.AdsMode = mode;
+        GameServices.Advertisement = new StandInAdvertisementService();
         _host = new HeadlessHost();
         GameStatics.Reset();
         _host.Register("T", _ =>

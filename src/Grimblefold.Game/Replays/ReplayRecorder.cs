@@ -7,6 +7,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -25,6 +26,8 @@ public sealed class ReplayRecorder : Behaviour
     private readonly Action<InputEvent> _take;
     private int _startStep;
     private int _seed;
+    private AdsMode _ads;
+    private int _adsCount;
     private PlayerC? _ring;
     private int _hp;
     private bool _ended;
@@ -49,9 +52,15 @@ public sealed class ReplayRecorder : Behaviour
     {
         var seed = Playback?.Seed ?? Rng.Range(0, int.MaxValue);
         Rng.Reseed(seed);
+
+        // Whether an interstitial comes before an end screen, and how a continue's rewarded view goes,
+        // change the run: they start as recorded.
+        GameServices.AdsMode = Playback?.Ads ?? GameServices.AdsMode;
+        ManagerC.adsCount = Playback?.AdsCount ?? ManagerC.adsCount;
         LastOutcome = null;
         _current = new SceneObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         _current._seed = seed;
+        (_current._ads, _current._adsCount) = (GameServices.AdsMode, ManagerC.adsCount);
         if (Playback is not null)
         {
             StageBadge.Add("REPLAY");
@@ -193,7 +202,7 @@ public sealed class ReplayRecorder : Behaviour
         var difficulty = StageManagerStatic.Stage_Diff_ThisTime;
         var replay = new Replay(
             GameVersion.Text, _seed, stage, difficulty, SettingC.Double, SettingC.Controller, PlayOptions.Current, (Screen.Width, Screen.Height),
-            Time.frameCount - _startStep + 1, outcome, new InputScript([]));
+            Time.frameCount - _startStep + 1, outcome, new InputScript([]), _ads, _adsCount);
         var lines = _events.Select(e => InputScript.LineFor(e.Step, e.Event, e.World));
         try
         {
