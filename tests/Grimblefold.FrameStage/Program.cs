@@ -27,7 +27,7 @@ GameLoop.Reset(0);
 SaveStore.Open(args[2]);
 SceneCatalog.RegisterAll();
 RunStart.Prepare();
-using var window = DesktopWindow.Open((540, 960), fitScreen: false, fullscreen: false, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
+using var window = DesktopWindow.Open((540, 960), fitScreen: false, fullscreen: false, () => GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
 if (window is null)
 {
     Console.Error.WriteLine("no window could be opened");

@@ -26,6 +26,7 @@ internal static class WindowRun
     /// <summary>The window's own input reaches the game from step <paramref name="liveInputFrom"/> on (a replay's end).</summary>
     public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
     {
+        GameArt.DrawAhead();
         GameLoop.Reset(options.Seed ?? 0);
         SaveStore.Open(dataFolder);
         SceneCatalog.RegisterAll();
@@ -34,7 +35,7 @@ internal static class WindowRun
         NativeNoise.Silence(options.Verbose);
         var problem = DisplayCheck.Problem();
         using var window = problem is null
-            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
+            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, () => GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
             : null;
         if (window is null)
         {

@@ -22,7 +22,7 @@ internal sealed class DesktopWindow : IDisposable
     public bool IsFullscreen { get; private set; }
 
     /// <summary>With <paramref name="fitScreen"/>, a size larger than the screen is shrunk to fit it. Null when no window can be opened.</summary>
-    public static DesktopWindow? Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Sprite icon)
+    public static DesktopWindow? Open((int Width, int Height)? size, bool fitScreen, bool fullscreen, Func<Sprite> icon)
     {
         // No MSAA: the art is anti-aliased in its textures, and captures are drawn without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -34,7 +34,7 @@ internal sealed class DesktopWindow : IDisposable
 
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        SetIcon(icon);
+        SetIcon(icon()); // asked for only now, so the art can be drawn while the window opens
 
         var window = new DesktopWindow();
         var monitor = Raylib.GetCurrentMonitor();

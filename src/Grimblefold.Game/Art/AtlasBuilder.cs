@@ -3,139 +3,167 @@ using Grimblefold.Engine.Rendering;
 namespace Grimblefold.Game.Art;
 
 /// <summary>
-/// Packs images onto as few square pages as fit, by shelves of descending height. Each image keeps a
+/// Packs images onto as few pages as fit; each page is cut to the part it uses. Each image keeps a
 /// border of <see cref="Padding"/> pixels copied from its own edge, so filtering at any scale never
-/// samples a neighbour.
+/// samples a neighbour. Sprites are drawn at <see cref="Build"/>, in parallel: their sizes are known
+/// beforehand, so placement never depends on thread timing, and each drawing goes into its page and is
+/// let go at once.
 /// </summary>
-public sealed class AtlasBuilder(string name, int pageSize = 2048)
+public sealed partial class AtlasBuilder(string name, int pageSize = 2048)
 {
     public const int Padding = 2;
 
-    private readonly List<ArtImage> _images = [];
+    private readonly List<Entry> _entries = [];
     private readonly HashSet<string> _names = [];
 
     public int PageSize { get; } = pageSize;
 
-    public void Add(ArtImage image)
-    {
-        if (image.Width + (2 * Padding) > PageSize || image.Height + (2 * Padding) > PageSize)
-        {
-            throw new ArgumentException($"image '{image.Name}' ({image.Width}x{image.Height}) does not fit a {PageSize} page", nameof(image));
-        }
+    public void Add(ArtImage image) =>
+        Add(image.Name, image.Width, image.Height, image.Pivot, (page, x, y) => Blit(image.Pixels, image.Width, image.Height, page, x, y, premultiplied: false));
 
-        if (!_names.Add(image.Name))
-        {
-            throw new ArgumentException($"image '{image.Name}' added twice", nameof(image));
-        }
-
-        _images.Add(image);
-    }
-
-    /// <summary>Draws one sprite of the given world size (pivot in the centre) and adds it.</summary>
+    /// <summary>Adds one sprite of the given world size (pivot in the centre), drawn when the atlas is built.</summary>
     public void Draw(SpriteKey key, float width, float height, Action<SpriteCanvas> draw) =>
         Draw(key, width, height, new Vec2(0.5f, 0.5f), draw);
 
     public void Draw(SpriteKey key, float width, float height, Vec2 pivot, Action<SpriteCanvas> draw)
     {
-        using var canvas = new SpriteCanvas(width, height, pivot);
-        draw(canvas);
-        Add(canvas.ToImage(key.Name));
+        var (w, h) = SpriteCanvas.PixelSize(width, height);
+        Add(key.Name, w, h, pivot, (page, x, y) =>
+        {
+            using var canvas = new SpriteCanvas(width, height, pivot);
+            draw(canvas);
+            Blit(canvas.PremultipliedPixels, w, h, page, x, y, premultiplied: true);
+        });
     }
 
-    public Atlas Build()
+    /// <summary>
+    /// Packs and draws every image smaller than <paramref name="apartFrom"/> pixels; each larger one is
+    /// set apart, to be drawn onto a page of its own the first time its sprite is asked for.
+    /// </summary>
+    public Atlas Build(int apartFrom = int.MaxValue)
     {
-        // Tallest first makes shelves tight; the name breaks ties so the layout never depends on luck.
-        var order = new List<int>(_images.Count);
-        for (var i = 0; i < _images.Count; i++)
+        var packed = new List<Entry>(_entries.Count);
+        var alone = new List<Entry>();
+        foreach (var entry in _entries)
         {
-            order.Add(i);
+            (entry.Width * entry.Height >= apartFrom ? alone : packed).Add(entry);
         }
 
-        order.Sort((a, b) =>
+        // Tallest first keeps the free space in few, wide rectangles; the name breaks ties so the
+        // layout never depends on the order the art was added in.
+        var order = new int[packed.Count];
+        for (var i = 0; i < order.Length; i++)
         {
-            var byHeight = _images[b].Height.CompareTo(_images[a].Height);
-            return byHeight != 0 ? byHeight : string.CompareOrdinal(_images[a].Name, _images[b].Name);
+            order[i] = i;
+        }
+
+        Array.Sort(order, (a, b) =>
+        {
+            var byHeight = packed[b].Height.CompareTo(packed[a].Height);
+            return byHeight != 0 ? byHeight : string.CompareOrdinal(packed[a].Name, packed[b].Name);
         });
 
-        var places = new (int Page, int X, int Y)[_images.Count];
-        var pageHeights = new List<int>();
-        var pageWidths = new List<int>();
-        int page = 0, x = 0, shelfY = 0, shelfHeight = 0;
-        pageHeights.Add(0);
-        pageWidths.Add(0);
-        foreach (var i in order)
+        var cells = packed.ConvertAll(e => (e.Width + (2 * Padding), e.Height + (2 * Padding)));
+        var places = Pack(cells, order, PageSize);
+        var pages = Pages(cells, places);
+        var sprites = new Sprite[packed.Count];
+        for (var i = 0; i < sprites.Length; i++)
         {
-            var w = _images[i].Width + (2 * Padding);
-            var h = _images[i].Height + (2 * Padding);
-            if (x + w > PageSize)
-            {
-                shelfY += shelfHeight;
-                x = 0;
-                shelfHeight = 0;
-            }
-
-            if (shelfY + h > PageSize)
-            {
-                page++;
-                pageHeights.Add(0);
-                pageWidths.Add(0);
-                x = 0;
-                shelfY = 0;
-                shelfHeight = 0;
-            }
-
-            places[i] = (page, x, shelfY);
-            x += w;
-            shelfHeight = Math.Max(shelfHeight, h);
-            pageHeights[page] = Math.Max(pageHeights[page], shelfY + h);
-            pageWidths[page] = Math.Max(pageWidths[page], x);
+            var (page, x, y) = places[i];
+            sprites[i] = packed[i].SpriteAt(pages[page], x, y);
         }
 
-        var pages = new Texture[pageHeights.Count];
-        for (var p = 0; p < pages.Length; p++)
+        // Each sprite writes only its own padded cell, so the pages come out the same whatever the timing.
+        // Tallest first, so no thread is left with a big one at the end.
+        Parallel.ForEach(order, i => packed[i].Paint(sprites[i].Texture, places[i].X, places[i].Y));
+
+        alone.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var drawnAlone = new Dictionary<string, Lazy<Sprite>>(alone.Count, StringComparer.Ordinal);
+        for (var i = 0; i < alone.Count; i++)
         {
-            // Only the last page is usually partly empty; cut it to the next power of two each way.
-            var last = p == pages.Length - 1;
-            var width = last ? Fit(pageWidths[p]) : PageSize;
-            var height = last ? Fit(pageHeights[p]) : PageSize;
-            pages[p] = new Texture($"{name}_{p}", width, height, new byte[width * height * 4]);
+            var (entry, pageName) = (alone[i], $"{name}_{pages.Length + i}");
+            drawnAlone.Add(entry.Name, new Lazy<Sprite>(() => DrawAlone(entry, pageName)));
         }
 
-        var sprites = new Sprite[_images.Count];
-        for (var i = 0; i < _images.Count; i++)
-        {
-            var image = _images[i];
-            var (p, px, py) = places[i];
-            Blit(image, pages[p], px, py);
-            var region = new PixelRect(px + Padding, py + Padding, image.Width, image.Height);
-            sprites[i] = new Sprite(image.Name, pages[p], region, image.Pivot, SpriteCanvas.PixelsPerUnit);
-        }
-
-        return new Atlas(pages, sprites);
+        return new Atlas(pages, sprites, drawnAlone);
     }
 
-    private int Fit(int used) => (int)Math.Min(PageSize, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, used)));
+    private static Sprite DrawAlone(Entry entry, string pageName)
+    {
+        var (w, h) = (entry.Width + (2 * Padding), entry.Height + (2 * Padding));
+        var sprite = entry.SpriteAt(new Texture(pageName, w, h, new byte[w * h * 4]), 0, 0);
+        entry.Paint(sprite.Texture, 0, 0);
+        return sprite;
+    }
 
-    /// <summary>Copies the image at (x, y) + padding, then repeats its edge pixels outwards into the padding.</summary>
-    private static void Blit(ArtImage image, Texture page, int x, int y)
+    private void Add(string imageName, int width, int height, Vec2 pivot, Action<Texture, int, int> paint)
+    {
+        if (width + (2 * Padding) > PageSize || height + (2 * Padding) > PageSize)
+        {
+            throw new ArgumentException($"image '{imageName}' ({width}x{height}) does not fit a {PageSize} page", nameof(imageName));
+        }
+
+        if (!_names.Add(imageName))
+        {
+            throw new ArgumentException($"image '{imageName}' added twice", nameof(imageName));
+        }
+
+        _entries.Add(new Entry(imageName, width, height, pivot, paint));
+    }
+
+    // Each page as large as its cells reach, so a part-filled page costs only what it holds.
+    private Texture[] Pages(List<(int Width, int Height)> cells, (int Page, int X, int Y)[] places)
+    {
+        var count = places.Length == 0 ? 1 : places.Max(p => p.Page) + 1;
+        var widths = new int[count];
+        var heights = new int[count];
+        for (var i = 0; i < places.Length; i++)
+        {
+            var (page, x, y) = places[i];
+            widths[page] = Math.Max(widths[page], x + cells[i].Width);
+            heights[page] = Math.Max(heights[page], y + cells[i].Height);
+        }
+
+        var pages = new Texture[count];
+        for (var p = 0; p < count; p++)
+        {
+            var (w, h) = (Math.Max(1, widths[p]), Math.Max(1, heights[p]));
+            pages[p] = new Texture($"{name}_{p}", w, h, new byte[w * h * 4]);
+        }
+
+        return pages;
+    }
+
+    /// <summary>
+    /// Copies the pixels to (x, y) + padding and repeats their edge pixels outwards into the padding;
+    /// premultiplied pixels are made straight in the page, once each.
+    /// </summary>
+    private static void Blit(ReadOnlySpan<byte> pixels, int w, int h, Texture page, int x, int y, bool premultiplied)
     {
         var stride = page.Width * 4;
-        var w = image.Width;
-        var h = image.Height;
+        var cell = (w + (2 * Padding)) * 4;
         for (var row = -Padding; row < h + Padding; row++)
         {
-            var srcRow = Math.Clamp(row, 0, h - 1);
-            var dst = ((y + Padding + row) * stride) + (x * 4);
-            var src = srcRow * w * 4;
-            var left = image.Pixels.AsSpan(src, 4);
-            var right = image.Pixels.AsSpan(src + ((w - 1) * 4), 4);
+            var src = pixels.Slice(Math.Clamp(row, 0, h - 1) * w * 4, w * 4);
+            var dst = page.Pixels.AsSpan(((y + Padding + row) * stride) + (x * 4), cell);
             for (var c = 0; c < Padding; c++)
             {
-                left.CopyTo(page.Pixels.AsSpan(dst + (c * 4), 4));
-                right.CopyTo(page.Pixels.AsSpan(dst + ((Padding + w + c) * 4), 4));
+                src[..4].CopyTo(dst[(c * 4)..]);
+                src[^4..].CopyTo(dst[((Padding + w + c) * 4)..]);
             }
 
-            image.Pixels.AsSpan(src, w * 4).CopyTo(page.Pixels.AsSpan(dst + (Padding * 4), w * 4));
+            src.CopyTo(dst[(Padding * 4)..]);
+            if (premultiplied)
+            {
+                Alpha.Unpremultiply(dst);
+            }
         }
+    }
+
+    private sealed record Entry(string Name, int Width, int Height, Vec2 Pivot, Action<Texture, int, int> Paint)
+    {
+        /// <summary>The sprite of this image in the padded cell at (x, y) of the page.</summary>
+        public Sprite SpriteAt(Texture page, int x, int y) =>
+            new(Name, page, new PixelRect(x + Padding, y + Padding, Width, Height), Pivot, SpriteCanvas.PixelsPerUnit);
     }
 }

@@ -27,8 +27,7 @@ public sealed class SpriteCanvas : IDisposable
     /// <summary>A canvas of the given world size; the pivot is a fraction of it (0,0 bottom-left).</summary>
     public SpriteCanvas(float width, float height, Vec2 pivot)
     {
-        var w = Math.Max(1, (int)MathF.Ceiling(width * PixelsPerUnit));
-        var h = Math.Max(1, (int)MathF.Ceiling(height * PixelsPerUnit));
+        var (w, h) = PixelSize(width, height);
         _bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
         _canvas = new SKCanvas(_bitmap);
         _canvas.Clear(SKColors.Transparent);
@@ -182,6 +181,16 @@ public sealed class SpriteCanvas : IDisposable
         _canvas.DrawPath(shape.Sk, _paint);
     }
 
+    /// <summary>The drawing so far, premultiplied RGBA8, row 0 on top; valid until the canvas is disposed.</summary>
+    internal ReadOnlySpan<byte> PremultipliedPixels
+    {
+        get
+        {
+            _canvas.Flush();
+            return _bitmap.GetPixelSpan();
+        }
+    }
+
     /// <summary>The drawing so far as a straight-alpha image.</summary>
     public ArtImage ToImage(string name)
     {
@@ -198,6 +207,10 @@ public sealed class SpriteCanvas : IDisposable
         _canvas.Dispose();
         _bitmap.Dispose();
     }
+
+    /// <summary>The pixel size of a canvas of the given world size.</summary>
+    internal static (int Width, int Height) PixelSize(float width, float height) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * PixelsPerUnit)), Math.Max(1, (int)MathF.Ceiling(height * PixelsPerUnit)));
 
     internal static Vec2 Polar(float radius, float degrees)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Content;
 using SkiaSharp;
@@ -11,26 +12,52 @@ namespace Grimblefold.Game.Art;
 /// </summary>
 public sealed class SpriteLibrary
 {
+    /// <summary>
+    /// Images of this many pixels or more (full-view backgrounds, menu plates) are drawn onto pages of
+    /// their own when first looked up: a scene shows few of them, so packing them all would draw and
+    /// hold pixels it never shows.
+    /// </summary>
+    private const int LargeImagePixels = 100_000;
+
     private readonly Dictionary<string, Sprite> _byName;
+    private readonly IReadOnlyDictionary<string, Lazy<Sprite>> _apart;
+    private readonly List<Texture> _pages;
+    private List<Sprite>? _all;
 
     private SpriteLibrary(Atlas atlas)
     {
-        Pages = atlas.Pages;
-        var sorted = new List<Sprite>(atlas.Sprites);
-        sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
-        All = sorted;
-        _byName = new Dictionary<string, Sprite>(sorted.Count, StringComparer.Ordinal);
-        foreach (var sprite in sorted)
+        _pages = [.. atlas.Pages];
+        _apart = atlas.Apart;
+        _byName = new Dictionary<string, Sprite>(atlas.Sprites.Count + _apart.Count, StringComparer.Ordinal);
+        foreach (var sprite in atlas.Sprites)
         {
             _byName.Add(sprite.Name, sprite);
         }
     }
 
-    /// <summary>The atlas pages the sprites point into.</summary>
-    public IReadOnlyList<Texture> Pages { get; }
+    /// <summary>The atlas pages the sprites drawn so far point into.</summary>
+    public IReadOnlyList<Texture> Pages => _pages;
 
-    /// <summary>Every sprite, by name in ordinal order (the Gallery's list).</summary>
-    public IReadOnlyList<Sprite> All { get; }
+    /// <summary>Every sprite, by name in ordinal order (the Gallery's list); draws any not drawn yet.</summary>
+    public IReadOnlyList<Sprite> All
+    {
+        get
+        {
+            if (_all is null)
+            {
+                foreach (var name in _apart.Keys)
+                {
+                    Find(name);
+                }
+
+                var sorted = new List<Sprite>(_byName.Values);
+                sorted.Sort((a, b) => string.CompareOrdinal(a.Name, b.Name));
+                _all = sorted;
+            }
+
+            return _all;
+        }
+    }
 
     /// <summary>
     /// Draws and packs the sprites every scene shares; a world's own art is a library of its own, drawn
@@ -62,7 +89,7 @@ public sealed class SpriteLibrary
             draw(atlas);
         }
 
-        return new SpriteLibrary(atlas.Build());
+        return new SpriteLibrary(atlas.Build(LargeImagePixels));
     }
 
     /// <summary>
@@ -77,8 +104,14 @@ public sealed class SpriteLibrary
         }
     }
 
-    public Sprite Get(SpriteKey key) =>
-        _byName.TryGetValue(key.Name, out var sprite) ? sprite : throw new KeyNotFoundException($"no sprite named '{key}'");
+    public Sprite Get(SpriteKey key) => Find(key.Name) ?? throw new KeyNotFoundException($"no sprite named '{key}'");
+
+    /// <summary>The sprite named by <paramref name="key"/>, or false when the library has none.</summary>
+    public bool TryGet(SpriteKey key, [NotNullWhen(true)] out Sprite? sprite)
+    {
+        sprite = Find(key.Name);
+        return sprite is not null;
+    }
 
     /// <summary>Frames 0 to <paramref name="count"/> − 1 of a numbered run, as the sprite lists of the game's Behaviours want them.</summary>
     public Sprite[] Set(SpriteKey run, int count)
@@ -90,6 +123,33 @@ public sealed class SpriteLibrary
         }
 
         return set;
+    }
+
+    /// <summary>Starts drawing a sprite set apart on a worker thread, so that it is ready when looked up.</summary>
+    public void DrawAhead(SpriteKey key)
+    {
+        if (_apart.TryGetValue(key.Name, out var apart) && !apart.IsValueCreated)
+        {
+            _ = Task.Run(() => apart.Value); // a failure is thrown again to the first lookup
+        }
+    }
+
+    private Sprite? Find(string name)
+    {
+        if (_byName.TryGetValue(name, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (!_apart.TryGetValue(name, out var apart))
+        {
+            return null;
+        }
+
+        sprite = apart.Value;
+        _byName.Add(name, sprite);
+        _pages.Add(sprite.Texture);
+        return sprite;
     }
 
     /// <summary>Writes each page as "{page name}.png" into <paramref name="directory"/> for review.</summary>

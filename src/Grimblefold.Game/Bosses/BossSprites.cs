@@ -20,7 +20,8 @@ internal sealed class BossSprites(SpriteLibrary library, SpriteLibrary? world)
 
     public Sprite Get(SpriteKey key)
     {
-        if (((world is null ? null : Find(world, key.Name)) ?? Find(library, key.Name)) is { } found)
+        Sprite? found = null;
+        if ((world is not null && world.TryGet(key, out found)) || library.TryGet(key, out found))
         {
             return found;
         }
@@ -39,32 +40,5 @@ internal sealed class BossSprites(SpriteLibrary library, SpriteLibrary? world)
         }
 
         return list;
-    }
-
-    // The library's list is in ordinal order of names.
-    private static Sprite? Find(SpriteLibrary library, string name)
-    {
-        var all = library.All;
-        int low = 0, high = all.Count - 1;
-        while (low <= high)
-        {
-            var mid = (low + high) / 2;
-            var c = string.CompareOrdinal(all[mid].Name, name);
-            if (c == 0)
-            {
-                return all[mid];
-            }
-
-            if (c < 0)
-            {
-                low = mid + 1;
-            }
-            else
-            {
-                high = mid - 1;
-            }
-        }
-
-        return null;
     }
 }

@@ -71,8 +71,9 @@ public static class StageScene
             return;
         }
 
+        world.PrepareStage(id.IsBoss);
         var templates = new StageTemplates(sprites, world.Sprites);
-        var backgrounds = Backgrounds(world);
+        var backgrounds = Backgrounds(world, id.IsBoss);
         Walls(world);
         var title = CourseTitle(sprites, out var titleLeft, out var titleRight);
         ScreenKit.Sound();
@@ -99,7 +100,7 @@ public static class StageScene
     internal static WorldAssets EnterWorld(StageId id) => WorldAssets.Enter(WorldTable.Of(id.World) is null ? 1 : id.World);
 
     // A list by world − 1 in which only the entered world has its entry: the others' art is not drawn.
-    private static List<SceneObject?> ByWorld(WorldAssets world, SceneObject entry)
+    private static List<SceneObject?> ByWorld(WorldAssets world, SceneObject? entry)
     {
         var list = new List<SceneObject?>(WorldTable.Count);
         for (var w = 1; w <= WorldTable.Count; w++)
@@ -113,7 +114,7 @@ public static class StageScene
     // A stage whose file is not written yet: said plainly, with the way back, and nothing recorded.
     private static void ComingSoon(WorldAssets world)
     {
-        Backgrounds(world).Plain.SetActive(true);
+        Backgrounds(world, boss: false).Plain!.SetActive(true);
         Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
@@ -145,8 +146,10 @@ public static class StageScene
         Lettering.Add(null, "ContentError", Vec2.Zero, $"The stage files have {errors.Count} fault(s):\n{string.Join("\n", errors)}", 0.075f, Colours.Hex(0xFF8A8A), GameLayers.UI, 0);
     }
 
-    internal static (SceneObject Plain, SceneObject Boss) Backgrounds(WorldAssets world) =>
-        (Background($"BackGround_{world.World}", world, world.Row.Background), Background($"BackGround_Boss_{world.World}", world, world.Row.BossBackground));
+    // Only the background the stage shows is made, so the other one's art is never drawn.
+    internal static (SceneObject? Plain, SceneObject? Boss) Backgrounds(WorldAssets world, bool boss) => boss
+        ? (null, Background($"BackGround_Boss_{world.World}", world, world.Row.BossBackground))
+        : (Background($"BackGround_{world.World}", world, world.Row.Background), null);
 
     private static SceneObject Background(string name, WorldAssets world, Backdrop backdrop)
     {

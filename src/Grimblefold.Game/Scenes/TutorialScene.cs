@@ -51,7 +51,7 @@ public static class TutorialScene
         var templates = new StageTemplates(sprites);
         // The practice field is world 1's.
         var world = WorldAssets.Enter(1);
-        StageScene.Backgrounds(world).Plain.SetActive(true);
+        StageScene.Backgrounds(world, boss: false).Plain!.SetActive(true);
         StageScene.Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();

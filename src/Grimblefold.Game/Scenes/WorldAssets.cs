@@ -7,22 +7,25 @@ namespace Grimblefold.Game.Scenes;
 
 /// <summary>
 /// The art and tunes of the world being played. A scene of a world enters it: the world's sprites are
-/// drawn then, its tunes rendered when first asked for, and what the world before had is let go, so
-/// memory holds one world's worth whatever the number of worlds.
+/// drawn then (its full-view backgrounds when a scene asks for one), its tunes rendered when first asked
+/// for, and what the world before had is let go, so memory holds one world's worth whatever the number
+/// of worlds.
 /// </summary>
 public sealed class WorldAssets
 {
     [KeptBetweenRuns]
     private static WorldAssets? _current;
 
-    private MusicTrack? _stageMusic;
-    private MusicTrack? _bossMusic;
+    private readonly Lazy<MusicTrack?> _stageMusic;
+    private readonly Lazy<MusicTrack?> _bossMusic;
 
     private WorldAssets(int world, WorldRow row)
     {
         World = world;
         Row = row;
         Sprites = SpriteLibrary.Build($"world{world}", row.Art);
+        _stageMusic = new(() => row.StageMusic?.Invoke());
+        _bossMusic = new(() => row.BossMusic?.Invoke());
     }
 
     public int World { get; }
@@ -32,10 +35,10 @@ public sealed class WorldAssets
     public SpriteLibrary Sprites { get; }
 
     /// <summary>The loop of the world's ordinary stages; null while the world has none.</summary>
-    public MusicTrack? StageMusic => _stageMusic ??= Row.StageMusic?.Invoke();
+    public MusicTrack? StageMusic => _stageMusic.Value;
 
     /// <summary>The loop of the world's boss stages; null while the world has none.</summary>
-    public MusicTrack? BossMusic => _bossMusic ??= Row.BossMusic?.Invoke();
+    public MusicTrack? BossMusic => _bossMusic.Value;
 
     /// <summary>The world whose assets are held, or 0.</summary>
     public static int Held => _current?.World ?? 0;
@@ -56,4 +59,15 @@ public sealed class WorldAssets
     }
 
     public Sprite Get(SpriteKey key) => Sprites.Get(key);
+
+    /// <summary>
+    /// Starts drawing the background of a boss or an ordinary stage and rendering its loop on worker
+    /// threads, so that they are ready when the stage, once built, asks for them. A failure is thrown
+    /// again to that caller.
+    /// </summary>
+    public void PrepareStage(bool boss)
+    {
+        Sprites.DrawAhead((boss ? Row.BossBackground : Row.Background).Sprite);
+        _ = Task.Run(() => (boss ? _bossMusic : _stageMusic).Value);
+    }
 }

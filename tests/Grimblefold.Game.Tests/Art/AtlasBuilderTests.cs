@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 
 namespace Grimblefold.Game.Tests.Art;
@@ -58,6 +59,59 @@ public sealed class AtlasBuilderTests
                     || ra.Y + ra.Height + p <= rb.Y - p || rb.Y + rb.Height + p <= ra.Y - p;
                 Assert.True(apart, $"{sprites[a].Name} overlaps {sprites[b].Name}");
             }
+        }
+    }
+
+    [Fact]
+    public void FillsTheSpaceBesideATallImageAndCutsThePageToWhatItUses()
+    {
+        // A tall cell of half the page and eight small ones fill a 64 page exactly; rows as tall as
+        // their tallest image would leave most of the right half empty and spill onto a second page.
+        var builder = new AtlasBuilder("t", pageSize: 64);
+        builder.Add(Solid("tall", 28, 60, (_, _) => 255));
+        for (var i = 0; i < 8; i++)
+        {
+            builder.Add(Solid($"small{i}", 12, 12, (_, _) => 255));
+        }
+
+        var page = Assert.Single(builder.Build().Pages);
+        Assert.Equal((64, 64), (page.Width, page.Height));
+
+        var few = new AtlasBuilder("t", pageSize: 64);
+        few.Add(Solid("a", 10, 10, (_, _) => 255));
+        few.Add(Solid("b", 10, 6, (_, _) => 255));
+        var cut = Assert.Single(few.Build().Pages);
+        Assert.Equal((28, 14), (cut.Width, cut.Height));
+    }
+
+    [Fact]
+    public void DrawsALargeImageOntoAPageOfItsOwnOnlyWhenItIsAskedFor()
+    {
+        var builder = new AtlasBuilder("t", pageSize: 64);
+        var drawn = 0;
+        builder.Draw(new SpriteKey("large"), 0.5f, 0.25f, c =>
+        {
+            drawn++;
+            c.RoundRect(Vec2.Zero, new Vec2(0.5f, 0.25f), 0, Fill.Plain(Colours.Hex(0x336699, 0.5f)));
+        });
+        builder.Add(Solid("small", 4, 4, (_, _) => 255));
+
+        var atlas = builder.Build(apartFrom: 50 * 25);
+
+        Assert.Equal("small", Assert.Single(atlas.Sprites).Name);
+        Assert.Equal((8, 8), (atlas.Pages[0].Width, atlas.Pages[0].Height));
+        Assert.Equal(0, drawn);
+        var large = atlas.Apart["large"].Value;
+        Assert.Equal(1, drawn);
+        Assert.DoesNotContain(large.Texture, atlas.Pages);
+        Assert.Equal((54, 29), (large.Texture.Width, large.Texture.Height));
+
+        // Straight alpha, as in a packed page: half-transparent, colour not darkened by its alpha.
+        var i = ((large.Region.Y + 12) * large.Texture.Width * 4) + ((large.Region.X + 25) * 4);
+        byte[] expected = [0x33, 0x66, 0x99, 128];
+        for (var c = 0; c < 4; c++)
+        {
+            Assert.InRange(large.Texture.Pixels[i + c], expected[c] - 1, expected[c] + 1);
         }
     }
 
