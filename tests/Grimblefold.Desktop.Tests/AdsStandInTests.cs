@@ -58,6 +58,21 @@ public sealed class AdsStandInTests : IDisposable
         Assert.Contains(AdsC.NotReadyWarning, host.Captured.Messages(LogLevel.Warning));
     }
 
+    [Fact]
+    public void In_practice_no_interstitial_comes_and_the_continue_is_free()
+    {
+        var host = GameOverWith(AdsMode.Ready);
+        Game.Practice.PracticeRun.On = true;
+        ManagerC.adsCount = 2;
+
+        _manager.AdsAdd();
+        _continue.ClickAction();
+
+        Assert.False(StillOver());
+        Assert.Null(host.Scene.Find("AdCard"));
+        Assert.Equal(2, ManagerC.adsCount);
+    }
+
     [Theory]
     [InlineData("Fail", "広告の表示失敗")]
     [InlineData("Skip", "広告スキップ")]

@@ -124,6 +124,7 @@ public sealed record Replay(
         {
             text.Append(CultureInfo.InvariantCulture, $"# adscount {count}\n");
         }
+
         foreach (var line in eventLines)
         {
             text.Append(line).Append('\n');

@@ -28,6 +28,7 @@ public sealed class ReplayRecorder : Behaviour
     private int _seed;
     private AdsMode _ads;
     private int _adsCount;
+    private (AdsMode Mode, int Count)? _playersAds;
     private PlayerC? _ring;
     private int _hp;
     private bool _ended;
@@ -53,18 +54,20 @@ public sealed class ReplayRecorder : Behaviour
         var seed = Playback?.Seed ?? Rng.Range(0, int.MaxValue);
         Rng.Reseed(seed);
 
-        // Whether an interstitial comes before an end screen, and how a continue's rewarded view goes,
-        // change the run: they start as recorded.
-        GameServices.AdsMode = Playback?.Ads ?? GameServices.AdsMode;
-        ManagerC.adsCount = Playback?.AdsCount ?? ManagerC.adsCount;
         LastOutcome = null;
         _current = new SceneObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         _current._seed = seed;
-        (_current._ads, _current._adsCount) = (GameServices.AdsMode, ManagerC.adsCount);
         if (Playback is not null)
         {
+            // Whether an interstitial comes before an end screen, and how a continue's rewarded view
+            // goes, change the run: they start as recorded, and are the player's again after it.
+            _current._playersAds = (GameServices.AdsMode, ManagerC.adsCount);
+            GameServices.AdsMode = Playback.Ads ?? GameServices.AdsMode;
+            ManagerC.adsCount = Playback.AdsCount ?? ManagerC.adsCount;
             StageBadge.Add("REPLAY");
         }
+
+        (_current._ads, _current._adsCount) = (GameServices.AdsMode, ManagerC.adsCount);
     }
 
     /// <summary>Keeps the replay of the run on screen for good; false when there is none on disk.</summary>
@@ -146,6 +149,10 @@ public sealed class ReplayRecorder : Behaviour
 
         // What the player plays after the replay's stage is theirs again.
         Playback = null;
+        if (_playersAds is { } own)
+        {
+            (GameServices.AdsMode, ManagerC.adsCount) = own;
+        }
     }
 
     private void Take(InputEvent e)

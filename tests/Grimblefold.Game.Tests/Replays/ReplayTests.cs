@@ -3,6 +3,7 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -47,7 +48,10 @@ public sealed class ReplayTests : IDisposable
     [InlineData("# options away on shake maybe flashing full", 8, "options")]
     [InlineData("# steps many", 10, "steps")]
     [InlineData("# result clear score 1 time x hp 3", 11, "result")]
-    [InlineData("0.5 mvoe 1 2", 12, "expected move")]
+    [InlineData("# ads sometimes", 12, "ads")]
+    [InlineData("# adscount 3", 13, "adscount")]
+    [InlineData("# adscount -1", 13, "adscount")]
+    [InlineData("0.5 mvoe 1 2", 14, "expected move")]
     public void ADamagedLineIsNamed(string damaged, int line, string expected)
     {
         var lines = Sample().Split('\n');
@@ -64,6 +68,28 @@ public sealed class ReplayTests : IDisposable
     {
         var e = Assert.Throws<ReplayException>(() => Replay.Parse(Sample().Replace("# seed 7\n", "")));
         Assert.Contains("'# seed'", e.Message);
+    }
+
+    [Fact]
+    public void TheAdsStateReadsBackAndAHeaderOfOldWithoutItStillLoads()
+    {
+        var recorded = Replay.Parse(Sample());
+        var old = Replay.Parse(string.Join('\n', Sample().Split('\n').Where(l => !l.StartsWith("# ads", StringComparison.Ordinal))));
+
+        Assert.Equal((AdsMode.Skip, 2), (recorded.Ads, recorded.AdsCount));
+        Assert.Equal(recorded with { Ads = null, AdsCount = null, Script = old.Script }, old);
+    }
+
+    [Fact]
+    public void TheReadmesExampleHeaderLoads()
+    {
+        var readme = File.ReadAllLines(Path.Combine(ArchitecturePageTests.RepositoryRoot(), "README.md"));
+        var example = readme.SkipWhile(l => l != "    " + Replay.FirstLine).TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal));
+
+        var replay = Replay.Parse(string.Join('\n', example.Select(l => l[4..])));
+
+        Assert.Equal((AdsMode.Ready, 2), (replay.Ads, replay.AdsCount));
+        Assert.Equal(2, replay.Script.Events.Count);
     }
 
     [Fact]
@@ -92,7 +118,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     private static string Sample() => new Replay(
-        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]))
+        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]), AdsMode.Skip, 2)
         .Format(["0.01667 move 0 -3", "0.03333 press"]);
 
     // The stage starts at no particular step and with the generator drawn on, as in a session.
