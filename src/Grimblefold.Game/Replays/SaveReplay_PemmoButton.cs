@@ -9,12 +9,12 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
 {
     private SceneObject? _saved;
 
-    /// <summary>"PRACTICE" in practice, which keeps no replay; nothing in the demo or a replay playing back.</summary>
+    /// <summary>"PRACTICE" in practice and "REPLAY" in a replay playing back, which keep none; nothing in the demo.</summary>
     public static void Add(SceneObject screen, Vec2 at, int order)
     {
-        if (Practice.PracticeRun.On)
+        if (Practice.PracticeRun.On || ReplayRecorder.Playback is not null)
         {
-            ScreenKit.Word(screen, "PRACTICE", at, order, 0.9f);
+            ScreenKit.Word(screen, Practice.PracticeRun.On ? "PRACTICE" : "REPLAY", at, order, 0.9f);
             return;
         }
 

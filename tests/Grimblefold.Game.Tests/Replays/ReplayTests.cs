@@ -1,5 +1,7 @@
 using Grimblefold.Game.AutoPlay;
+using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
@@ -41,6 +43,52 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
+
+        // The result says REPLAY where SAVE REPLAY stands, and the badge its panel reaches over makes way.
+        host.Step();
+        var result = ManagerC.manager!.ResultUI!;
+        Assert.True(result.FindChild("REPLAY")!.ActiveSelf);
+        Assert.Null(result.FindChild("SaveReplayButton"));
+        Assert.False(host.Scene.Find("Badge REPLAY")!.GetComponent<Engine.Rendering.Label>()!.IsVisible);
+    }
+
+    // Every stage number, one digit or two, letters for the bosses: the enemies taken off the field
+    // wave after wave bring the result.
+    [Fact]
+    public void TheResultsStageRowStandsClearOfSaveReplayAndScore()
+    {
+        var crowded = new List<string>();
+        for (var number = 1; number <= StageId.StagesPerWorld; number++)
+        {
+            GameStatics.Reset();
+            using var host = new HeadlessHost();
+            SaveStore.Open(_data.FullName);
+            SceneCatalog.RegisterAll();
+            RunStart.ChooseStage(new StageId(1, number), 3);
+            host.Start(StageScene.Name);
+            var result = ManagerC.manager!.ResultUI!;
+            for (var i = 0; i < 3000 && !result.ActiveSelf; i++)
+            {
+                foreach (var enemy in host.Scene.FindAllWithTag("Enemy"))
+                {
+                    enemy.Destroy();
+                }
+
+                host.Step();
+            }
+
+            Assert.True(result.ActiveSelf, $"1-{number} brought no result");
+            var drawn = Drawn(result).Where(o => o.Name is "SaveReplayButton" or "SCORE" or "-" || o.Name.StartsWith("World_", StringComparison.Ordinal)
+                || o.Name.StartsWith("Stage_", StringComparison.Ordinal) || o.Name.StartsWith("Diff_", StringComparison.Ordinal))
+                .Select(o => (o.Name, Rect: DrawnRect(o)))
+                .ToList();
+            Assert.Equal(6, drawn.Count);
+            crowded.AddRange(from a in drawn from b in drawn
+                             where string.CompareOrdinal(a.Name, b.Name) < 0 && a.Rect.Overlaps(b.Rect)
+                             select $"1-{number}: {a.Name} / {b.Name}");
+        }
+
+        Assert.Empty(crowded);
     }
 
     [Theory]
@@ -108,6 +156,16 @@ public sealed class ReplayTests : IDisposable
         Assert.True(File.Exists(marked));
         Assert.Equal(ReplayFolder.Kept + 1, Directory.GetFiles(folder).Length);
         Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
+    }
+
+    private static IEnumerable<SceneObject> Drawn(SceneObject root) =>
+        root.Children.Where(c => c.ActiveInHierarchy).SelectMany(c => c.Sprite?.Sprite is null ? Drawn(c) : [c, .. Drawn(c)]);
+
+    private static Aabb DrawnRect(SceneObject o)
+    {
+        var size = o.Sprite!.Sprite!.WorldSize * new Vec2(MathF.Abs(o.LossyScale.X), MathF.Abs(o.LossyScale.Y));
+        var centre = new Vec2(o.Position.X, o.Position.Y);
+        return new Aabb(centre - (size * 0.5f), centre + (size * 0.5f));
     }
 
     private static string Touch(string folder)
