@@ -135,10 +135,11 @@ public sealed class AdsStandInTests : IDisposable
     // The state the game-over sequence leaves: play stopped, the ring hidden, the screen up.
     private HeadlessHost GameOverWith(AdsMode mode)
     {
-        GameServices.AdsMode = mode;
-        GameServices.Advertisement = new StandInAdvertisementService();
+        // A new host ends the last one's scene, whose replay recorder may give back the ads state it found.
         _host = new HeadlessHost();
         GameStatics.Reset();
+        GameServices.AdsMode = mode;
+        GameServices.Advertisement = new StandInAdvertisementService();
         _host.Register("T", _ =>
         {
             GameLayers.Define();
