@@ -113,6 +113,16 @@ internal static class ScreenKit
         return o;
     }
 
+    /// <summary>Stretches a button's plate and hit box sideways for a long caption, which keeps its own shape.</summary>
+    public static void Widen(SceneObject button, float factor)
+    {
+        button.LocalScale = button.LocalScale with { X = button.LocalScale.X * factor };
+        foreach (var caption in button.Children)
+        {
+            caption.LocalScale = caption.LocalScale with { X = caption.LocalScale.X / factor };
+        }
+    }
+
     /// <summary>A round arrow key pointing right, or left when <paramref name="left"/>.</summary>
     public static SceneObject Arrow(SceneObject? parent, string name, Vec2 at, bool left, int order)
     {
