@@ -25,6 +25,7 @@ public sealed class AdsStandInTests : IDisposable
     {
         _host?.Dispose();
         GameServices.Advertisement = null;
+        GameServices.AdsMode = AdsMode.Ready;
     }
 
     [Fact]
@@ -55,6 +56,21 @@ public sealed class AdsStandInTests : IDisposable
         Assert.False(StillOver());
         Assert.Null(host.Scene.Find("AdCard"));
         Assert.Contains(AdsC.NotReadyWarning, host.Captured.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void In_practice_no_interstitial_comes_and_the_continue_is_free()
+    {
+        var host = GameOverWith(AdsMode.Ready);
+        Game.Practice.PracticeRun.On = true;
+        ManagerC.adsCount = 2;
+
+        _manager.AdsAdd();
+        _continue.ClickAction();
+
+        Assert.False(StillOver());
+        Assert.Null(host.Scene.Find("AdCard"));
+        Assert.Equal(2, ManagerC.adsCount);
     }
 
     [Theory]
@@ -119,9 +135,11 @@ public sealed class AdsStandInTests : IDisposable
     // The state the game-over sequence leaves: play stopped, the ring hidden, the screen up.
     private HeadlessHost GameOverWith(AdsMode mode)
     {
-        GameServices.Advertisement = new StandInAdvertisementService(mode);
+        // A new host ends the last one's scene, whose replay recorder may give back the ads state it found.
         _host = new HeadlessHost();
         GameStatics.Reset();
+        GameServices.AdsMode = mode;
+        GameServices.Advertisement = new StandInAdvertisementService();
         _host.Register("T", _ =>
         {
             GameLayers.Define();

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
-using Grimblefold.Desktop.Services;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;

@@ -1,6 +1,12 @@
 using System.Text.Json.Nodes;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
+using Grimblefold.Desktop.Services;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Replays;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.Tests;
@@ -9,7 +15,12 @@ public sealed class ReplayRunTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("grimblefold-replay-run-");
 
-    public void Dispose() => _data.Delete(recursive: true);
+    public void Dispose()
+    {
+        GameServices.Advertisement = null;
+        GameServices.AdsMode = AdsMode.Ready;
+        _data.Delete(recursive: true);
+    }
 
     [Fact]
     public void AnAutoplayedClearIsRecordedAndItsReplayEndsTheSame()
@@ -71,6 +82,32 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(0, Launcher.Run(new LaunchOptions { Headless = true, ReplayFile = replay, DataDir = _data.FullName }));
     }
 
+    // 1-5 at Hard takes the ring standing still in 9 s; CONTINUE is pressed at 12 s and at 16 s, and the
+    // ring falls again. An interstitial before the game-over screen (the third end screen since the last
+    // one) takes the first press, a rewarded view holds the continue for 5 s, no ads grant it at once:
+    // played back in another ads state, the second game over would come at another time.
+    [Theory]
+    [InlineData(AdsMode.None, 0, AdsMode.Ready, 2)]
+    [InlineData(AdsMode.Ready, 2, AdsMode.None, 0)]
+    [InlineData(AdsMode.Ready, 0, AdsMode.Ready, 2)]
+    [InlineData(AdsMode.Ready, 0, AdsMode.Fail, 0)]
+    public void AReplayEndsAsRecordedWhateverTheAdsStateItPlaysIn(AdsMode recordedMode, int recordedCount, AdsMode ownMode, int ownCount)
+    {
+        var replay = Replay.Load(RecordGameOverAndContinue(recordedMode, recordedCount));
+        Assert.Equal((recordedMode, recordedCount), (replay.Ads, replay.AdsCount));
+
+        using var host = StartWithAds(ownMode, ownCount);
+        ReplayPlayback.Prepare(replay, headless: true);
+        host.Play(replay.Script);
+        host.Load(StageScene.Name);
+        host.StepFrames(replay.Steps);
+
+        Assert.Equal(0, ReplayPlayback.Report(replay));
+        host.Load(SceneCatalog.DefaultScene);
+        host.Step();
+        Assert.Equal((ownMode, ownCount), (GameServices.AdsMode, ManagerC.adsCount));
+    }
+
     [Fact]
     public void AReplayWithADamagedLineIsRefusedNamingIt()
     {
@@ -92,5 +129,29 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal(LaunchParser.UsageError, code);
         Assert.Contains("line 13: expected move, press, release, key", error.ToString());
         Assert.Contains("0.2 relase", error.ToString());
+    }
+
+    private string RecordGameOverAndContinue(AdsMode mode, int count)
+    {
+        using var host = StartWithAds(mode, count);
+        RunStart.ChooseStage(new StageId(1, 5), 3);
+        host.Play(InputScript.Parse("11.9 move 0 0.45\n12 press\n12.05 release\n16 press\n16.05 release\n"));
+        host.Load(StageScene.Name);
+        host.StepSeconds(45);
+
+        Assert.Equal(1, ManagerC.manager!.score.continueCount);
+        Assert.True(ManagerC.manager.GameOverUI!.ActiveSelf);
+        return Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
+    }
+
+    private HeadlessHost StartWithAds(AdsMode mode, int count)
+    {
+        var host = new HeadlessHost();
+        SaveStore.Open(_data.FullName);
+        DesktopServices.Install(mode, _data.FullName, renderer: null);
+        SceneCatalog.RegisterAll();
+        RunStart.Prepare();
+        ManagerC.adsCount = count;
+        return host;
     }
 }

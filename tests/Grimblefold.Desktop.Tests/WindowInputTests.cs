@@ -38,6 +38,18 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(code == 0, $"exit code {code}: {errors}");
         var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir.FullName, "save.json")))!["values"]!;
         Assert.True((bool)saved["Window_Fullscreen"]!["bool"]!);
+        Assert.Equal((450, 800), ((int)saved["Window_Width"]!["int"]!, (int)saved["Window_Height"]!["int"]!)); // the window the player had
+    }
+
+    [WindowFact]
+    public void AStartInFullscreenSavesNoWindowedSizeThePlayerNeverHad()
+    {
+        var (code, errors) = Display.RunGame("--fullscreen", "--frames", "20", "--data-dir", _dir.FullName);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir.FullName, "save.json")))!["values"]!.AsObject();
+        Assert.True((bool)saved["Window_Fullscreen"]!["bool"]!);
+        Assert.False(saved.ContainsKey("Window_Width")); // the next windowed start takes the default for its screen
     }
 
     [Fact]

@@ -21,13 +21,34 @@ public class WindowSettingsTests
     }
 
     [Theory]
-    [InlineData(16384, 16384, 1024, 1024)] // shrunk to the screen, its shape kept
-    [InlineData(4000, 1000, 1280, 320)]
+    [InlineData(16384, 16384, 870, 870)] // shrunk to the default window's share of the screen, its shape kept
+    [InlineData(4000, 1000, 1088, 272)]
     [InlineData(540, 960, 540, 960)] // a size that fits stays
-    [InlineData(20000, 100, 1280, 100)] // never below the smallest window
+    [InlineData(1280, 1024, 1280, 1024)]
+    [InlineData(20000, 100, 1088, 100)] // never below the smallest window
     public void ASavedSizeFitsTheScreenItOpensOn(int width, int height, int fitWidth, int fitHeight)
     {
         Assert.Equal((fitWidth, fitHeight), WindowSettings.FitScreen((width, height), (1280, 1024)));
         Assert.Equal((width, height), WindowSettings.FitScreen((width, height), (0, 0))); // screen unknown
+    }
+
+    [Theory]
+    [InlineData(1280, 800, 382, 680)]
+    [InlineData(1280, 1024, 489, 870)]
+    [InlineData(400, 1000, 340, 604)] // a narrow screen: its width decides
+    [InlineData(0, 0, 540, 960)] // screen unknown: the game's own size
+    public void TheDefaultWindowIsPortraitAndTakesMostOfTheScreen(int screenWidth, int screenHeight, int width, int height) =>
+        Assert.Equal((width, height), WindowSettings.DefaultSize((screenWidth, screenHeight)));
+
+    [Fact]
+    public void ARunSpentInFullscreenKeepsTheWindowedSizeSavedBefore()
+    {
+        SaveStore.OpenInMemory();
+        WindowSettings.Save(null, fullscreen: true);
+        Assert.Equal(((int, int)?)null, WindowSettings.Load().Size); // none saved: the next start takes the default
+
+        WindowSettings.Save((540, 960), fullscreen: false);
+        WindowSettings.Save(null, fullscreen: true);
+        Assert.Equal(((540, 960), true), WindowSettings.Load());
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class ArchitecturePageTests
         return next < 0 ? page[start..] : page[start..next];
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -1,4 +1,4 @@
-using Grimblefold.Desktop.Services;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Desktop.CommandLine;

@@ -1,4 +1,4 @@
-using Grimblefold.Desktop.Services;
+using Grimblefold.Game.Services;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Game;

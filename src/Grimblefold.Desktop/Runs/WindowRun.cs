@@ -97,7 +97,7 @@ internal static class WindowRun
             Screenshots.Save(renderer.Capture(), shot);
         }
 
-        WindowSettings.Save(window);
+        WindowSettings.Save(window.WindowedSize, window.IsFullscreen);
         Log.Info($"Window closed after {steps} steps.");
         return 0;
     }

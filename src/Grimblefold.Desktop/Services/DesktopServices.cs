@@ -10,7 +10,8 @@ internal static class DesktopServices
     /// <summary>Without a window (<paramref name="renderer"/> null) there is no screen to capture and no clipboard.</summary>
     public static void Install(AdsMode ads, string dataFolder, Renderer? renderer)
     {
-        GameServices.Advertisement = new StandInAdvertisementService(ads);
+        GameServices.AdsMode = ads;
+        GameServices.Advertisement = new StandInAdvertisementService();
         GameServices.ShareSheet = new PictureShareSheet(
             PicturesFolder.Resolve(dataFolder), renderer is null ? null : Raylib.SetClipboardText, static () => DateTime.Now);
         GameServices.ScreenCapture = renderer is null ? null : new RendererCapture(renderer);

@@ -5,15 +5,13 @@ namespace Grimblefold.Desktop.Services;
 
 /// <summary>
 /// The desktop's advertisement service: the game's own card stands in for the video, and
-/// <see cref="AdsMode"/> decides whether it is ready, fails or is skipped. Callbacks come during the
+/// <see cref="GameServices.AdsMode"/> decides whether it is ready, fails or is skipped. Callbacks come during the
 /// step that caused them, on the loop thread.
 /// </summary>
-internal sealed class StandInAdvertisementService(AdsMode mode) : IAdvertisementService
+internal sealed class StandInAdvertisementService : IAdvertisementService
 {
     private readonly List<IAdvertisementListener> _listeners = [];
     private bool _initialized;
-
-    public AdsMode Mode { get; } = mode;
 
     public void Initialize(string gameId, bool testMode) => _initialized = true;
 
@@ -34,7 +32,7 @@ internal sealed class StandInAdvertisementService(AdsMode mode) : IAdvertisement
 
     public void RemoveListener(IAdvertisementListener listener) => _listeners.Remove(listener);
 
-    public bool IsReady() => _initialized && Mode != AdsMode.None;
+    public bool IsReady() => _initialized && GameServices.AdsMode != AdsMode.None;
 
     public bool IsReady(string placementId) => GetPlacementState(placementId) == PlacementState.Ready;
 
@@ -56,7 +54,7 @@ internal sealed class StandInAdvertisementService(AdsMode mode) : IAdvertisement
             return;
         }
 
-        if (Mode == AdsMode.Fail)
+        if (GameServices.AdsMode == AdsMode.Fail)
         {
             Tell(l => l.OnAdvertisementError("the stand-in fails every view"));
             Finish(placementId, ShowResult.Failed);
@@ -64,7 +62,7 @@ internal sealed class StandInAdvertisementService(AdsMode mode) : IAdvertisement
         }
 
         Tell(l => l.OnAdvertisementStarted(placementId));
-        AdCard.Open(placementId, placementId == AdsC.VIDEO_PLACEMENT_ID_Rewarded, Mode == AdsMode.Skip, result => Finish(placementId, result));
+        AdCard.Open(placementId, placementId == AdsC.VIDEO_PLACEMENT_ID_Rewarded, GameServices.AdsMode == AdsMode.Skip, result => Finish(placementId, result));
     }
 
     private void Finish(string placementId, ShowResult result) => Tell(l => l.OnAdvertisementFinished(placementId, result));

@@ -8,12 +8,8 @@ internal sealed class DesktopWindow : IDisposable
 {
     public const string Title = "Grimblefold";
 
-    // The field is portrait 9:16; the default window takes most of the screen's height.
-    private const float Aspect = 9f / 16f;
-    private const float ScreenShare = 0.85f;
-
-    private int _windowedWidth;
-    private int _windowedHeight;
+    // The last windowed size while in fullscreen; null until the player has had a window this run.
+    private (int Width, int Height)? _windowedSize;
 
     private DesktopWindow()
     {
@@ -38,17 +34,16 @@ internal sealed class DesktopWindow : IDisposable
 
         var window = new DesktopWindow();
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = size is not { } chosen ? DefaultSize()
-            : fitScreen ? WindowSettings.FitScreen(chosen, (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor))) : chosen;
-        window._windowedWidth = width;
-        window._windowedHeight = height;
+        var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = size is not { } chosen ? WindowSettings.DefaultSize(screen)
+            : fitScreen ? WindowSettings.FitScreen(chosen, screen) : chosen;
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(
             Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
             Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
         if (fullscreen)
         {
-            window.ToggleFullscreen();
+            window.SwitchMode(); // the size set above is where F11 returns to, but not one the player has had
         }
 
         SyncScreen();
@@ -67,42 +62,24 @@ internal sealed class DesktopWindow : IDisposable
         SyncScreen();
     }
 
-    public (int Width, int Height) WindowedSize => IsFullscreen
-        ? (_windowedWidth, _windowedHeight)
-        : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The size of the window the player had; null while the whole run has been in fullscreen.</summary>
+    public (int Width, int Height)? WindowedSize => IsFullscreen ? _windowedSize : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Dispose() => Raylib.CloseWindow();
-
-    private static (int, int) DefaultSize()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var screenHeight = Raylib.GetMonitorHeight(monitor);
-        var screenWidth = Raylib.GetMonitorWidth(monitor);
-        if (screenHeight <= 0 || screenWidth <= 0)
-        {
-            return (Screen.DefaultWidth, Screen.DefaultHeight);
-        }
-
-        var height = (int)(screenHeight * ScreenShare);
-        var width = (int)(height * Aspect);
-        if (width > screenWidth * ScreenShare)
-        {
-            width = (int)(screenWidth * ScreenShare);
-            height = (int)(width / Aspect);
-        }
-
-        return (width, height);
-    }
 
     public void ToggleFullscreen()
     {
         if (!IsFullscreen)
         {
-            _windowedWidth = Raylib.GetScreenWidth();
-            _windowedHeight = Raylib.GetScreenHeight();
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
-        // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe.
+        SwitchMode();
+    }
+
+    // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe.
+    private void SwitchMode()
+    {
         Raylib.ToggleBorderlessWindowed();
         IsFullscreen = !IsFullscreen;
     }

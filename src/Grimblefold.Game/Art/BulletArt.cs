@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Rendering;
 
 namespace Grimblefold.Game.Art;
 
@@ -51,37 +52,43 @@ public static class BulletArt
         });
     }
 
-    private static void Bullet(SpriteCanvas c, AttackColour colour, float radius)
+    /// <summary>
+    /// Dark rim, coloured body, bright core: reads on light and dark ground alike. A <paramref name="halo"/>
+    /// of <paramref name="haloWidth"/> round the rim also lifts it off a body of its own colour.
+    /// </summary>
+    internal static void Bullet(SpriteCanvas c, AttackColour colour, float radius, Rgba halo = default, float haloWidth = 0)
     {
-        // Dark rim, coloured body, bright core: reads on light and dark ground alike.
-        c.Outline = radius * 0.38f;
-        c.Circle(Vec2.Zero, radius, new Fill(colour.Core, colour.Body, colour.Rim, Shade.Radial, false));
+        Rimmed(c, radius * 0.38f, halo, haloWidth, BodyFill(colour), fill => c.Circle(Vec2.Zero, radius, fill));
         c.Circle(new Vec2(-radius * 0.15f, radius * 0.15f), radius * 0.42f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
     }
 
-    // Aimed (red) a diamond, directional (blue) a square, burst (yellow) a star, green a triangle; the
-    // beam is a line already. Each keeps its colours, rim and core.
-    private static void Shaped(SpriteCanvas c, AttackColour colour, float radius)
+    /// <summary>
+    /// Aimed (red) a diamond, directional (blue) a square, burst (yellow) a star, green a triangle; the
+    /// beam is a line already. Each keeps its colours, rim and core, and takes a halo as <see cref="Bullet"/> does.
+    /// </summary>
+    internal static void Shaped(SpriteCanvas c, AttackColour colour, float radius, Rgba halo = default, float haloWidth = 0)
     {
-        c.Outline = radius * 0.38f;
-        var fill = new Fill(colour.Core, colour.Body, colour.Rim, Shade.Radial, false);
-        if (colour == AttackColour.Red)
+        Action<Fill> shape =
+            colour == AttackColour.Red ? fill => c.Polygon(Vec2.Zero, radius * 1.35f, 4, 90, fill)
+            : colour == AttackColour.Blue ? fill => c.Polygon(Vec2.Zero, radius * 1.3f, 4, 45, fill)
+            : colour == AttackColour.Yellow ? fill => c.Star(Vec2.Zero, radius * 1.45f, radius * 0.7f, 5, 90, fill)
+            : fill => c.Polygon(Vec2.Zero, radius * 1.4f, 3, 90, fill);
+        Rimmed(c, radius * 0.38f, halo, haloWidth, BodyFill(colour), shape);
+        c.Circle(Vec2.Zero, radius * 0.3f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
+    }
+
+    private static Fill BodyFill(AttackColour colour) => new(colour.Core, colour.Body, colour.Rim, Shade.Radial, false);
+
+    // The halo is the same shape under it with a wider outline in the halo's colour.
+    private static void Rimmed(SpriteCanvas c, float rim, Rgba halo, float haloWidth, Fill fill, Action<Fill> shape)
+    {
+        if (halo.A > 0)
         {
-            c.Polygon(Vec2.Zero, radius * 1.35f, 4, 90, fill);
-        }
-        else if (colour == AttackColour.Blue)
-        {
-            c.Polygon(Vec2.Zero, radius * 1.3f, 4, 45, fill);
-        }
-        else if (colour == AttackColour.Yellow)
-        {
-            c.Star(Vec2.Zero, radius * 1.45f, radius * 0.7f, 5, 90, fill);
-        }
-        else
-        {
-            c.Polygon(Vec2.Zero, radius * 1.4f, 3, 90, fill);
+            c.Outline = rim + (2 * haloWidth);
+            shape(Fill.Plain(halo).WithOutline(halo));
         }
 
-        c.Circle(Vec2.Zero, radius * 0.3f, Fill.Plain(Colours.Lighten(colour.Core, 0.6f)));
+        c.Outline = rim;
+        shape(fill);
     }
 }

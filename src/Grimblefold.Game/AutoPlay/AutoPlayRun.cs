@@ -24,8 +24,11 @@ public sealed record AutoPlayResult(StageId Stage, int Difficulty, bool Cleared,
 /// <summary>The autoplayer on the stages that ship: one stage, or every stage at every difficulty.</summary>
 public static class AutoPlayRun
 {
-    /// <summary>A stage not cleared in this much game time counts as lost.</summary>
-    public const double MaxSeconds = 240;
+    /// <summary>
+    /// A stage not cleared in this much game time counts as lost: half as long again as the slowest
+    /// clear (1-20 on Hard), so a stage is lost for being too hard, not for a few seconds of bad luck.
+    /// </summary>
+    public const double MaxSeconds = 360;
 
     /// <summary>Every stage with a stage file, in play order.</summary>
     public static IReadOnlyList<StageId> ShippedStages() =>

@@ -22,7 +22,7 @@ public sealed class BossTemplates
 
     private const float BarGap = 0.25f;
 
-    // Boss bullets of a colour take the same look as enemy bullets of that colour, shaped when the option asks.
+    // Boss bullets of a colour take the look of enemy bullets of that colour with a halo, shaped when the option asks.
     private static SpriteKey Red => Look("red");
 
     private static SpriteKey Blue => Look("blue");
@@ -99,7 +99,7 @@ public sealed class BossTemplates
     }
 
     private static SpriteKey Look(string colour) =>
-        SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour) : BulletArt.Keys.Bullet(colour);
+        SettingC.ShapedBullets ? BossBulletArt.Keys.Shaped(colour) : BossBulletArt.Keys.Bullet(colour);
 
     private List<Template> Bullets(string boss, float factor)
     {

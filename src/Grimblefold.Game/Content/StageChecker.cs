@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
@@ -279,6 +280,14 @@ public static class StageChecker
         else if (!Inside(p.Position + reach, limit) || !Inside(p.Position - reach, limit))
         {
             errors.Add($"{where}, 'patrol': the patrol from ({Text(p.Position - reach)}) to ({Text(p.Position + reach)}) leaves the field");
+        }
+        else if (BossKind.Named(p.Template) is { } boss)
+        {
+            var (low, high) = (p.Position - new Vec2(0, boss.Down), p.Position + new Vec2(0, boss.Up));
+            if (!Inside(low, limit) || !Inside(high, limit))
+            {
+                errors.Add($"{where}, 'position': the boss's fight takes it from ({Text(low)}) to ({Text(high)}), which leaves the field (|y| ≤ {Text(limit.Y)})");
+            }
         }
     }
 

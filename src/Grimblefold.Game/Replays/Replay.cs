@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -9,7 +10,8 @@ namespace Grimblefold.Game.Replays;
 
 /// <summary>
 /// A recorded stage run: a header of '#' lines that says how to start it again, then the run's input as
-/// an input script, times counted from the step that built the stage.
+/// an input script, times counted from the step that built the stage. A replay recorded before the ads'
+/// state was kept has no <see cref="Ads"/> or <see cref="AdsCount"/>: it plays with the running ones.
 /// </summary>
 public sealed record Replay(
     string Version,
@@ -22,11 +24,17 @@ public sealed record Replay(
     (int Width, int Height) Screen,
     int Steps,
     StageOutcome Outcome,
-    InputScript Script)
+    InputScript Script,
+    AdsMode? Ads = null,
+    int? AdsCount = null)
 {
     public const string FirstLine = "# grimblefold replay 1";
 
     private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "options", "screen", "steps", "result"];
+
+    private static readonly string[] _optionalFields = ["ads", "adscount"];
+
+    private static readonly AdsMode[] _adsModes = Enum.GetValues<AdsMode>();
 
     public static Replay Load(string path)
     {
@@ -52,7 +60,7 @@ public sealed record Replay(
         for (var i = 1; i < lines.Length && lines[i].StartsWith("# ", StringComparison.Ordinal); i++)
         {
             var words = lines[i][2..].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length > 0 && Array.IndexOf(_fields, words[0]) >= 0)
+            if (words.Length > 0 && (Array.IndexOf(_fields, words[0]) >= 0 || Array.IndexOf(_optionalFields, words[0]) >= 0))
             {
                 found[words[0]] = (i + 1, words);
             }
@@ -87,7 +95,9 @@ public sealed record Replay(
             Screen: Field(found, "screen", 3, w => (Size(w[1]), Size(w[2]))),
             Steps: Field(found, "steps", 2, w => int.Parse(w[1], NumberStyles.None, CultureInfo.InvariantCulture)),
             Outcome: Field(found, "result", 8, OutcomeOf),
-            Script: script);
+            Script: script,
+            Ads: found.ContainsKey("ads") ? Field(found, "ads", 2, w => AdsModeOf(w[1])) : null,
+            AdsCount: found.ContainsKey("adscount") ? Field(found, "adscount", 2, w => AdsCountOf(w[1])) : null);
     }
 
     /// <summary>The header and then one line per input event.</summary>
@@ -105,6 +115,16 @@ public sealed record Replay(
         text.Append(CultureInfo.InvariantCulture, $"# screen {Screen.Width} {Screen.Height}\n");
         text.Append(CultureInfo.InvariantCulture, $"# steps {Steps}\n");
         text.Append(CultureInfo.InvariantCulture, $"# result {Outcome}\n");
+        if (Ads is { } ads)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"# ads {AdsModeName(ads)}\n");
+        }
+
+        if (AdsCount is { } count)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"# adscount {count}\n");
+        }
+
         foreach (var line in eventLines)
         {
             text.Append(line).Append('\n');
@@ -128,6 +148,15 @@ public sealed record Replay(
 
     private static int DifficultyOf(string name) =>
         Array.IndexOf(StageLayout.DifficultyNames, name) is var i and >= 0 ? i + 1 : throw new FormatException();
+
+    private static string AdsModeName(AdsMode mode) => mode.ToString().ToLowerInvariant();
+
+    private static AdsMode AdsModeOf(string name) =>
+        Array.FindIndex(_adsModes, m => AdsModeName(m) == name) is var i and >= 0 ? _adsModes[i] : throw new FormatException();
+
+    // Results and game-overs since the last interstitial: the third one shows it and starts again at 0.
+    private static int AdsCountOf(string s) =>
+        int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v and <= 2 ? v : throw new FormatException();
 
     private static float Float(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException();

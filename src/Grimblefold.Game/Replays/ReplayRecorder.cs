@@ -7,6 +7,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -25,6 +26,9 @@ public sealed class ReplayRecorder : Behaviour
     private readonly Action<InputEvent> _take;
     private int _startStep;
     private int _seed;
+    private AdsMode _ads;
+    private int _adsCount;
+    private (AdsMode Mode, int Count)? _playersAds;
     private PlayerC? _ring;
     private int _hp;
     private bool _ended;
@@ -49,13 +53,21 @@ public sealed class ReplayRecorder : Behaviour
     {
         var seed = Playback?.Seed ?? Rng.Range(0, int.MaxValue);
         Rng.Reseed(seed);
+
         LastOutcome = null;
         _current = new SceneObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         _current._seed = seed;
         if (Playback is not null)
         {
+            // Whether an interstitial comes before an end screen, and how a continue's rewarded view
+            // goes, change the run: they start as recorded, and are the player's again after it.
+            _current._playersAds = (GameServices.AdsMode, ManagerC.adsCount);
+            GameServices.AdsMode = Playback.Ads ?? GameServices.AdsMode;
+            ManagerC.adsCount = Playback.AdsCount ?? ManagerC.adsCount;
             StageBadge.Add("REPLAY");
         }
+
+        (_current._ads, _current._adsCount) = (GameServices.AdsMode, ManagerC.adsCount);
     }
 
     /// <summary>Keeps the replay of the run on screen for good; false when there is none on disk.</summary>
@@ -137,6 +149,10 @@ public sealed class ReplayRecorder : Behaviour
 
         // What the player plays after the replay's stage is theirs again.
         Playback = null;
+        if (_playersAds is { } own)
+        {
+            (GameServices.AdsMode, ManagerC.adsCount) = own;
+        }
     }
 
     private void Take(InputEvent e)
@@ -193,7 +209,7 @@ public sealed class ReplayRecorder : Behaviour
         var difficulty = StageManagerStatic.Stage_Diff_ThisTime;
         var replay = new Replay(
             GameVersion.Text, _seed, stage, difficulty, SettingC.Double, SettingC.Controller, PlayOptions.Current, (Screen.Width, Screen.Height),
-            Time.frameCount - _startStep + 1, outcome, new InputScript([]));
+            Time.frameCount - _startStep + 1, outcome, new InputScript([]), _ads, _adsCount);
         var lines = _events.Select(e => InputScript.LineFor(e.Step, e.Event, e.World));
         try
         {

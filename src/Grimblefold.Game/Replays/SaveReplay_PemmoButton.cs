@@ -9,12 +9,12 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
 {
     private SceneObject? _saved;
 
-    /// <summary>"PRACTICE" in practice, which keeps no replay; nothing in the demo or a replay playing back.</summary>
+    /// <summary>"PRACTICE" in practice and "REPLAY" in a replay playing back, which keep none; nothing in the demo.</summary>
     public static void Add(SceneObject screen, Vec2 at, int order)
     {
-        if (Practice.PracticeRun.On)
+        if (Practice.PracticeRun.On || ReplayRecorder.Playback is not null)
         {
-            ScreenKit.Word(screen, "PRACTICE", at, order, 0.9f);
+            ScreenKit.Word(screen, Practice.PracticeRun.On ? "PRACTICE" : "REPLAY", at, order, 0.9f);
             return;
         }
 
@@ -23,14 +23,8 @@ public sealed class SaveReplay_PemmoButton : Behaviour, IClickAction
             return;
         }
 
-        // The plate is stretched for the long caption, which keeps its own shape.
-        const float Stretch = 1.45f;
         var button = ScreenKit.Button(screen, "SaveReplayButton", at, "SAVE REPLAY", order, scale: 0.8f);
-        button.LocalScale = new Vec3(0.8f * Stretch, 0.8f, 1);
-        foreach (var caption in button.Children)
-        {
-            caption.LocalScale = caption.LocalScale with { X = caption.LocalScale.X / Stretch };
-        }
+        ScreenKit.Widen(button, 1.45f);
 
         var saved = ScreenKit.Word(screen, "SAVED", at, order, 0.8f);
         saved.SetActive(false);

@@ -40,7 +40,7 @@ public static class MovieScene
         practice.hp = 1;
         practice.attackSpeed = 4;
 
-        var typeA = Video("TypeA", MovieArt.Pointer, "Pointer following:\nthe ring follows your finger.", sprites);
+        var typeA = Video("TypeA", MovieArt.Pointer, "Pointer following:\nthe ring follows the pointer.", sprites);
         var typeB = Video("TypeB", MovieArt.Stick, "Virtual stick:\nthe ring goes the way you tilt.", sprites);
 
         var movie = new SceneObject("MovieManager").AddComponent<MovieManager>();

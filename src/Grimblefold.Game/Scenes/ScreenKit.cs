@@ -113,6 +113,16 @@ internal static class ScreenKit
         return o;
     }
 
+    /// <summary>Stretches a button's plate and hit box sideways for a long caption, which keeps its own shape.</summary>
+    public static void Widen(SceneObject button, float factor)
+    {
+        button.LocalScale = button.LocalScale with { X = button.LocalScale.X * factor };
+        foreach (var caption in button.Children)
+        {
+            caption.LocalScale = caption.LocalScale with { X = caption.LocalScale.X / factor };
+        }
+    }
+
     /// <summary>A round arrow key pointing right, or left when <paramref name="left"/>.</summary>
     public static SceneObject Arrow(SceneObject? parent, string name, Vec2 at, bool left, int order)
     {
@@ -231,7 +241,7 @@ internal static class ScreenKit
         SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
         SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
         SliderRow(panel, "DOUBLE PRESS", 0f, order, s => s.doubleInterval = true);
-        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.63f), "the time the second press may take\nwhen you press twice to start a chain", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 1);
+        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.65f), "the time the second press may take\nwhen you press twice to start a chain", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 2);
 
         Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;

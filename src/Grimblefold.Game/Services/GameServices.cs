@@ -11,6 +11,10 @@ public static class GameServices
     [field: KeptBetweenRuns]
     public static IAdvertisementService? Advertisement { get; set; }
 
+    /// <summary>How the stand-in ads behave; a replay brings back the mode it was recorded with.</summary>
+    [field: KeptBetweenRuns]
+    public static AdsMode AdsMode { get; set; }
+
     [field: KeptBetweenRuns]
     public static IShareSheet? ShareSheet { get; set; }
 

@@ -84,6 +84,30 @@ public sealed class BossArtTests
         Assert.Equal(1f, Coverage(boss));
     }
 
+    [Theory]
+    [InlineData("red")]
+    [InlineData("blue")]
+    [InlineData("yellow")]
+    public void ABossBulletHasAPaleHaloJustOutsideTheEnemyBulletsRim(string colour)
+    {
+        // 0.145 from the centre: past the enemy bullet's dark rim (0.11 + 0.021), inside the halo (+ 0.03).
+        var enemy = Pixel(GameArt.Sprites.Get(BulletArt.Keys.Bullet(colour)), 0.145f);
+        var boss = Pixel(_library.Value.Get(BossBulletArt.Keys.Bullet(colour)), 0.145f);
+
+        Assert.True(enemy.A < 40, $"the enemy bullet covers {enemy}");
+        Assert.True(boss is { A: > 200, R: > 200, G: > 200, B: > 180 }, $"the boss bullet's halo is {boss}");
+    }
+
+    // The pixel that far right of the sprite's centre.
+    private static (byte R, byte G, byte B, byte A) Pixel(Sprite sprite, float right)
+    {
+        var tex = sprite.Texture;
+        var r = sprite.Region;
+        var x = r.X + (r.Width / 2) + (int)MathF.Round(right * r.Width / sprite.WorldSize.X);
+        var i = (((r.Y + (r.Height / 2)) * tex.Width) + x) * 4;
+        return (tex.Pixels[i], tex.Pixels[i + 1], tex.Pixels[i + 2], tex.Pixels[i + 3]);
+    }
+
     /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
     private static float Coverage(Sprite sprite)
     {

@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
@@ -50,9 +51,10 @@ public sealed class ShapedBulletTests
         try
         {
             SettingC.ShapedBullets = true;
-            var stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(1).Sprites);
+            var world = WorldAssets.Enter(1).Sprites;
+            var stage = new StageTemplates(GameArt.Sprites, world);
             var aimed = stage.Bosses.Get(nameof(Boss_1_A)).Root.GetComponent<Boss>()!.bullet[0];
-            Assert.Equal(GameArt.Sprites.Get(BulletArt.Keys.Shaped("red")), aimed.Root.Sprite!.Sprite);
+            Assert.Equal(world.Get(BossBulletArt.Keys.Shaped("red")), aimed.Root.Sprite!.Sprite);
         }
         finally
         {

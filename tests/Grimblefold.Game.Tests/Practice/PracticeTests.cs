@@ -1,4 +1,6 @@
+using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Practice;
 using Grimblefold.Game.Replays;
@@ -51,6 +53,40 @@ public sealed class PracticeTests : IDisposable
         }
 
         Assert.Equal(HeadlessHost.StepsFor(ManagerC.CourseTitleSeconds * factor), steps, tolerance: 1);
+    }
+
+    // With every stage of the world open the tiles fill the page; off, PRACTICE stands alone.
+    [Theory]
+    [InlineData(false, new[] { "PRACTICE" })]
+    [InlineData(true, new[] { "NO DAMAGE", "PRACTICE", "SPEED 100%" })]
+    public void ThePracticeRowIsCentredClearOfTheOtherButtonsAndHoldsItsCaptions(bool on, string[] row)
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll();
+        Array.Fill(StageManagerStatic.ClearStage, StageManagerStatic.Open, 0, StageId.StagesPerWorld);
+        PracticeRun.On = on;
+        host.Start(SceneCatalog.StageSelect);
+        host.StepFrames(2);
+
+        var hittable = host.Scene.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<BoxCollider>() is not null).ToList();
+        var practice = hittable.Where(o => row.Contains(o.Name)).OrderBy(o => o.Position.X).ToList();
+        Assert.Equal(row, practice.Select(o => o.Name));
+        Assert.Equal(0, practice.Sum(o => o.Position.X), 3);
+        Assert.All(practice, o => Assert.Equal(practice[0].Position.Y, o.Position.Y));
+
+        var boxes = hittable.Select(o => (o.Name, Bounds: o.GetComponent<BoxCollider>()!.Bounds)).ToList();
+        var crowded = from a in boxes from b in boxes
+                      where string.CompareOrdinal(a.Name, b.Name) < 0 && a.Bounds.Overlaps(b.Bounds)
+                      select $"{a.Name} / {b.Name}";
+        Assert.Empty(crowded);
+
+        foreach (var button in practice)
+        {
+            var caption = Assert.Single(button.Children);
+            var width = caption.Sprite!.Sprite!.WorldSize.X * caption.LossyScale.X;
+            Assert.True(width < button.GetComponent<BoxCollider>()!.Bounds.Size.X, $"{button.Name} is wider than its plate");
+        }
     }
 
     // 1-3 at Hard with the ring held still at its start for a minute and a half: the bullets take it.

@@ -1,8 +1,11 @@
 using Grimblefold.Game.AutoPlay;
+using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Storage;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
@@ -40,6 +43,52 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
+
+        // The result says REPLAY where SAVE REPLAY stands, and the badge its panel reaches over makes way.
+        host.Step();
+        var result = ManagerC.manager!.ResultUI!;
+        Assert.True(result.FindChild("REPLAY")!.ActiveSelf);
+        Assert.Null(result.FindChild("SaveReplayButton"));
+        Assert.False(host.Scene.Find("Badge REPLAY")!.GetComponent<Engine.Rendering.Label>()!.IsVisible);
+    }
+
+    // Every stage number, one digit or two, letters for the bosses: the enemies taken off the field
+    // wave after wave bring the result.
+    [Fact]
+    public void TheResultsStageRowStandsClearOfSaveReplayAndScore()
+    {
+        var crowded = new List<string>();
+        for (var number = 1; number <= StageId.StagesPerWorld; number++)
+        {
+            GameStatics.Reset();
+            using var host = new HeadlessHost();
+            SaveStore.Open(_data.FullName);
+            SceneCatalog.RegisterAll();
+            RunStart.ChooseStage(new StageId(1, number), 3);
+            host.Start(StageScene.Name);
+            var result = ManagerC.manager!.ResultUI!;
+            for (var i = 0; i < 3000 && !result.ActiveSelf; i++)
+            {
+                foreach (var enemy in host.Scene.FindAllWithTag("Enemy"))
+                {
+                    enemy.Destroy();
+                }
+
+                host.Step();
+            }
+
+            Assert.True(result.ActiveSelf, $"1-{number} brought no result");
+            var drawn = Drawn(result).Where(o => o.Name is "SaveReplayButton" or "SCORE" or "-" || o.Name.StartsWith("World_", StringComparison.Ordinal)
+                || o.Name.StartsWith("Stage_", StringComparison.Ordinal) || o.Name.StartsWith("Diff_", StringComparison.Ordinal))
+                .Select(o => (o.Name, Rect: DrawnRect(o)))
+                .ToList();
+            Assert.Equal(6, drawn.Count);
+            crowded.AddRange(from a in drawn from b in drawn
+                             where string.CompareOrdinal(a.Name, b.Name) < 0 && a.Rect.Overlaps(b.Rect)
+                             select $"1-{number}: {a.Name} / {b.Name}");
+        }
+
+        Assert.Empty(crowded);
     }
 
     [Theory]
@@ -47,7 +96,10 @@ public sealed class ReplayTests : IDisposable
     [InlineData("# options away on shake maybe flashing full", 8, "options")]
     [InlineData("# steps many", 10, "steps")]
     [InlineData("# result clear score 1 time x hp 3", 11, "result")]
-    [InlineData("0.5 mvoe 1 2", 12, "expected move")]
+    [InlineData("# ads sometimes", 12, "ads")]
+    [InlineData("# adscount 3", 13, "adscount")]
+    [InlineData("# adscount -1", 13, "adscount")]
+    [InlineData("0.5 mvoe 1 2", 14, "expected move")]
     public void ADamagedLineIsNamed(string damaged, int line, string expected)
     {
         var lines = Sample().Split('\n');
@@ -64,6 +116,28 @@ public sealed class ReplayTests : IDisposable
     {
         var e = Assert.Throws<ReplayException>(() => Replay.Parse(Sample().Replace("# seed 7\n", "")));
         Assert.Contains("'# seed'", e.Message);
+    }
+
+    [Fact]
+    public void TheAdsStateReadsBackAndAHeaderOfOldWithoutItStillLoads()
+    {
+        var recorded = Replay.Parse(Sample());
+        var old = Replay.Parse(string.Join('\n', Sample().Split('\n').Where(l => !l.StartsWith("# ads", StringComparison.Ordinal))));
+
+        Assert.Equal((AdsMode.Skip, 2), (recorded.Ads, recorded.AdsCount));
+        Assert.Equal(recorded with { Ads = null, AdsCount = null, Script = old.Script }, old);
+    }
+
+    [Fact]
+    public void TheReadmesExampleHeaderLoads()
+    {
+        var readme = File.ReadAllLines(Path.Combine(ArchitecturePageTests.RepositoryRoot(), "README.md"));
+        var example = readme.SkipWhile(l => l != "    " + Replay.FirstLine).TakeWhile(l => l.StartsWith("    ", StringComparison.Ordinal));
+
+        var replay = Replay.Parse(string.Join('\n', example.Select(l => l[4..])));
+
+        Assert.Equal((AdsMode.Ready, 2), (replay.Ads, replay.AdsCount));
+        Assert.Equal(2, replay.Script.Events.Count);
     }
 
     [Fact]
@@ -84,6 +158,16 @@ public sealed class ReplayTests : IDisposable
         Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
     }
 
+    private static IEnumerable<SceneObject> Drawn(SceneObject root) =>
+        root.Children.Where(c => c.ActiveInHierarchy).SelectMany(c => c.Sprite?.Sprite is null ? Drawn(c) : [c, .. Drawn(c)]);
+
+    private static Aabb DrawnRect(SceneObject o)
+    {
+        var size = o.Sprite!.Sprite!.WorldSize * new Vec2(MathF.Abs(o.LossyScale.X), MathF.Abs(o.LossyScale.Y));
+        var centre = new Vec2(o.Position.X, o.Position.Y);
+        return new Aabb(centre - (size * 0.5f), centre + (size * 0.5f));
+    }
+
     private static string Touch(string folder)
     {
         var file = ReplayFolder.NextFile(folder, "1-1-easy");
@@ -92,7 +176,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     private static string Sample() => new Replay(
-        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]))
+        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]), AdsMode.Skip, 2)
         .Format(["0.01667 move 0 -3", "0.03333 press"]);
 
     // The stage starts at no particular step and with the generator drawn on, as in a session.

@@ -10,6 +10,7 @@ public static class BossArt
         Boss1CArt.Draw(atlas);
         Boss1DPartsArt.Draw(atlas);
         Boss1DArt.Draw(atlas);
+        BossBulletArt.Draw(atlas);
         MeadowBossBackground.Draw(atlas);
     }
 }

@@ -18,8 +18,6 @@ public abstract class LoopBoss : Boss
     /// <summary>The frame interval of every boss animation.</summary>
     public const float FrameInterval = 0.2f;
 
-    private WaitForTrue? _held;
-
     /// <summary>1: each animation plays its frames once per Play; 0: played once, it repeats until stopped.</summary>
     protected virtual int LoopCount => 1;
 
@@ -34,7 +32,7 @@ public abstract class LoopBoss : Boss
     public void Ini()
     {
         LookUpEnemy();
-        setting = new SpriteAnimationSetting { loopCount = LoopCount };
+        setting.loopCount = LoopCount;
         BuildAnimations();
         ScaleHitPoints(enemyC!);
     }
@@ -79,9 +77,6 @@ public abstract class LoopBoss : Boss
             yield return Wait.Routine(attack1());
         }
     }
-
-    /// <summary>Holds while the boss is being hit, burnt or paralysed, testing again each step.</summary>
-    protected Wait WhileHeld() => Wait.For(_held ??= new WaitForTrue(() => enemyC!.paraEffect));
 
     private IEnumerator<Wait> FirstFrame()
     {

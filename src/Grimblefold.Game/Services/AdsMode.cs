@@ -1,7 +1,7 @@
-namespace Grimblefold.Desktop.Services;
+namespace Grimblefold.Game.Services;
 
-/// <summary>How the stand-in advertisement service behaves, so every path of the game's ad code can be run.</summary>
-internal enum AdsMode
+/// <summary>How the desktop's stand-in advertisement service behaves, so every path of the game's ad code can be run.</summary>
+public enum AdsMode
 {
     /// <summary>Ads are ready and every view is watched to its end.</summary>
     Ready,
