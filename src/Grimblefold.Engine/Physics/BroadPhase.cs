@@ -143,9 +143,9 @@ internal sealed class BroadPhase
     /// <summary>
     /// Puts the candidates in sweep order. A comparison sort of a crowd's pairs spends most of its time
     /// on comparisons the processor guesses wrong, more so the larger the crowd; so a large set is
-    /// ordered by the bottom edges of its two colliders (the upper halves of the keys) in stable
-    /// counting passes, which compare nothing: the second collider's edge first, then the first's.
-    /// What equal edges leave out of order is then sorted by the whole keys.
+    /// first ordered by the first collider's bottom edge (the upper half of its key) in three stable
+    /// counting passes, which compare nothing, and then only each run of pairs sharing that edge is
+    /// sorted by the whole keys.
     /// </summary>
     private void SortInSweepOrder()
     {
@@ -161,17 +161,12 @@ internal sealed class BroadPhase
             _sortBuffer = new Candidate[_candidates.Length];
         }
 
-        // Digits at bits 32, 43 and 54 of each key; six passes leave the result where it started.
-        foreach (var first in (ReadOnlySpan<bool>)[false, true])
+        // Digits at bits 32, 43 and 54 of the first key.
+        for (var shift = 32; shift < 64; shift += RadixBits)
         {
-            for (var shift = 32; shift < 64; shift += RadixBits)
-            {
-                CountingPass(n, first, shift);
-            }
+            CountingPass(n, shift);
         }
 
-        // Pairs that share the first edge are now in order unless two first colliders share it too
-        // (their ids decide): such a run is sorted by the whole keys.
         var sorted = _candidates.AsSpan(0, n);
         for (var start = 0; start < n;)
         {
@@ -192,15 +187,15 @@ internal sealed class BroadPhase
         }
     }
 
-    /// <summary>One stable pass from the candidates to the buffer by one digit of a key; then they swap.</summary>
-    private void CountingPass(int n, bool first, int shift)
+    /// <summary>One stable pass from the candidates to the buffer by one digit of the first key; then they swap.</summary>
+    private void CountingPass(int n, int shift)
     {
         var starts = _radixStarts.AsSpan();
         starts.Clear();
         var from = _candidates.AsSpan(0, n);
         foreach (ref readonly var c in from)
         {
-            starts[Digit(c, first, shift)]++;
+            starts[Digit(c, shift)]++;
         }
 
         var at = 0;
@@ -212,13 +207,13 @@ internal sealed class BroadPhase
         var to = _sortBuffer.AsSpan(0, n);
         foreach (ref readonly var c in from)
         {
-            to[starts[Digit(c, first, shift)]++] = c;
+            to[starts[Digit(c, shift)]++] = c;
         }
 
         (_candidates, _sortBuffer) = (_sortBuffer, _candidates);
     }
 
-    private static int Digit(in Candidate c, bool first, int shift) => (int)((first ? c.FirstKey : c.SecondKey) >> shift) & RadixMask;
+    private static int Digit(in Candidate c, int shift) => (int)(c.FirstKey >> shift) & RadixMask;
 
     /// <summary>Pairs between layers a and b (a ≤ b); within one layer each pair once.</summary>
     private void Search(int a, int b)
