@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Grimblefold.Engine.Physics;
 
@@ -251,12 +252,13 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
-    /// Every collider of <paramref name="many"/> against all of <paramref name="few"/>, as many of
-    /// the few per instruction as the processor's vectors hold (their edges laid out one array per edge).
+    /// Every collider of <paramref name="many"/> against all of <paramref name="few"/>, eight of the
+    /// few per instruction (their edges laid out one array per edge). The hits are read as one bit a
+    /// lane, so eight misses cost one branch and a hit only its own.
     /// </summary>
     private void SearchByLanes(int few, int many)
     {
-        var width = Vector<float>.Count;
+        var width = Vector256<float>.Count;
         var fewStart = _layerStart[few];
         var fewCount = Count(few);
         var padded = (fewCount + width - 1) / width * width;
@@ -277,27 +279,20 @@ internal sealed class BroadPhase
         for (var i = _layerStart[many]; i < _layerStart[many + 1]; i++)
         {
             var q = _bounds[i];
-            var qMinX = new Vector<float>(q.Min.X);
-            var qMinY = new Vector<float>(q.Min.Y);
-            var qMaxX = new Vector<float>(q.Max.X);
-            var qMaxY = new Vector<float>(q.Max.Y);
+            var qMinX = Vector256.Create(q.Min.X);
+            var qMinY = Vector256.Create(q.Min.Y);
+            var qMaxX = Vector256.Create(q.Max.X);
+            var qMaxY = Vector256.Create(q.Max.Y);
             for (var k = 0; k < padded; k += width)
             {
-                var hit = Vector.LessThanOrEqual(new Vector<float>(minX[k..]), qMaxX) &
-                          Vector.LessThanOrEqual(qMinX, new Vector<float>(maxX[k..])) &
-                          Vector.LessThanOrEqual(new Vector<float>(minY[k..]), qMaxY) &
-                          Vector.LessThanOrEqual(qMinY, new Vector<float>(maxY[k..]));
-                if (hit == Vector<int>.Zero)
+                var hit = Vector256.LessThanOrEqual(Vector256.Create<float>(minX[k..]), qMaxX) &
+                          Vector256.LessThanOrEqual(qMinX, Vector256.Create<float>(maxX[k..])) &
+                          Vector256.LessThanOrEqual(Vector256.Create<float>(minY[k..]), qMaxY) &
+                          Vector256.LessThanOrEqual(qMinY, Vector256.Create<float>(maxY[k..]));
+                // One bit a lane; the lanes past the few never hit.
+                for (var lanes = hit.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
                 {
-                    continue;
-                }
-
-                for (var lane = 0; lane < width && k + lane < fewCount; lane++)
-                {
-                    if (hit[lane] != 0)
-                    {
-                        TryOverlapping(fewStart + k + lane, i);
-                    }
+                    TryOverlapping(fewStart + k + BitOperations.TrailingZeroCount(lanes), i);
                 }
             }
         }
