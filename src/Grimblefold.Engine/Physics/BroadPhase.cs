@@ -26,6 +26,11 @@ internal sealed class BroadPhase
     private const int RadixBits = 11;
     private const int RadixMask = (1 << RadixBits) - 1;
 
+    // A run of pairs sharing the first edge this long, with at most this many first colliders, is
+    // grouped by first collider before it is sorted.
+    private const int GroupedRunLength = 64;
+    private const int MaxFirstsInRun = 16;
+
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
     private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
@@ -181,10 +186,70 @@ internal sealed class BroadPhase
 
             if (!inOrder)
             {
-                sorted[start..end].Sort();
+                SortRun(sorted[start..end]);
             }
 
             start = end;
+        }
+    }
+
+    /// <summary>
+    /// Sorts pairs that share the first collider's bottom edge. A long run is mostly the pairs of a
+    /// few colliders standing in a row, each with its crowd: they are grouped by first collider in one
+    /// stable pass, so that the comparison sort of each group meets only the second keys.
+    /// </summary>
+    private void SortRun(Span<Candidate> run)
+    {
+        Span<uint> firsts = stackalloc uint[MaxFirstsInRun];
+        var distinct = 0;
+        if (run.Length >= GroupedRunLength)
+        {
+            foreach (ref readonly var c in run)
+            {
+                if (firsts[..distinct].IndexOf((uint)c.FirstKey) < 0)
+                {
+                    if (distinct == MaxFirstsInRun)
+                    {
+                        distinct = 0;
+                        break;
+                    }
+
+                    firsts[distinct++] = (uint)c.FirstKey;
+                }
+            }
+        }
+
+        if (distinct < 2)
+        {
+            run.Sort();
+            return;
+        }
+
+        var groups = firsts[..distinct];
+        groups.Sort();
+        Span<int> starts = stackalloc int[MaxFirstsInRun + 1];
+        starts.Clear();
+        foreach (ref readonly var c in run)
+        {
+            starts[groups.IndexOf((uint)c.FirstKey) + 1]++;
+        }
+
+        for (var g = 1; g <= distinct; g++)
+        {
+            starts[g] += starts[g - 1];
+        }
+
+        var grouped = _sortBuffer.AsSpan(0, run.Length);
+        var at = starts[..distinct];
+        foreach (ref readonly var c in run)
+        {
+            grouped[at[groups.IndexOf((uint)c.FirstKey)]++] = c;
+        }
+
+        grouped.CopyTo(run);
+        for (var g = 0; g < distinct; g++)
+        {
+            run[(g == 0 ? 0 : at[g - 1])..at[g]].Sort();
         }
     }
 
