@@ -40,6 +40,7 @@ internal sealed class BroadPhase
     private Collected[] _collected = new Collected[256];
     private Candidate[] _candidates = new Candidate[256];
     private Candidate[] _sortBuffer = [];
+    private ulong[] _secondKeys = [];
     private readonly int[] _radixStarts = new int[1 << RadixBits];
     private readonly float[] _fewMinX = new float[LaneThreshold];
     private readonly float[] _fewMinY = new float[LaneThreshold];
@@ -196,7 +197,8 @@ internal sealed class BroadPhase
     /// <summary>
     /// Sorts pairs that share the first collider's bottom edge. A long run is mostly the pairs of a
     /// few colliders standing in a row, each with its crowd: they are grouped by first collider in one
-    /// stable pass, so that the comparison sort of each group meets only the second keys.
+    /// stable pass, and each group is sorted by its second keys alone, as plain numbers (a collider
+    /// makes one pair with another, so they differ within a group).
     /// </summary>
     private void SortRun(Span<Candidate> run)
     {
@@ -247,9 +249,21 @@ internal sealed class BroadPhase
         }
 
         grouped.CopyTo(run);
+        if (_secondKeys.Length < run.Length)
+        {
+            _secondKeys = new ulong[_sortBuffer.Length];
+        }
+
         for (var g = 0; g < distinct; g++)
         {
-            run[(g == 0 ? 0 : at[g - 1])..at[g]].Sort();
+            var group = run[(g == 0 ? 0 : at[g - 1])..at[g]];
+            var keys = _secondKeys.AsSpan(0, group.Length);
+            for (var i = 0; i < group.Length; i++)
+            {
+                keys[i] = group[i].SecondKey;
+            }
+
+            keys.Sort(group);
         }
     }
 
