@@ -58,7 +58,8 @@ internal static unsafe class WindowLibraryLog
 
         if (NoWindowReason(message) is { } reason)
         {
-            // Returning would run into the crash. Nothing has been written yet that ending here could lose.
+            // Returning would run into the crash. These come only while the window opens, when the save
+            // has only been read, so ending here loses nothing.
             Environment.Exit(WindowRun.CannotOpen(reason));
         }
     }
