@@ -12,12 +12,13 @@ public class BroadPhaseTests
     /// A crowded field, enough for the grids: bullets that do not meet each other, turned boxes and
     /// circles of many sizes, long walls, a child collider sharing its parent's body. Over a few moving
     /// steps the enter and stay events equal a pair-by-pair search, in sweep order, and the exits are
-    /// the pairs that ended.
+    /// the pairs that ended. With few other colliders the bullets are tested against all of them at once.
     /// </summary>
     [Theory]
-    [InlineData(1, 300)]
-    [InlineData(2, 900)]
-    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets)
+    [InlineData(1, 300, 60)]
+    [InlineData(2, 900, 60)]
+    [InlineData(3, 900, 13)]
+    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets, int statics)
     {
         GameLoop.Reset();
         var colliders = new List<Collider>();
@@ -36,7 +37,7 @@ public class BroadPhaseTests
                 colliders.Add(c);
             }
 
-            for (var i = 0; i < 60; i++)
+            for (var i = 0; i < statics; i++)
             {
                 var o = Logged($"s{i}", new Vec2(R(-3f, 3f), R(-5f, 5f)), body: i % 3 == 0);
                 o.LocalEulerAngles = new Vec3(0, 0, R(0f, 360f));
@@ -92,6 +93,41 @@ public class BroadPhaseTests
         }
 
         Assert.NotEmpty(previous);
+    }
+
+    /// <summary>
+    /// Two boxes whose bottom edges are equal, each under hundreds of bullets: every pair of the box
+    /// made first comes before every pair of the other, though the crowd finds them bullet by bullet.
+    /// </summary>
+    [Fact]
+    public void PairsOfCollidersWithEqualBottomEdgesKeepTheirOrderInACrowd()
+    {
+        GameLoop.Reset();
+        var colliders = new List<Collider>();
+        var random = new Random(4);
+        using var host = Fixtures.Host(scene =>
+        {
+            scene.Physics.SetLayersMeet(BulletLayer, BulletLayer, false);
+            foreach (var (name, x) in new[] { ("left", -2f), ("right", 2f) })
+            {
+                var box = Logged(name, new Vec2(x, 0f), body: false);
+                box.AddComponent<BoxCollider>().Size = new Vec2(3f, 3f);
+                colliders.Add(box.Colliders[0]);
+            }
+
+            for (var i = 0; i < 400; i++)
+            {
+                var side = i % 2 == 0 ? -2f : 2f;
+                var o = Logged($"b{i}", new Vec2(side + ((float)random.NextDouble() * 2f) - 1f, ((float)random.NextDouble() * 2f) - 1f), body: true);
+                var c = o.AddComponent<CircleCollider>();
+                c.Radius = 0.05f;
+                c.Layer = BulletLayer;
+                colliders.Add(c);
+            }
+        });
+
+        var expected = ExpectedPairs(colliders).SelectMany(static p => new[] { $"{p.A.Object.Name}.enter({p.B.Object.Name})", $"{p.B.Object.Name}.enter({p.A.Object.Name})" });
+        Assert.Equal(expected, Fixtures.Journal.Select(static l => l[(l.IndexOf(':') + 1)..]));
     }
 
     private static SceneObject Logged(string name, Vec2 at, bool body)

@@ -1,15 +1,29 @@
+using System.Numerics;
+
 namespace Grimblefold.Engine.Physics;
 
 /// <summary>
 /// Finds the overlapping pairs of one step. Live colliders are grouped by contact layer, and only
-/// pairs of layers that meet are searched: a small group against a small one pair by pair, otherwise
-/// the smaller group is looked up in a uniform grid over the larger one. The pairs are then put in
-/// the order a sweep along y would find them, so events come in the same order however they were found.
+/// pairs of layers that meet are searched: a few colliders against a crowd by testing each of the
+/// crowd against all the few at once, lane by lane; a small group within itself pair by pair;
+/// otherwise the smaller group is looked up in a uniform grid over the larger one. The pairs are then
+/// put in the order a sweep along y would find them, so events come in the same order however they
+/// were found.
 /// </summary>
 internal sealed class BroadPhase
 {
     // Below this many colliders in the looked-up group a grid costs more than it saves.
     private const int GridThreshold = 24;
+
+    // Up to this many colliders on one side, testing all of them for each collider of the other side
+    // beats a grid: no grid is built over the crowd, the crowd is read once in order, and the tests
+    // branch only on a hit, which keeps their cost per collider flat as the crowd grows.
+    private const int LaneThreshold = 64;
+
+    // From this many candidates on, they are put in order by counting passes (below, by comparisons).
+    private const int RadixThreshold = 256;
+    private const int RadixBits = 11;
+    private const int RadixMask = (1 << RadixBits) - 1;
 
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
@@ -17,13 +31,28 @@ internal sealed class BroadPhase
     private Collider[] _live = new Collider[256];
     private Collider[] _byLayer = new Collider[256];
     private Aabb[] _bounds = new Aabb[256];
+    private Collected[] _collected = new Collected[256];
     private Candidate[] _candidates = new Candidate[256];
+    private Candidate[] _sortBuffer = [];
+    private readonly int[] _radixStarts = new int[1 << RadixBits];
+    private readonly float[] _fewMinX = new float[LaneThreshold];
+    private readonly float[] _fewMinY = new float[LaneThreshold];
+    private readonly float[] _fewMaxX = new float[LaneThreshold];
+    private readonly float[] _fewMaxY = new float[LaneThreshold];
     private int _liveCount;
     private int _candidateCount;
     private int _search;
 
     /// <summary>This step's overlapping pairs, in sweep order.</summary>
     public ReadOnlySpan<Candidate> Candidates => _candidates.AsSpan(0, _candidateCount);
+
+    /// <summary>The colliders of a candidate, the one with the lower id first.</summary>
+    public ContactPair PairOf(in Candidate candidate)
+    {
+        var first = _byLayer[candidate.First];
+        var second = _byLayer[candidate.Second];
+        return (int)candidate.FirstKey < (int)candidate.SecondKey ? new(first, second) : new(second, first);
+    }
 
     /// <summary>Takes the live colliders, brings their shapes up to date and groups them by layer.</summary>
     public void Collect(List<Collider> colliders)
@@ -34,6 +63,7 @@ internal sealed class BroadPhase
             _live = new Collider[size];
             _byLayer = new Collider[size];
             _bounds = new Aabb[size];
+            _collected = new Collected[size];
         }
 
         Span<int> counts = stackalloc int[PhysicsWorld.LayerCount];
@@ -45,8 +75,6 @@ internal sealed class BroadPhase
                 continue;
             }
 
-            c.CurrentShape();
-            c.StepBody = c.AttachedBody;
             counts[c.Layer]++;
             _live[n++] = c;
         }
@@ -64,19 +92,21 @@ internal sealed class BroadPhase
         {
             var c = _live[i];
             var at = _layerStart[c.Layer] + counts[c.Layer]++;
+            ref readonly var shape = ref c.CurrentShape();
             _byLayer[at] = c;
-            _bounds[at] = c.CurrentShape().Bounds;
+            _bounds[at] = shape.Bounds;
+            _collected[at] = new Collected(shape, c.AttachedBody, SweepKey(shape.Bounds.Min.Y, c.Id), c.IsTrigger);
         }
 
         Array.Clear(_live, n, Math.Max(0, _liveCount - n));
         Array.Clear(_byLayer, n, Math.Max(0, _liveCount - n));
+        Array.Clear(_collected, n, Math.Max(0, _liveCount - n));
         _liveCount = n;
     }
 
     /// <summary>Finds every overlapping pair on layers that meet (bit b of <paramref name="meets"/>[a]).</summary>
     public void FindCandidates(uint[] meets)
     {
-        Array.Clear(_candidates, 0, _candidateCount);
         _candidateCount = 0;
         _search++;
         for (var a = 0; a < PhysicsWorld.LayerCount; a++)
@@ -95,14 +125,14 @@ internal sealed class BroadPhase
             }
         }
 
-        _candidates.AsSpan(0, _candidateCount).Sort(_inSweepOrder);
+        SortInSweepOrder();
     }
 
     public void Clear()
     {
         Array.Clear(_live, 0, _liveCount);
         Array.Clear(_byLayer, 0, _liveCount);
-        Array.Clear(_candidates, 0, _candidateCount);
+        Array.Clear(_collected, 0, _liveCount);
         _liveCount = 0;
         _candidateCount = 0;
         _layerStart.AsSpan().Clear();
@@ -110,14 +140,95 @@ internal sealed class BroadPhase
 
     private int Count(int layer) => _layerStart[layer + 1] - _layerStart[layer];
 
+    /// <summary>
+    /// Puts the candidates in sweep order. A comparison sort of a crowd's pairs spends most of its time
+    /// on comparisons the processor guesses wrong, more so the larger the crowd; so a large set is
+    /// first ordered by the first collider's bottom edge (the upper half of its key) in three stable
+    /// counting passes, which compare nothing, and then only each run of pairs sharing that edge is
+    /// sorted by the whole keys.
+    /// </summary>
+    private void SortInSweepOrder()
+    {
+        var n = _candidateCount;
+        if (n < RadixThreshold)
+        {
+            _candidates.AsSpan(0, n).Sort();
+            return;
+        }
+
+        if (_sortBuffer.Length < n)
+        {
+            _sortBuffer = new Candidate[_candidates.Length];
+        }
+
+        // Digits at bits 32, 43 and 54 of the first key.
+        for (var shift = 32; shift < 64; shift += RadixBits)
+        {
+            CountingPass(n, shift);
+        }
+
+        var sorted = _candidates.AsSpan(0, n);
+        for (var start = 0; start < n;)
+        {
+            var end = start + 1;
+            var inOrder = true;
+            while (end < n && sorted[end].FirstKey >> 32 == sorted[start].FirstKey >> 32)
+            {
+                inOrder &= sorted[end - 1].CompareTo(sorted[end]) < 0;
+                end++;
+            }
+
+            if (!inOrder)
+            {
+                sorted[start..end].Sort();
+            }
+
+            start = end;
+        }
+    }
+
+    /// <summary>One stable pass from the candidates to the buffer by one digit of the first key; then they swap.</summary>
+    private void CountingPass(int n, int shift)
+    {
+        var starts = _radixStarts.AsSpan();
+        starts.Clear();
+        var from = _candidates.AsSpan(0, n);
+        foreach (ref readonly var c in from)
+        {
+            starts[Digit(c, shift)]++;
+        }
+
+        var at = 0;
+        for (var d = 0; d < starts.Length; d++)
+        {
+            (starts[d], at) = (at, at + starts[d]);
+        }
+
+        var to = _sortBuffer.AsSpan(0, n);
+        foreach (ref readonly var c in from)
+        {
+            to[starts[Digit(c, shift)]++] = c;
+        }
+
+        (_candidates, _sortBuffer) = (_sortBuffer, _candidates);
+    }
+
+    private static int Digit(in Candidate c, int shift) => (int)(c.FirstKey >> shift) & RadixMask;
+
     /// <summary>Pairs between layers a and b (a ≤ b); within one layer each pair once.</summary>
     private void Search(int a, int b)
     {
-        var (query, grid) = Count(a) <= Count(b) ? (a, b) : (b, a);
-        var queryStart = _layerStart[query];
-        var queryEnd = _layerStart[query + 1];
-        var gridStart = _layerStart[grid];
-        var gridEnd = _layerStart[grid + 1];
+        var (few, many) = Count(a) <= Count(b) ? (a, b) : (b, a);
+        if (a != b && Count(few) <= LaneThreshold)
+        {
+            SearchByLanes(few, many);
+            return;
+        }
+
+        var queryStart = _layerStart[few];
+        var queryEnd = _layerStart[few + 1];
+        var gridStart = _layerStart[many];
+        var gridEnd = _layerStart[many + 1];
         var same = a == b;
         if (gridEnd - gridStart < GridThreshold)
         {
@@ -132,10 +243,63 @@ internal sealed class BroadPhase
             return;
         }
 
-        var cells = GridOf(grid);
+        var cells = GridOf(many);
         for (var i = queryStart; i < queryEnd; i++)
         {
             cells.Query(i, same, _bounds, this);
+        }
+    }
+
+    /// <summary>
+    /// Every collider of <paramref name="many"/> against all of <paramref name="few"/>, as many of
+    /// the few per instruction as the processor's vectors hold (their edges laid out one array per edge).
+    /// </summary>
+    private void SearchByLanes(int few, int many)
+    {
+        var width = Vector<float>.Count;
+        var fewStart = _layerStart[few];
+        var fewCount = Count(few);
+        var padded = (fewCount + width - 1) / width * width;
+        var minX = _fewMinX.AsSpan(0, padded);
+        var minY = _fewMinY.AsSpan(0, padded);
+        var maxX = _fewMaxX.AsSpan(0, padded);
+        var maxY = _fewMaxY.AsSpan(0, padded);
+        for (var k = 0; k < padded; k++)
+        {
+            // Lanes past the few hold a box that nothing overlaps.
+            var box = k < fewCount ? _bounds[fewStart + k] : new Aabb(new Vec2(float.PositiveInfinity), new Vec2(float.NegativeInfinity));
+            minX[k] = box.Min.X;
+            minY[k] = box.Min.Y;
+            maxX[k] = box.Max.X;
+            maxY[k] = box.Max.Y;
+        }
+
+        for (var i = _layerStart[many]; i < _layerStart[many + 1]; i++)
+        {
+            var q = _bounds[i];
+            var qMinX = new Vector<float>(q.Min.X);
+            var qMinY = new Vector<float>(q.Min.Y);
+            var qMaxX = new Vector<float>(q.Max.X);
+            var qMaxY = new Vector<float>(q.Max.Y);
+            for (var k = 0; k < padded; k += width)
+            {
+                var hit = Vector.LessThanOrEqual(new Vector<float>(minX[k..]), qMaxX) &
+                          Vector.LessThanOrEqual(qMinX, new Vector<float>(maxX[k..])) &
+                          Vector.LessThanOrEqual(new Vector<float>(minY[k..]), qMaxY) &
+                          Vector.LessThanOrEqual(qMinY, new Vector<float>(maxY[k..]));
+                if (hit == Vector<int>.Zero)
+                {
+                    continue;
+                }
+
+                for (var lane = 0; lane < width && k + lane < fewCount; lane++)
+                {
+                    if (hit[lane] != 0)
+                    {
+                        TryOverlapping(fewStart + k + lane, i);
+                    }
+                }
+            }
         }
     }
 
@@ -151,30 +315,36 @@ internal sealed class BroadPhase
         return grid;
     }
 
-    /// <summary>Records the pair if it makes a contact: different bodies, a trigger, overlapping shapes.</summary>
+    /// <summary>
+    /// Records the pair if it makes a contact: different bodies, a trigger, overlapping shapes. It reads
+    /// only what <see cref="Collect"/> copied, so a crowded search does not visit every collider object.
+    /// </summary>
     private void TryPair(int i, int j)
     {
-        if (!_bounds[i].Overlaps(_bounds[j]))
+        if (_bounds[i].Overlaps(_bounds[j]))
+        {
+            TryOverlapping(i, j);
+        }
+    }
+
+    /// <summary><see cref="TryPair"/> for bounds known to overlap.</summary>
+    private void TryOverlapping(int i, int j)
+    {
+        ref readonly var a = ref _collected[i];
+        ref readonly var b = ref _collected[j];
+        if (a.Body == b.Body || !(a.IsTrigger || b.IsTrigger) || !WorldShape.Overlap(a.Shape, b.Shape))
         {
             return;
         }
 
-        var a = _byLayer[i];
-        var b = _byLayer[j];
-        if (a.StepBody == b.StepBody || !(a.IsTrigger || b.IsTrigger) ||
-            !WorldShape.Overlap(a.CurrentShape(), b.CurrentShape()))
-        {
-            return;
-        }
-
-        var keyA = SweepKey(_bounds[i].Min.Y, a.Id);
-        var keyB = SweepKey(_bounds[j].Min.Y, b.Id);
         if (_candidateCount == _candidates.Length)
         {
             Array.Resize(ref _candidates, _candidateCount * 2);
         }
 
-        _candidates[_candidateCount++] = keyA < keyB ? new Candidate(a, b, keyA, keyB) : new Candidate(b, a, keyB, keyA);
+        _candidates[_candidateCount++] = a.SweepKey < b.SweepKey
+            ? new Candidate(a.SweepKey, b.SweepKey, i, j)
+            : new Candidate(b.SweepKey, a.SweepKey, j, i);
     }
 
     /// <summary>
@@ -188,12 +358,22 @@ internal sealed class BroadPhase
         return ((ulong)ordered << 32) | (uint)id;
     }
 
-    /// <summary>A pair found this step: <see cref="First"/> is the one a sweep along y reaches first.</summary>
-    internal readonly record struct Candidate(Collider First, Collider Second, ulong FirstKey, ulong SecondKey);
+    /// <summary>What the search needs of a live collider, copied once a step.</summary>
+    private readonly record struct Collected(WorldShape Shape, Body? Body, ulong SweepKey, bool IsTrigger);
 
-    /// <summary>By the first collider's place in the sweep, then the second's (one cached delegate: a comparer struct would be boxed).</summary>
-    private static readonly Comparison<Candidate> _inSweepOrder = static (x, y) =>
-        x.FirstKey != y.FirstKey ? x.FirstKey.CompareTo(y.FirstKey) : x.SecondKey.CompareTo(y.SecondKey);
+    /// <summary>
+    /// A pair found this step, by the places of its colliders in this step's collection: <see cref="First"/>
+    /// is the one a sweep along y reaches first. The low half of each key is the collider's id, so
+    /// the contact's key needs neither collider. Only values, so that sorting moves no references.
+    /// </summary>
+    internal readonly record struct Candidate(ulong FirstKey, ulong SecondKey, int First, int Second) : IComparable<Candidate>
+    {
+        public ContactKey Key => (int)FirstKey < (int)SecondKey ? new((int)FirstKey, (int)SecondKey) : new((int)SecondKey, (int)FirstKey);
+
+        /// <summary>By the first collider's place in the sweep, then the second's.</summary>
+        public int CompareTo(Candidate other) =>
+            FirstKey != other.FirstKey ? FirstKey.CompareTo(other.FirstKey) : SecondKey.CompareTo(other.SecondKey);
+    }
 
     /// <summary>
     /// A uniform grid over one layer's bounds, rebuilt each step in two counting passes. A pair that
@@ -308,7 +488,7 @@ internal sealed class BroadPhase
                             continue;
                         }
 
-                        owner.TryPair(i, j);
+                        owner.TryOverlapping(i, j);
                     }
                 }
             }

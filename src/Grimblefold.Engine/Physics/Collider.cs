@@ -56,7 +56,6 @@ public abstract class Collider : Component
     public Aabb Bounds => CurrentShape().Bounds;
 
     // Step state, owned by the physics world.
-    internal Body? StepBody;
     internal int WorldIndex = -1;
     internal bool Leaving;
 
@@ -109,7 +108,6 @@ public abstract class Collider : Component
 
     private protected override void ResetRuntimeState()
     {
-        StepBody = null;
         WorldIndex = -1;
         Leaving = false;
         _shapeStale = true;

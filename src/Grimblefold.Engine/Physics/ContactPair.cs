@@ -4,6 +4,4 @@ namespace Grimblefold.Engine.Physics;
 internal readonly record struct ContactPair(Collider A, Collider B)
 {
     public ContactKey Key => new(A.Id, B.Id);
-
-    public static ContactPair Of(Collider a, Collider b) => a.Id < b.Id ? new(a, b) : new(b, a);
 }

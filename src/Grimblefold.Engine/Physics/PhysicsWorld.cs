@@ -271,8 +271,8 @@ public sealed class PhysicsWorld
         _events.Clear();
         foreach (ref readonly var candidate in _broadPhase.Candidates)
         {
-            var pair = ContactPair.Of(candidate.First, candidate.Second);
-            var key = pair.Key;
+            var pair = _broadPhase.PairOf(candidate);
+            var key = candidate.Key;
             _current[key] = pair;
             _events.Add((pair, _previous.Remove(key) ? ContactPhase.Stay : ContactPhase.Enter));
         }
