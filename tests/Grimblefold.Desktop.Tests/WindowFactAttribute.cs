@@ -38,6 +38,18 @@ public sealed class PointerFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A test that starts X servers of its own, set up as it needs them (Debian package xvfb); skipped without Xvfb.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute()
+    {
+        if (Display.Xvfb is null)
+        {
+            Skip = "Needs Xvfb (Debian package xvfb) to start X servers of its own.";
+        }
+    }
+}
+
 /// <summary>How to start the game so that it finds an X server.</summary>
 internal static class Display
 {
@@ -48,6 +60,8 @@ internal static class Display
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
 
     public static bool Available => HasDisplay || XvfbRun is not null;
 

@@ -57,8 +57,8 @@ public sealed class WindowInputTests : IDisposable
     {
         var (code, errors) = Display.Run(["dotnet", Display.Game, "--frames", "5", "--data-dir", _dir.FullName], "DISPLAY", "WAYLAND_DISPLAY");
 
-        Assert.Equal(WindowRun.NoDisplay, code);
+        Assert.Equal(WindowRun.NoWindow, code);
         var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal("grimblefold: no display to open a window on (DISPLAY is not set); use --headless to run without one.", line);
+        Assert.Equal("grimblefold: cannot open a window (X11: The DISPLAY environment variable is missing); use --headless to run without one.", line);
     }
 }

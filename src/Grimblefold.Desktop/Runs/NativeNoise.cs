@@ -1,12 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Grimblefold.Desktop.Runs;
 
 /// <summary>
-/// Keeps the window and sound libraries' own chatter off the terminal (shown again with --verbose):
-/// the game says in its own words what the player needs to know.
+/// Keeps the sound library's own chatter off the terminal (shown again with --verbose): the game says
+/// in its own words what the player needs to know. The window library's is kept by <see cref="WindowLibraryLog"/>.
 /// </summary>
 internal static unsafe class NativeNoise
 {
@@ -14,7 +13,6 @@ internal static unsafe class NativeNoise
 
     public static void Silence(bool verbose)
     {
-        Raylib.SetTraceLogLevel(verbose ? TraceLogLevel.Info : TraceLogLevel.None);
         if (verbose || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(SoundLibrary, out var library))
         {
             return;

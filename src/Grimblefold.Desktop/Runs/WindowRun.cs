@@ -20,8 +20,8 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>The game in a desktop window: fixed steps by real time, then one drawn frame.</summary>
 internal static class WindowRun
 {
-    /// <summary>The exit code of a run that found no display to open its window on.</summary>
-    public const int NoDisplay = 3;
+    /// <summary>The exit code of a run that could not open its window (no display to open it on, or no GL there).</summary>
+    public const int NoWindow = 3;
 
     /// <summary>The window's own input reaches the game from step <paramref name="liveInputFrom"/> on (a replay's end).</summary>
     public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
@@ -33,14 +33,11 @@ internal static class WindowRun
         prepareGame();
         var saved = WindowSettings.Load();
         NativeNoise.Silence(options.Verbose);
-        var problem = DisplayCheck.Problem();
-        using var window = problem is null
-            ? DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, () => GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]))
-            : null;
+        WindowLibraryLog.Install(options.Verbose);
+        using var window = DesktopWindow.Open(options.Size ?? saved.Size, fitScreen: options.Size is null, options.Fullscreen ?? saved.Fullscreen, () => GameArt.Sprites.Get(PlayerArt.Keys.Ring[0]));
         if (window is null)
         {
-            Console.Error.WriteLine($"grimblefold: no display to open a window on ({problem ?? "the system refused the window"}); use --headless to run without one.");
-            return NoDisplay;
+            return CannotOpen("the system refused the window");
         }
 
         using var renderer = new Renderer();
@@ -100,6 +97,13 @@ internal static class WindowRun
         WindowSettings.Save(window.WindowedSize, window.IsFullscreen);
         Log.Info($"Window closed after {steps} steps.");
         return 0;
+    }
+
+    /// <summary>Says in one line why the window did not open, and gives the exit code for it.</summary>
+    public static int CannotOpen(string reason)
+    {
+        Console.Error.WriteLine($"grimblefold: cannot open a window ({reason}); use --headless to run without one.");
+        return NoWindow;
     }
 
     // A scene's build leaves its scratch (the sprites drawn before packing, music being rendered) behind;

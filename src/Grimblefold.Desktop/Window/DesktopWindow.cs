@@ -25,7 +25,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            return null; // no display to open it on
+            return null; // the system refused the window
         }
 
         Raylib.SetWindowMinSize(180, 320);
