@@ -13,12 +13,14 @@ public class BroadPhaseTests
     /// circles of many sizes, long walls, a child collider sharing its parent's body. Over a few moving
     /// steps the enter and stay events equal a pair-by-pair search, in sweep order, and the exits are
     /// the pairs that ended. With few other colliders the bullets are tested against all of them at once.
+    /// The longer run fills the contact table with ended keys, so it is built afresh while contacts go on.
     /// </summary>
     [Theory]
-    [InlineData(1, 300, 60)]
-    [InlineData(2, 900, 60)]
-    [InlineData(3, 900, 13)]
-    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets, int statics)
+    [InlineData(1, 300, 60, 4)]
+    [InlineData(2, 900, 60, 4)]
+    [InlineData(3, 900, 13, 4)]
+    [InlineData(2, 900, 60, 12)]
+    public void CrowdedFieldMakesTheSameContactsAsAPairByPairSearch(int seed, int bullets, int statics, int steps)
     {
         GameLoop.Reset();
         var colliders = new List<Collider>();
@@ -68,7 +70,7 @@ public class BroadPhaseTests
         });
 
         var previous = new HashSet<string>();
-        for (var step = 0; step < 4; step++)
+        for (var step = 0; step < steps; step++)
         {
             if (step > 0)
             {

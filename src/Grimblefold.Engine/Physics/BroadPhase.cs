@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Grimblefold.Engine.Physics;
 
@@ -25,6 +26,11 @@ internal sealed class BroadPhase
     private const int RadixBits = 11;
     private const int RadixMask = (1 << RadixBits) - 1;
 
+    // A run of pairs sharing the first edge this long, with at most this many first colliders, is
+    // grouped by first collider before it is sorted.
+    private const int GroupedRunLength = 64;
+    private const int MaxFirstsInRun = 16;
+
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
     private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
@@ -34,6 +40,7 @@ internal sealed class BroadPhase
     private Collected[] _collected = new Collected[256];
     private Candidate[] _candidates = new Candidate[256];
     private Candidate[] _sortBuffer = [];
+    private ulong[] _secondKeys = [];
     private readonly int[] _radixStarts = new int[1 << RadixBits];
     private readonly float[] _fewMinX = new float[LaneThreshold];
     private readonly float[] _fewMinY = new float[LaneThreshold];
@@ -180,10 +187,83 @@ internal sealed class BroadPhase
 
             if (!inOrder)
             {
-                sorted[start..end].Sort();
+                SortRun(sorted[start..end]);
             }
 
             start = end;
+        }
+    }
+
+    /// <summary>
+    /// Sorts pairs that share the first collider's bottom edge. A long run is mostly the pairs of a
+    /// few colliders standing in a row, each with its crowd: they are grouped by first collider in one
+    /// stable pass, and each group is sorted by its second keys alone, as plain numbers (a collider
+    /// makes one pair with another, so they differ within a group).
+    /// </summary>
+    private void SortRun(Span<Candidate> run)
+    {
+        Span<uint> firsts = stackalloc uint[MaxFirstsInRun];
+        var distinct = 0;
+        if (run.Length >= GroupedRunLength)
+        {
+            foreach (ref readonly var c in run)
+            {
+                if (firsts[..distinct].IndexOf((uint)c.FirstKey) < 0)
+                {
+                    if (distinct == MaxFirstsInRun)
+                    {
+                        distinct = 0;
+                        break;
+                    }
+
+                    firsts[distinct++] = (uint)c.FirstKey;
+                }
+            }
+        }
+
+        if (distinct < 2)
+        {
+            run.Sort();
+            return;
+        }
+
+        var groups = firsts[..distinct];
+        groups.Sort();
+        Span<int> starts = stackalloc int[MaxFirstsInRun + 1];
+        starts.Clear();
+        foreach (ref readonly var c in run)
+        {
+            starts[groups.IndexOf((uint)c.FirstKey) + 1]++;
+        }
+
+        for (var g = 1; g <= distinct; g++)
+        {
+            starts[g] += starts[g - 1];
+        }
+
+        var grouped = _sortBuffer.AsSpan(0, run.Length);
+        var at = starts[..distinct];
+        foreach (ref readonly var c in run)
+        {
+            grouped[at[groups.IndexOf((uint)c.FirstKey)]++] = c;
+        }
+
+        grouped.CopyTo(run);
+        if (_secondKeys.Length < run.Length)
+        {
+            _secondKeys = new ulong[_sortBuffer.Length];
+        }
+
+        for (var g = 0; g < distinct; g++)
+        {
+            var group = run[(g == 0 ? 0 : at[g - 1])..at[g]];
+            var keys = _secondKeys.AsSpan(0, group.Length);
+            for (var i = 0; i < group.Length; i++)
+            {
+                keys[i] = group[i].SecondKey;
+            }
+
+            keys.Sort(group);
         }
     }
 
@@ -251,12 +331,13 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
-    /// Every collider of <paramref name="many"/> against all of <paramref name="few"/>, as many of
-    /// the few per instruction as the processor's vectors hold (their edges laid out one array per edge).
+    /// Every collider of <paramref name="many"/> against all of <paramref name="few"/>, eight of the
+    /// few per instruction (their edges laid out one array per edge). The hits are read as one bit a
+    /// lane, so eight misses cost one branch and a hit only its own.
     /// </summary>
     private void SearchByLanes(int few, int many)
     {
-        var width = Vector<float>.Count;
+        var width = Vector256<float>.Count;
         var fewStart = _layerStart[few];
         var fewCount = Count(few);
         var padded = (fewCount + width - 1) / width * width;
@@ -277,27 +358,20 @@ internal sealed class BroadPhase
         for (var i = _layerStart[many]; i < _layerStart[many + 1]; i++)
         {
             var q = _bounds[i];
-            var qMinX = new Vector<float>(q.Min.X);
-            var qMinY = new Vector<float>(q.Min.Y);
-            var qMaxX = new Vector<float>(q.Max.X);
-            var qMaxY = new Vector<float>(q.Max.Y);
+            var qMinX = Vector256.Create(q.Min.X);
+            var qMinY = Vector256.Create(q.Min.Y);
+            var qMaxX = Vector256.Create(q.Max.X);
+            var qMaxY = Vector256.Create(q.Max.Y);
             for (var k = 0; k < padded; k += width)
             {
-                var hit = Vector.LessThanOrEqual(new Vector<float>(minX[k..]), qMaxX) &
-                          Vector.LessThanOrEqual(qMinX, new Vector<float>(maxX[k..])) &
-                          Vector.LessThanOrEqual(new Vector<float>(minY[k..]), qMaxY) &
-                          Vector.LessThanOrEqual(qMinY, new Vector<float>(maxY[k..]));
-                if (hit == Vector<int>.Zero)
+                var hit = Vector256.LessThanOrEqual(Vector256.Create<float>(minX[k..]), qMaxX) &
+                          Vector256.LessThanOrEqual(qMinX, Vector256.Create<float>(maxX[k..])) &
+                          Vector256.LessThanOrEqual(Vector256.Create<float>(minY[k..]), qMaxY) &
+                          Vector256.LessThanOrEqual(qMinY, Vector256.Create<float>(maxY[k..]));
+                // One bit a lane; the lanes past the few never hit.
+                for (var lanes = hit.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
                 {
-                    continue;
-                }
-
-                for (var lane = 0; lane < width && k + lane < fewCount; lane++)
-                {
-                    if (hit[lane] != 0)
-                    {
-                        TryOverlapping(fewStart + k + lane, i);
-                    }
+                    TryOverlapping(fewStart + k + BitOperations.TrailingZeroCount(lanes), i);
                 }
             }
         }

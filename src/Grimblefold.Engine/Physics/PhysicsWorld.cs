@@ -19,11 +19,20 @@ public sealed class PhysicsWorld
     // Sized ahead for a busy field, so the first bullets do not grow them step by step.
     private const int ExpectedContacts = 256;
 
-    private readonly List<(ContactPair Pair, ContactPhase Phase)> _events = new(ExpectedContacts);
+    private readonly List<(ContactPair Pair, ContactPhase Phase, int Slot)> _events = new(ExpectedContacts);
     private readonly List<ContactPair> _ending = new(ExpectedContacts);
-    private Dictionary<ContactKey, ContactPair> _current = new(ExpectedContacts);
-    private Dictionary<ContactKey, ContactPair> _previous = new(ExpectedContacts);
     private readonly BroadPhase _broadPhase = new();
+
+    // This step's contacts and the last step's, in sweep order, each with its slot in the table; a
+    // contact is going on while its slot's stamp is the step's own.
+    private readonly ContactTable _table = new();
+    private Contact[] _contacts = new Contact[ExpectedContacts];
+    private Contact[] _lastContacts = new Contact[ExpectedContacts];
+    private int _contactCount;
+    private int _lastContactCount;
+    private int _liveContacts;
+    private int _stamp = FirstStamp;
+    private const int FirstStamp = ContactTable.Ended + 1;
 
     // Bit b of _meets[a]: layers a and b make contacts.
     private readonly uint[] _meets = CreateMeets();
@@ -52,7 +61,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Contacts found by the last step that are still going on.</summary>
-    public int ContactCount => _current.Count;
+    public int ContactCount => _liveContacts;
 
     /// <summary>
     /// Clears <paramref name="results"/> and fills it with every enabled collider of an active object
@@ -139,7 +148,7 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void EndContactsOf(List<SceneObject> removing)
     {
-        if (_current.Count == 0)
+        if (_liveContacts == 0)
         {
             return;
         }
@@ -161,10 +170,14 @@ public sealed class PhysicsWorld
         }
 
         _ending.Clear();
-        foreach (var (_, pair) in _current)
+        for (var i = 0; i < _contactCount; i++)
         {
-            if (pair.A.Leaving || pair.B.Leaving)
+            var (pair, slot) = _contacts[i];
+            ref var stamp = ref _table.StampOf(slot);
+            if (stamp == _stamp && (pair.A.Leaving || pair.B.Leaving))
             {
+                stamp = ContactTable.Ended;
+                _liveContacts--;
                 _ending.Add(pair);
             }
         }
@@ -176,11 +189,6 @@ public sealed class PhysicsWorld
             {
                 colliders[i].Leaving = false;
             }
-        }
-
-        foreach (var pair in _ending)
-        {
-            _current.Remove(pair.Key);
         }
 
         var count = _ending.Count;
@@ -206,8 +214,11 @@ public sealed class PhysicsWorld
 
         _colliders.Clear();
         _bodies.Clear();
-        _current.Clear();
-        _previous.Clear();
+        _table.Reset(0);
+        Array.Clear(_contacts, 0, _contactCount);
+        Array.Clear(_lastContacts, 0, _lastContactCount);
+        _contactCount = _lastContactCount = _liveContacts = 0;
+        _stamp = FirstStamp;
         _events.Clear();
         _broadPhase.Clear();
     }
@@ -260,29 +271,81 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Swaps the contact sets and records this step's events: a pair found again stays, a new one
-    /// enters, what is left of the previous set exits. Pairs come in the order of a sweep along y:
-    /// by the lower collider's bottom edge, then the upper one's.
+    /// Records this step's events: a pair found again stays, a new one enters, a contact of the last
+    /// step not found again exits. Pairs come in the order of a sweep along y: by the lower collider's
+    /// bottom edge, then the upper one's; exits follow in the last step's order.
     /// </summary>
     private void FindContacts()
     {
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        var candidates = _broadPhase.Candidates;
+        (_lastContacts, _contacts) = (_contacts, _lastContacts);
+        _lastContactCount = _contactCount;
+        var last = _stamp++;
+        if (!_table.Fits(candidates.Length))
+        {
+            RebuildTable(last, candidates.Length);
+        }
+
+        if (_contacts.Length < candidates.Length)
+        {
+            _contacts = new Contact[Math.Max(candidates.Length, _contacts.Length * 2)];
+        }
+
         _events.Clear();
-        foreach (ref readonly var candidate in _broadPhase.Candidates)
+        for (var i = 0; i < candidates.Length; i++)
         {
+            ref readonly var candidate = ref candidates[i];
             var pair = _broadPhase.PairOf(candidate);
-            var key = candidate.Key;
-            _current[key] = pair;
-            _events.Add((pair, _previous.Remove(key) ? ContactPhase.Stay : ContactPhase.Enter));
+            var slot = _table.FindOrAdd(candidate.Key);
+            ref var stamp = ref _table.StampOf(slot);
+            _events.Add((pair, stamp == last ? ContactPhase.Stay : ContactPhase.Enter, slot));
+            stamp = _stamp;
+            _contacts[i] = new Contact(pair, slot);
         }
 
-        foreach (var (_, pair) in _previous)
+        _contactCount = _liveContacts = candidates.Length;
+        for (var i = 0; i < _lastContactCount; i++)
         {
-            _events.Add((pair, ContactPhase.Exit));
+            var (pair, slot) = _lastContacts[i];
+            if (slot >= 0 && _table.StampOf(slot) == last)
+            {
+                _events.Add((pair, ContactPhase.Exit, slot));
+            }
         }
 
-        _previous.Clear();
+        Array.Clear(_lastContacts, 0, _lastContactCount);
+    }
+
+    /// <summary>
+    /// Builds the table afresh from the last step's live contacts, with room for <paramref name="adding"/>
+    /// more; the contacts that had ended lose their slot.
+    /// </summary>
+    private void RebuildTable(int last, int adding)
+    {
+        var live = 0;
+        for (var i = 0; i < _lastContactCount; i++)
+        {
+            ref var contact = ref _lastContacts[i];
+            if (_table.StampOf(contact.Slot) == last)
+            {
+                live++;
+            }
+            else
+            {
+                contact = contact with { Slot = -1 };
+            }
+        }
+
+        _table.Reset(live + adding);
+        for (var i = 0; i < _lastContactCount; i++)
+        {
+            ref var contact = ref _lastContacts[i];
+            if (contact.Slot >= 0)
+            {
+                contact = contact with { Slot = _table.FindOrAdd(contact.Pair.Key) };
+                _table.StampOf(contact.Slot) = last;
+            }
+        }
     }
 
     /// <summary>
@@ -295,12 +358,13 @@ public sealed class PhysicsWorld
         var count = _events.Count;
         for (var i = 0; i < count; i++)
         {
-            var (pair, phase) = _events[i];
+            var (pair, phase, slot) = _events[i];
             if (phase != ContactPhase.Exit && !(IsLive(pair.A) && IsLive(pair.B)))
             {
                 if (phase == ContactPhase.Enter)
                 {
-                    _current.Remove(pair.Key);
+                    _table.StampOf(slot) = ContactTable.Ended;
+                    _liveContacts--;
                 }
 
                 continue;
@@ -348,4 +412,6 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    private readonly record struct Contact(ContactPair Pair, int Slot);
 }
