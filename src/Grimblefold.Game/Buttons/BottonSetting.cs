@@ -24,7 +24,7 @@ public sealed class BottonSetting
     {
     }
 
-#pragma warning disable IDE1006 // The design's names.
+#pragma warning disable IDE1006 // The button settings keep their given names.
     public SceneObject? clickTarget => _clickTarget;
 
     public Action clickAction => _clickAction;

@@ -112,7 +112,7 @@ public sealed class MusicC : Behaviour
         }
     }
 
-#pragma warning disable IDE1006 // The design's name.
+#pragma warning disable IDE1006 // The member keeps its given name.
     private IEnumerator<Wait> music(float loopTime)
 #pragma warning restore IDE1006
     {

@@ -366,7 +366,7 @@ public partial class ManagerC : Behaviour
 
     private MusicC? Music => Object.GetComponent<MusicC>();
 
-#pragma warning disable IDE1006 // The design's routine names.
+#pragma warning disable IDE1006 // The routines keep their given names.
     private IEnumerator<Wait> courceTitle()
     {
         CouseTitleUI?.SetActive(true);
