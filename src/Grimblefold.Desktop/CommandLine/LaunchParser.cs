@@ -74,7 +74,7 @@ internal static class LaunchParser
     private static readonly Option<AdsMode?> _ads = new("--ads")
     {
         Description = "How the stand-in ads behave: ready, none, fail or skip (default ready).",
-        CustomParser = r => Named(r, Enum.GetValues<AdsMode>().Select(m => (m.ToString().ToLowerInvariant(), (AdsMode?)m))),
+        CustomParser = r => Named(r, Enum.GetValues<AdsMode>().Select(m => (m.Name(), (AdsMode?)m))),
         HelpName = "ready|none|fail|skip",
     };
     private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };

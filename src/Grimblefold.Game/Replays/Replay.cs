@@ -117,7 +117,7 @@ public sealed record Replay(
         text.Append(CultureInfo.InvariantCulture, $"# result {Outcome}\n");
         if (Ads is { } ads)
         {
-            text.Append(CultureInfo.InvariantCulture, $"# ads {AdsModeName(ads)}\n");
+            text.Append(CultureInfo.InvariantCulture, $"# ads {ads.Name()}\n");
         }
 
         if (AdsCount is { } count)
@@ -149,10 +149,8 @@ public sealed record Replay(
     private static int DifficultyOf(string name) =>
         Array.IndexOf(StageLayout.DifficultyNames, name) is var i and >= 0 ? i + 1 : throw new FormatException();
 
-    private static string AdsModeName(AdsMode mode) => mode.ToString().ToLowerInvariant();
-
     private static AdsMode AdsModeOf(string name) =>
-        Array.FindIndex(_adsModes, m => AdsModeName(m) == name) is var i and >= 0 ? _adsModes[i] : throw new FormatException();
+        Array.FindIndex(_adsModes, m => m.Name() == name) is var i and >= 0 ? _adsModes[i] : throw new FormatException();
 
     // Results and game-overs since the last interstitial: the third one shows it and starts again at 0.
     private static int AdsCountOf(string s) =>

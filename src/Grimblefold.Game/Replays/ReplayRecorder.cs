@@ -53,7 +53,6 @@ public sealed class ReplayRecorder : Behaviour
     {
         var seed = Playback?.Seed ?? Rng.Range(0, int.MaxValue);
         Rng.Reseed(seed);
-
         LastOutcome = null;
         _current = new SceneObject("ReplayRecorder").AddComponent<ReplayRecorder>();
         _current._seed = seed;

@@ -15,3 +15,9 @@ public enum AdsMode
     /// <summary>Ads are ready and every view is closed early.</summary>
     Skip,
 }
+
+/// <summary>The one spelling of each mode, as the command line and replay files write it.</summary>
+public static class AdsModeNames
+{
+    public static string Name(this AdsMode mode) => mode.ToString().ToLowerInvariant();
+}
