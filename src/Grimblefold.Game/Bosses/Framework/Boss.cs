@@ -13,7 +13,7 @@ namespace Grimblefold.Game.Bosses.Framework;
 /// What every boss Behaviour shares: its <see cref="EnemyC"/>, its bullet Templates, the difficulty
 /// scaling of hit points, the straight movement and the ways bullets are made and aimed.
 /// </summary>
-public abstract class Boss : Behaviour
+public abstract partial class Boss : Behaviour
 {
     /// <summary>The eight offsets, in the order the attacks walk them.</summary>
     public static readonly Vec2[] EightOffsets =
@@ -113,13 +113,7 @@ public abstract class Boss : Behaviour
     }
 
     /// <summary>Bullets along a, a + step, ... while a is at most 360: the first direction twice when step divides 360.</summary>
-    public void MakeFullRing(int index, Vec3 at, int step)
-    {
-        for (var a = 0; a <= 360; a += step)
-        {
-            MakeAngled(index, at, a);
-        }
-    }
+    public void MakeFullRing(int index, Vec3 at, int step) => AngleAttack(step, at, 0, index);
 
     /// <summary>Whether an object made earlier is still on the field (not gone, nor going at the end of this step).</summary>
     public static bool Alive(SceneObject o) => o.Exists && !o.IsDestroying;
