@@ -12,6 +12,10 @@ public sealed class ScriptBoss : LoopBoss
 {
     public Func<IEnumerator<Wait>>? Script { get; set; }
 
+    public bool ClearsItems { get; set; }
+
+    protected override bool ClearsItemsWhenGone => ClearsItems;
+
     protected override void BuildAnimations()
     {
     }
