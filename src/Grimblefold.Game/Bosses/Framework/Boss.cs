@@ -33,6 +33,23 @@ public abstract partial class Boss : Behaviour
     /// <summary>Movement and timing factor of bosses that stand still while paralysed: 1, or 0 while paralysed.</summary>
     public float para = 1f;
 
+    /// <summary>
+    /// The paralysis hooks of a boss that stands still while paralysed: one that names
+    /// <see cref="IParaReaction"/> among its interfaces is answered by these two.
+    /// </summary>
+    public void ParaStart() => para = 0f;
+
+    public void ParaEnd() => para = 1f;
+
+    /// <summary>Ends once the boss is no longer paralysed, tested once a frame: its timers wait on this.</summary>
+    public IEnumerator<Wait> WhileParalysed()
+    {
+        while (para != 1f)
+        {
+            yield return Wait.NextStep;
+        }
+    }
+
     /// <summary>The difficulty of the running stage: 1 Easy, 2 Normal, anything else Hard.</summary>
     public static int Difficulty => StageManagerStatic.Stage_Diff_ThisTime;
 
