@@ -3,15 +3,13 @@ using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Bosses.Framework;
 
-#pragma warning disable IDE1006 // The bosses' fields keep their given names.
-
 /// <summary>The one pull or push a boss may have on the ring at a time.</summary>
 public abstract partial class Boss
 {
     private RoutineHandle _ringForceRun;
 
     /// <summary>The pull or push this boss has on the ring now, if any.</summary>
-    public RingForce? ringForce { get; private set; }
+    public RingForce? ActingForce { get; private set; }
 
     /// <summary>Starts pulling the ring toward <paramref name="point"/>, or with <paramref name="push"/> pushing it away, in place of any force before.</summary>
     public void StartRingForce(Vec2 point, float power, bool push)
@@ -22,13 +20,13 @@ public abstract partial class Boss
             return;
         }
 
-        ringForce = new RingForce(point, power, push);
-        _ringForceRun = StartRoutine(ringForce.Run(ring));
+        ActingForce = new RingForce(point, power, push);
+        _ringForceRun = StartRoutine(ActingForce.Run(ring));
     }
 
     public void StopRingForce()
     {
         StopRoutine(_ringForceRun);
-        ringForce = null;
+        ActingForce = null;
     }
 }

@@ -33,7 +33,7 @@ public sealed class RingForceTests
         using var field = AbilityField.Open();
         var ring = field.Field.Ring;
         field.Boss.StartRingForce(new Vec2(0, 2), 0.05f, push: false);
-        Assert.False(field.Boss.ringForce!.Push);
+        Assert.False(field.Boss.ActingForce!.Push);
 
         field.Field.PlayerC.chainPlay = true;
         field.Seconds(1);
@@ -50,7 +50,7 @@ public sealed class RingForceTests
         ManagerC.GameStop = false;
 
         field.Boss.StopRingForce();
-        Assert.Null(field.Boss.ringForce);
+        Assert.Null(field.Boss.ActingForce);
         var stopped = ring.Position;
         field.Seconds(0.5);
         Assert.Equal(stopped, ring.Position);
