@@ -7,11 +7,9 @@ using Grimblefold.Game.Tests.Enemies;
 
 namespace Grimblefold.Game.Tests.Bosses.Framework;
 
-// A boss whose loop is whatever the test gives it; with none it only idles.
-public sealed class ScriptBoss : LoopBoss
+// A boss that only idles: the tests call its abilities themselves.
+public sealed class IdleBoss : LoopBoss
 {
-    public Func<IEnumerator<Wait>>? Script { get; set; }
-
     public bool ClearsItems { get; set; }
 
     protected override bool ClearsItemsWhenGone => ClearsItems;
@@ -20,9 +18,7 @@ public sealed class ScriptBoss : LoopBoss
     {
     }
 
-    protected override IEnumerator<Wait> Loop() => Script?.Invoke() ?? Idle();
-
-    private static IEnumerator<Wait> Idle()
+    protected override IEnumerator<Wait> Loop()
     {
         while (true)
         {
@@ -31,7 +27,7 @@ public sealed class ScriptBoss : LoopBoss
     }
 }
 
-// The enemy field with one scripted boss at (0, 2) and plain bullet Templates: 0 a straight bullet
+// The enemy field with one idle boss at (0, 2) and plain bullet Templates: 0 a straight bullet
 // (kept for reuse, as a stream of bullets would be), 1 a blue bullet that moves by itself.
 internal sealed class AbilityField : IDisposable
 {
@@ -47,14 +43,14 @@ internal sealed class AbilityField : IDisposable
             e.maxHp = hp;
             e.hp = hp;
         });
-        template.Root.AddComponent<ScriptBoss>();
-        Boss = template.Instantiate(new Vec3(0, 2, 0), default, Field.StageRoot).GetComponent<ScriptBoss>()!;
+        template.Root.AddComponent<IdleBoss>();
+        Boss = template.Instantiate(new Vec3(0, 2, 0), default, Field.StageRoot).GetComponent<IdleBoss>()!;
         Boss.bullet = [Straight, EnemyField.BulletTemplate(ColorEnemy.blue, b => b.boss = true)];
     }
 
     public EnemyField Field { get; }
 
-    public ScriptBoss Boss { get; }
+    public IdleBoss Boss { get; }
 
     public Template Straight { get; } = MakeStraight();
 
