@@ -10,20 +10,20 @@ using Grimblefold.Game.Tests.Enemies;
 
 namespace Grimblefold.Game.Tests.Bosses;
 
-// The enemy field with the real boss Templates, at a chosen difficulty, and a tally of every bullet
-// that has been on the field.
+// The enemy field with the real boss Templates drawn with a world's art, at a chosen difficulty, and a
+// tally of every bullet that has been on the field.
 internal sealed class BossField : IDisposable
 {
     private readonly EnemyField _field;
     private readonly HashSet<int> _seen = [];
     private readonly StageTemplates _stage;
 
-    private BossField(int difficulty)
+    private BossField(int difficulty, int world)
     {
         _field = EnemyField.Open();
         GameLayers.Define();
         StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        _stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(1).Sprites);
+        _stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(world).Sprites);
     }
 
     public BossTemplates Templates => _stage.Bosses;
@@ -33,7 +33,7 @@ internal sealed class BossField : IDisposable
     /// <summary>Bullets seen so far, each once.</summary>
     public int BulletsMade => _seen.Count;
 
-    public static BossField Open(int difficulty) => new(difficulty);
+    public static BossField Open(int difficulty, int world = 1) => new(difficulty, world);
 
     /// <summary>A boss from its Template at (0, 2) in the stage root; with <paramref name="alone"/> its own loop never starts.</summary>
     public T Spawn<T>(string name, bool alone = false)
