@@ -22,6 +22,9 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>One page per world, by <see cref="StageManagerStatic.ViewStage"/>.</summary>
     public List<SceneObject> Stage = [];
 
+    /// <summary>Per stage of the page, the mark of a stage whose file the checker refuses.</summary>
+    public List<SceneObject> Refused = [];
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -38,6 +41,11 @@ public sealed class StegeSelectC : Behaviour
         var first = StageId.FirstIndexOf(StageManagerStatic.ViewStage + 1);
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
+            if (n <= Refused.Count)
+            {
+                Refused[n - 1].SetActive(StageManagerStatic.Refused[first + n - 1]);
+            }
+
             var v = StageManagerStatic.ClearStage[first + n - 1];
             if (v is < StageManagerStatic.Open or > StageManagerStatic.Locked)
             {

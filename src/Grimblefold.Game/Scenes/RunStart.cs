@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Logging;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Stage;
 
@@ -8,16 +9,25 @@ public static class RunStart
 {
     /// <summary>
     /// Statics to their starting values, then the saved settings and progress, as the title reads them,
-    /// so that a run opening another scene directly plays with what the player saved.
+    /// so that a run opening another scene directly plays with what the player saved; which stages have
+    /// a file, and which of those the checker refuses (each fault logged once).
     /// </summary>
     public static void Prepare()
     {
         GameStatics.Reset();
         SettingC.Load();
         StageManagerStatic.Load();
+        var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
+        foreach (var error in content.Errors)
+        {
+            Log.Warning(error);
+        }
+
         for (var i = 0; i < StageManagerStatic.StageCount; i++)
         {
-            StageManagerStatic.Built[i] = HasStageFile(StageId.FromIndex(i));
+            var stage = StageId.FromIndex(i);
+            StageManagerStatic.Built[i] = HasStageFile(stage);
+            StageManagerStatic.Refused[i] = content.Refused.ContainsKey(stage);
         }
 
         // Progress saved when the road stopped at a stage not built yet goes on past it.
