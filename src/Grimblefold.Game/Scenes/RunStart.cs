@@ -55,6 +55,14 @@ public static class RunStart
     /// <summary>1 to 3 for "easy", "normal", "hard"; 0 for anything else.</summary>
     public static int DifficultyOf(string name) => Array.IndexOf(StageLayout.DifficultyNames, name) + 1;
 
+    /// <summary>The checker's faults in the stage's file; empty when it is sound.</summary>
+    public static IReadOnlyList<string> StageFileFaults(StageId stage)
+    {
+        var faults = new List<string>();
+        StageChecker.CheckFile(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"), $"{stage}.json", faults);
+        return faults;
+    }
+
     public static bool HasStageFile(StageId stage) =>
         File.Exists(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"));
 }
