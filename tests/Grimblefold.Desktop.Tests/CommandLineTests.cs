@@ -53,12 +53,31 @@ public class CommandLineTests
     [InlineData("--autoplay", "--autoplay needs either --stage")]
     [InlineData("--autoplay --all --stage 1-1", "--autoplay needs either --stage")]
     [InlineData("--all", "--all goes with --autoplay")]
+    [InlineData("--headless --frames 1 --fullscreen", "--fullscreen needs a window; it cannot be used with --headless")]
+    [InlineData("--headless --frames 1 --size 540x960 --windowed", "--windowed, --size need a window")]
+    [InlineData("--check --stage 1-1", "--check checks stage files and starts no game: use it alone")]
+    [InlineData("-help", "'-help' is not an option: options begin with two dashes (did you mean --help?)")]
+    [InlineData("-headless --frames 1", "'-headless' is not an option")]
+    [InlineData("-hello", "'-hello' is not an option: options begin with two dashes.")]
+    [InlineData("--frames 1 -verbose", "'-verbose' is not an option")]
+    [InlineData("--log|", "--log expects the name of a file, not ''")]
+    [InlineData("--data-dir|", "--data-dir expects the name of a folder, not ''")]
     public void AWrongOptionIsNamed(string args, string expected)
     {
-        var options = LaunchParser.Parse(args.Split(' '), out var errors);
+        // "|" stands for an empty argument.
+        var options = LaunchParser.Parse(args.Replace("|", " ", StringComparison.Ordinal).Split(' '), out var errors);
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected));
         Assert.DoesNotContain(errors, e => e.Contains("System.") || e.Contains("Int32"));
+    }
+
+    [Fact]
+    public void ValuesThatBeginWithADashAndTheDocumentedShortFormsAreNotRefused()
+    {
+        Assert.Equal(-5, LaunchParser.Parse(["--seed", "-5"], out _)!.Seed);
+        Assert.Equal(["a", "b"], LaunchParser.Parse(["--check", "a", "b"], out _)!.CheckFiles);
+        Assert.Empty(LaunchParser.Parse(["--check"], out _)!.CheckFiles!);
+        Assert.True(LaunchParser.IsHelpOrVersion(["-h"]) && LaunchParser.IsHelpOrVersion(["-?"]) && !LaunchParser.IsHelpOrVersion(["-help"]));
     }
 
     [Fact]
