@@ -111,6 +111,28 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void SecondsAreStepsAtSixtyASecondThroughAPause()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var (state, input) = (Path.Combine(dir.FullName, "s.json"), Path.Combine(dir.FullName, "pause.txt"));
+            File.WriteAllText(input, "1 key escape\n");
+
+            var code = Launcher.Run(new LaunchOptions { Headless = true, Stage = new StageId(1, 1), Seconds = 2.5, InputFile = input, StateFile = state, DataDir = dir.FullName });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal(150, (int?)json["frame"]);
+            Assert.True((bool)json["gameStop"]!); // paused from 1 s on, and still 150 steps
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void TheScriptedPlayerClearsStageOneAtNormalAndTheProgressIsSaved()
     {
         var dir = Directory.CreateTempSubdirectory();
