@@ -7,6 +7,7 @@ using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -84,7 +85,7 @@ internal static class LaunchParser
         Description = "Check every stage file, or the files and folders named, print each fault, and exit 0 only when all are sound.",
         Arity = ArgumentArity.ZeroOrMore,
         AllowMultipleArgumentsPerToken = true,
-        HelpName = "FILE",
+        HelpName = "FILE...",
     };
 
     // The short forms the help names; any other word with one dash is refused, not guessed at.
@@ -221,6 +222,10 @@ internal static class LaunchParser
         }
 
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        // Help answers to the dashed forms only: "/h" would otherwise start a game as if it were help's.
+        var help = root.Options.OfType<HelpOption>().Single();
+        help.Aliases.Remove("/h");
+        help.Aliases.Remove("/?");
         return root;
     }
 
