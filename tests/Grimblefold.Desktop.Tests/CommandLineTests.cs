@@ -60,6 +60,7 @@ public class CommandLineTests
     [InlineData("-headless --frames 1", "'-headless' is not an option")]
     [InlineData("-hello", "'-hello' is not an option: options begin with two dashes.")]
     [InlineData("--frames 1 -verbose", "'-verbose' is not an option")]
+    [InlineData("/h", "Unrecognized command or argument '/h'")]
     [InlineData("--log|", "--log expects the name of a file, not ''")]
     [InlineData("--data-dir|", "--data-dir expects the name of a folder, not ''")]
     public void AWrongOptionIsNamed(string args, string expected)

@@ -123,7 +123,34 @@ public static class StageScene
             Log.Error(fault);
         }
 
-        Notice(world, "Refused", $"Stage {StageManagerStatic.ThisTime} is refused:\nits stage file has {faults.Count} fault(s).\n\n{string.Join("\n", faults)}", 0.075f, Colours.Hex(0xFF8A8A));
+        var shown = faults.Take(MaxFaultsShown).Select(f => Wrap(f, FaultLineLength));
+        var more = faults.Count > MaxFaultsShown ? $"\n… and {faults.Count - MaxFaultsShown} more in the log" : string.Empty;
+        Notice(world, "Refused", $"Stage {StageManagerStatic.ThisTime} is refused:\nits stage file has {faults.Count} fault(s).\n\n{string.Join("\n", shown)}{more}", 0.13f, Colours.Hex(0xFF8A8A));
+    }
+
+    // As many faults as the panel holds in letters still legible on a small window.
+    private const int MaxFaultsShown = 5;
+    private const int FaultLineLength = 44;
+
+    private static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = string.Empty;
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = "  " + word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : $"{line} {word}";
+            }
+        }
+
+        lines.Add(line);
+        return string.Join("\n", lines);
     }
 
     private static void Notice(WorldAssets world, string name, string text, float size, Rgba colour)

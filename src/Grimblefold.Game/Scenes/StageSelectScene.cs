@@ -90,7 +90,7 @@ public static class StageSelectScene
     // Over the tile of a stage whose file the checker refuses; the tile still opens it, to its faults.
     private static SceneObject RefusedMark(int stage)
     {
-        var mark = Lettering.Add(null, $"refused_{stage}", TileCentre(stage) + new Vec2(0, -0.53f), "FAULTY", 0.12f, Colours.Hex(0xFF5050), GameLayers.UI, 6).Object;
+        var mark = Lettering.Add(null, $"refused_{stage}", TileCentre(stage) + new Vec2(0, -0.53f), "FAULTY", 0.14f, Colours.Hex(0xFF5050), GameLayers.UI, 6).Object;
         mark.SetActive(false);
         return mark;
     }
