@@ -79,6 +79,18 @@ public sealed class OutputFileTests : IDisposable
         Assert.False(File.Exists(options.LogFile));
     }
 
+    [Fact]
+    public void ADataFolderThatIsAFileIsRefusedBeforeTheRun()
+    {
+        var file = Path.Combine(_data.FullName, "not-a-folder");
+        File.WriteAllText(file, "mine");
+
+        var (code, errors) = Run(new LaunchOptions { Headless = true, Frames = 1, DataDir = file });
+
+        Assert.Equal((LaunchParser.UsageError, $"grimblefold: --data-dir {LaunchParser.Quote(file)}: is a file; the save needs a folder."), (code, errors.Trim()));
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
     private static (int Code, string Errors) Run(LaunchOptions options)
     {
         var error = new StringWriter();

@@ -18,7 +18,8 @@ internal static class OutputFiles
         var problems = new List<string>();
         if (File.Exists(dataFolder))
         {
-            problems.Add($"--data-dir {LaunchParser.Quote(dataFolder)}: is a file; the save needs a folder.");
+            var source = options.DataDir is null ? $"the data folder ({DataDirectory.EnvironmentVariable} or the system's)" : "--data-dir";
+            problems.Add($"{source} {LaunchParser.Quote(dataFolder)}: is a file; the save needs a folder.");
         }
 
         // The files the run reads or writes besides the outputs; an output naming one of them would destroy it.
