@@ -27,6 +27,7 @@ public sealed class OutputFileTests : IDisposable
             data.Add(option, "DATA/in.txt", "is the --input file");
             data.Add(option, "DATA/replays/replay-1-1-1-easy.txt", "is one of the game's own files");
             data.Add(option, "/sys/grimblefold-out", "cannot be written");
+            data.Add(option, Path.Combine(AppContext.BaseDirectory, "grimblefold.dll"), "is one of the game's own files");
         }
 
         data.Add("--state", "DATA/grimblefold.log", "is the log file");
@@ -75,6 +76,7 @@ public sealed class OutputFileTests : IDisposable
         var options = new LaunchOptions { DataDir = _data.FullName, StateFile = state, LogFile = Path.Combine(_data.FullName, "new.log") };
 
         Assert.Empty(OutputFiles.Problems(options, _data.FullName));
+        Assert.Empty(OutputFiles.Problems(options with { ScreenshotFile = Path.Combine(AppContext.BaseDirectory, "new-shot.png") }, _data.FullName));
         Assert.Equal("before", File.ReadAllText(state));
         Assert.False(File.Exists(options.LogFile));
     }

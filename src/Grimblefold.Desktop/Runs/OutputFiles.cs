@@ -87,9 +87,10 @@ internal static class OutputFiles
             }
         }
 
-        if (Within(real, Real(Path.Combine(dataFolder, ReplayFolder.Name))) || Within(real, Real(AppContext.BaseDirectory)))
+        // The replays' folder is the game's to prune; in the program's folder only what is there is the game's.
+        if (Within(real, Real(Path.Combine(dataFolder, ReplayFolder.Name))) || (Within(real, Real(AppContext.BaseDirectory)) && File.Exists(real)))
         {
-            return "is one of the game's own files (its replays or its program folder)";
+            return "is one of the game's own files (its replays or its program's files)";
         }
 
         return Unwritable(full);
