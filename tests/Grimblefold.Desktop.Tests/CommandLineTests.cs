@@ -50,6 +50,8 @@ public class CommandLineTests
     [InlineData("--screenshot p.png --headless", "--screenshot needs a window")]
     [InlineData("--replay r.txt --stage 1-1", "--replay plays its own stage")]
     [InlineData("--replay r.txt --input i.txt", "--replay plays its own stage")]
+    [InlineData("--replay r.txt --seed 3", "--replay plays its own stage with its own input and seed")]
+    [InlineData("--autoplay --stage 1-1 --headless --frames 60", "--autoplay --headless plays its stage to the end: leave out --frames")]
     [InlineData("--autoplay", "--autoplay needs either --stage")]
     [InlineData("--autoplay --all --stage 1-1", "--autoplay needs either --stage")]
     [InlineData("--all", "--all goes with --autoplay")]

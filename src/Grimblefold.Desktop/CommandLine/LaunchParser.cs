@@ -162,9 +162,14 @@ internal static class LaunchParser
             errors.Add("--frames and --seconds cannot be used together.");
         }
 
-        if (options.ReplayFile is not null && (options.InputFile is not null || options.Scene is not null || options.Stage is not null || options.AutoPlay))
+        if (options.ReplayFile is not null && (options.InputFile is not null || options.Scene is not null || options.Stage is not null || options.AutoPlay || options.Seed is not null))
         {
-            errors.Add("--replay plays its own stage with its own input: leave out --input, --scene, --stage, --difficulty and --autoplay.");
+            errors.Add("--replay plays its own stage with its own input and seed: leave out --input, --scene, --stage, --difficulty, --seed and --autoplay.");
+        }
+
+        if (options.AutoPlay && options.Stage is not null && options.Headless && Given(result, _frames, _seconds) is { Count: > 0 } limits)
+        {
+            errors.Add($"--autoplay --headless plays its stage to the end: leave out {string.Join(", ", limits)}.");
         }
 
         if (options.AutoPlay && options.AllStages == (options.Stage is not null))
