@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Frontend;
@@ -43,7 +44,7 @@ public sealed class StegeSelectC : Behaviour
         {
             if (n <= Refused.Count)
             {
-                Refused[n - 1].SetActive(StageManagerStatic.Refused[first + n - 1]);
+                Refused[n - 1].SetActive(RunStart.Refused[first + n - 1]);
             }
 
             var v = StageManagerStatic.ClearStage[first + n - 1];

@@ -9,25 +9,17 @@ public static class RunStart
 {
     /// <summary>
     /// Statics to their starting values, then the saved settings and progress, as the title reads them,
-    /// so that a run opening another scene directly plays with what the player saved; which stages have
-    /// a file, and which of those the checker refuses (each fault logged once).
+    /// so that a run opening another scene directly plays with what the player saved, and which stages
+    /// have a file.
     /// </summary>
     public static void Prepare()
     {
         GameStatics.Reset();
         SettingC.Load();
         StageManagerStatic.Load();
-        var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
-        foreach (var error in content.Errors)
-        {
-            Log.Warning(error);
-        }
-
         for (var i = 0; i < StageManagerStatic.StageCount; i++)
         {
-            var stage = StageId.FromIndex(i);
-            StageManagerStatic.Built[i] = HasStageFile(stage);
-            StageManagerStatic.Refused[i] = content.Refused.ContainsKey(stage);
+            StageManagerStatic.Built[i] = HasStageFile(StageId.FromIndex(i));
         }
 
         // Progress saved when the road stopped at a stage not built yet goes on past it.
@@ -39,6 +31,14 @@ public static class RunStart
             }
         }
     }
+
+    private static bool[]? _refused;
+
+    /// <summary>
+    /// Per stage: its file fails the checker, so that stage is refused while every other one plays.
+    /// Checked on first asking, each fault logged then, so that a start that shows no stage does not wait for it.
+    /// </summary>
+    public static bool[] Refused => _refused ??= CheckStageFiles();
 
     /// <summary>Chooses the stage the "Stage" scene plays, as the stage select does; difficulty is 1 Easy to 3 Hard.</summary>
     public static void ChooseStage(int world, int stage, int difficulty) => ChooseStage(new StageId(world, stage), difficulty);
@@ -61,6 +61,25 @@ public static class RunStart
         var faults = new List<string>();
         StageChecker.CheckFile(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"), $"{stage}.json", faults);
         return faults;
+    }
+
+    internal static void ResetStatics() => _refused = null;
+
+    private static bool[] CheckStageFiles()
+    {
+        var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
+        foreach (var error in content.Errors)
+        {
+            Log.Warning(error);
+        }
+
+        var refused = new bool[StageManagerStatic.StageCount];
+        foreach (var stage in content.Refused.Keys)
+        {
+            refused[stage.Index] = true;
+        }
+
+        return refused;
     }
 
     public static bool HasStageFile(StageId stage) =>

@@ -29,9 +29,6 @@ public static class StageManagerStatic
     /// <summary>Per stage: its stage file exists. Until every stage is written, the road goes on past the missing ones.</summary>
     public static bool[] Built = Filled(true);
 
-    /// <summary>Per stage: its stage file fails the checker, so the stage is refused while every other one plays.</summary>
-    public static bool[] Refused = new bool[StageCount];
-
     /// <summary>World page of the stage select, 0 based.</summary>
     public static int ViewStage;
 
@@ -129,7 +126,6 @@ public static class StageManagerStatic
         ClearStage = new int[StageCount];
         Score = new int[StageCount];
         Built = Filled(true);
-        Refused = new bool[StageCount];
         ViewStage = 0;
         ViewDiff = 1;
         Stage_Left_ThisTime = 0;

@@ -131,8 +131,8 @@ public sealed class StageSelectTests
         GameStatics.Reset();
         using var host = new HeadlessHost();
         Game.Scenes.SceneCatalog.RegisterAll();
-        StageManagerStatic.Refused[1] = true;
-        StageManagerStatic.Refused[21] = true;
+        Game.Scenes.RunStart.Refused[1] = true;
+        Game.Scenes.RunStart.Refused[21] = true;
 
         var scene = host.Start(Game.Scenes.StageSelectScene.Name);
         host.StepFrames(1);
