@@ -30,7 +30,8 @@ public sealed class Boss_1_D1 : LoopBoss
         yield return PauseAware(3f);
         yield return Played(attack1Anime!);
         yield return PauseAware(0.3f);
-        var follow = Make(0, Object.Position);
+        using var held = new HeldObjects();
+        var follow = held.Add(Make(0, Object.Position));
         yield return Wait.Seconds(0.7);
         if (Alive(follow))
         {

@@ -49,12 +49,16 @@ public sealed class Boss_1_D2 : LoopBoss
 
     private IEnumerator<Wait> RandomAttack(SceneObject target, float interval)
     {
+        // Held until the timed end has looked at it, so a gone target is never taken for a new bullet.
+        target.Hold();
         StartRoutine(CoroutineEx.WaitMethod(this, SprayTime, () =>
         {
             if (Alive(target))
             {
                 target.Destroy();
             }
+
+            target.Release();
         }));
         while (Alive(target))
         {
