@@ -74,7 +74,9 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
         Assert.True(code == 0, errors);
         Assert.NotNull(JsonNode.Parse(File.ReadAllText(state))!["player"]);
         var replay = Assert.Single(Directory.GetFiles(Path.Combine(_data.FullName, "replays")));
-        Assert.Equal(0, Run("--headless", "--replay", replay).ExitCode);
+        var log = Path.Combine(_data.FullName, "replay.log");
+        Assert.Equal(0, Run("--headless", "--replay", replay, "--log", log).ExitCode);
+        Assert.Contains("The replay ended as recorded", File.ReadAllText(log), StringComparison.Ordinal);
 
         (code, errors) = Run("--headless", "--stage", "2-1", "--frames", "30");
 
