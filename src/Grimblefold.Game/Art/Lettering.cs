@@ -14,6 +14,9 @@ public sealed class Lettering : Component
     /// <summary>Height of the capitals in world units.</summary>
     public float Height { get; private set; } = 0.2f;
 
+    /// <summary>Width of the drawn text in world units (the object's own scale left out).</summary>
+    public float Width => Object.GetComponent<SpriteDisplay>()!.Sprite?.WorldSize.X ?? 0;
+
     public string Text
     {
         get => _text;

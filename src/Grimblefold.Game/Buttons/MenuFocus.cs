@@ -40,6 +40,9 @@ public sealed class MenuFocus : Behaviour
     /// <summary>The focused button or slider, or null.</summary>
     public SceneObject? Focused { get; private set; }
 
+    /// <summary>The focus frame is shown on <see cref="Focused"/>.</summary>
+    public bool Showing => _shown && Focused is not null;
+
     internal static void Reset() => PointerAt = new Vec2(float.NaN);
 
     protected override void OnFirstFrame()
