@@ -146,6 +146,10 @@ public sealed class ControlsPage : Behaviour
         Key.Backspace => "BKSP",
         Key.LeftAlt => "L ALT",
         Key.RightAlt => "R ALT",
+        Key.MouseRight => "R MOUSE",
+        Key.MouseMiddle => "M MOUSE",
+        Key.MouseBack => "MOUSE 4",
+        Key.MouseForward => "MOUSE 5",
         _ => key.ToString().ToUpperInvariant(),
     };
 

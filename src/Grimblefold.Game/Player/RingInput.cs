@@ -102,11 +102,13 @@ public static class RingInput
 
         _step = Time.frameCount;
         // The menus' focus clicks through the pointer; that is not the player taking it up.
-        if ((Pointer.Down || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
+        // A mouse button bound to the touch is the pointer's, not a key's.
+        var mouseTouch = Bindings.DownByMouse(ControlAction.Touch);
+        if ((Pointer.Down || mouseTouch || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
         {
             _keysDrive = false;
         }
-        else if (Gamepad.Stick != Vec2.Zero || Bindings.Down(ControlAction.Touch) || Bindings.Down(ControlAction.Up)
+        else if (Gamepad.Stick != Vec2.Zero || (Bindings.Down(ControlAction.Touch) && !mouseTouch) || Bindings.Down(ControlAction.Up)
             || Bindings.Down(ControlAction.Down) || Bindings.Down(ControlAction.Left) || Bindings.Down(ControlAction.Right))
         {
             _keysDrive = true;
