@@ -28,8 +28,11 @@ public sealed class Lettering : Component
     /// <summary>Height of the capitals as drawn, in world units.</summary>
     public float Height { get; private set; } = 0.2f;
 
-    /// <summary>The widest the text may be drawn, in world units; 0 for no limit.</summary>
-    public float MaxWidth { get; private set; }
+    /// <summary>The widest a text is drawn where its room is not given: the view, but for a margin.</summary>
+    public const float ViewRoom = FieldArt.ViewWidth - 0.3f;
+
+    /// <summary>The widest the text may be drawn, in world units.</summary>
+    public float MaxWidth { get; private set; } = ViewRoom;
 
     public Edge Align { get; private set; }
 
@@ -51,7 +54,10 @@ public sealed class Lettering : Component
         }
     }
 
-    /// <summary>A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="text"/>, tinted <paramref name="colour"/>.</summary>
+    /// <summary>
+    /// A child of <paramref name="parent"/> at <paramref name="at"/> showing <paramref name="text"/>, tinted
+    /// <paramref name="colour"/>, at most <paramref name="maxWidth"/> wide (0: the view's width).
+    /// </summary>
     public static Lettering Add(SceneObject? parent, string name, Vec2 at, string text, float height, Rgba colour, string layer, int order, float maxWidth = 0, Edge align = Edge.Centre)
     {
         var o = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0) };
@@ -61,12 +67,20 @@ public sealed class Lettering : Component
         display.Color = colour;
         var lettering = o.AddComponent<Lettering>();
         lettering.BaseHeight = height;
-        lettering.MaxWidth = maxWidth;
+        lettering.MaxWidth = maxWidth > 0 ? maxWidth : ViewRoom;
         lettering.Align = align;
         lettering._anchorX = at.X;
         lettering._text = text;
         lettering.Draw();
         return lettering;
+    }
+
+    /// <summary>Limits the text to <paramref name="maxWidth"/>, drawing it smaller if it is wider.</summary>
+    public Lettering Room(float maxWidth)
+    {
+        MaxWidth = maxWidth;
+        Draw();
+        return this;
     }
 
     /// <summary>Draws every text of the scene again, after the text size changed.</summary>
@@ -94,7 +108,7 @@ public sealed class Lettering : Component
         }
 
         var sprite = LabelArt.Sprite(_text, Height);
-        if (MaxWidth > 0 && sprite.WorldSize.X > MaxWidth)
+        if (sprite.WorldSize.X > MaxWidth)
         {
             // Letters are as wide as they are tall, so one step brings the text within its room.
             Height *= MaxWidth / sprite.WorldSize.X;

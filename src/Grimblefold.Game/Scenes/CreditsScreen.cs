@@ -9,8 +9,9 @@ namespace Grimblefold.Game.Scenes;
 /// <summary>The title's credits: the game and its version, then each library it ships with and its licence.</summary>
 internal static class CreditsScreen
 {
-    private const float FirstRowY = 2.45f;
-    private const float RowPitch = 0.78f;
+    // Rows spaced for the largest text size, so that no size makes them meet.
+    private const float FirstRowY = 2.4f;
+    private const float RowPitch = 0.9f;
 
     public static SceneObject Build(int order)
     {
@@ -23,8 +24,8 @@ internal static class CreditsScreen
         {
             var y = FirstRowY - (i * RowPitch);
             var credit = libraries[i];
-            ScreenKit.Caption(panel, credit.Name, y, order, Room);
-            Lettering.Add(panel, credit.Name + " Licence", new Vec2(ScreenKit.RowLeft, y - 0.32f), $"{credit.Licence}: {credit.Use}", 0.14f, MenuArt.Caption, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
+            Lettering.Add(panel, credit.Name, new Vec2(ScreenKit.RowLeft, y), credit.Name, 0.2f, Rgba.White, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
+            Lettering.Add(panel, credit.Name + " Licence", new Vec2(ScreenKit.RowLeft, y - 0.33f), $"{credit.Licence}: {credit.Use}", 0.13f, MenuArt.Caption, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
         }
 
         var back = ScreenKit.Button(panel, "Back", new Vec2(0, -3.35f), "BACK", order + 1, go: true, scale: 0.85f);

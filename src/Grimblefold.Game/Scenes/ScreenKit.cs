@@ -272,7 +272,7 @@ internal static class ScreenKit
         Caption(panel, "TEXT SIZE", -2.2f, order);
         var size = Button(panel, "TextSize", choiceAt with { Y = -2.2f }, null, order + 1, scale: 0.75f);
         size.AddComponent<TextSize_PemmoButton>().caption =
-            Lettering.Add(size, "Caption", Vec2.Zero, TextSize_PemmoButton.Describe(SettingC.TextSize), 0.3f, Rgba.White, GameLayers.UI, order + 2, 1.8f);
+            Lettering.Add(size, "Caption", Vec2.Zero, TextSize_PemmoButton.Describe(SettingC.TextSize), 0.24f, Rgba.White, GameLayers.UI, order + 2, 1.6f);
 
         var controls = ControlsScreen.Build(order + 10);
         var open = Button(panel, "ControlsButton", new Vec2(-1.25f, -3.35f), "CONTROLS", order + 1, scale: 0.85f).AddComponent<ActiveObject_PemmoButton>();
@@ -286,7 +286,7 @@ internal static class ScreenKit
     }
 
     /// <summary>A row's caption on a tall panel, starting at its left edge and never reaching the row's control.</summary>
-    public static Lettering Caption(SceneObject panel, string text, float y, int order, float room = 2.5f) =>
+    public static Lettering Caption(SceneObject panel, string text, float y, int order, float room = 2.3f) =>
         Lettering.Add(panel, text + " Caption", new Vec2(RowLeft, y), text, CaptionHeight, Rgba.White, GameLayers.UI, order + 1, room, Lettering.Edge.Left);
 
     // The caption and the value on one line, the slider under them, all between the row's edges.

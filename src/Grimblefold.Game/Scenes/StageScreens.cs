@@ -86,9 +86,9 @@ internal static class StageScreens
         }
 
         ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.4f), ButtonOrder, 0.8f);
-        manager.NewBest = Lettering.Add(screen, "NewBest", new Vec2(0, 0.92f), "NEW BEST!", 0.2f, MenuArt.Gold, GameLayers.UI, ButtonOrder).Object;
+        manager.NewBest = Lettering.Add(screen, "NewBest", new Vec2(0, 0.92f), "NEW BEST!", 0.2f, MenuArt.Gold, GameLayers.UI, ButtonOrder, 1.7f).Object;
         manager.NewBest.SetActive(false);
-        manager.BestLabel = Lettering.Add(screen, "Best", new Vec2(0, 0.92f), " ", 0.17f, Rgba.White, GameLayers.UI, ButtonOrder);
+        manager.BestLabel = Lettering.Add(screen, "Best", new Vec2(0, 0.92f), " ", 0.17f, Rgba.White, GameLayers.UI, ButtonOrder, 2.5f);
         // The counters' digits end at their anchor on the right; their captions start on one line at the left.
         ReadOnlySpan<string> captions = ["CHAINS", "DAMAGE", "TIME", "CONTINUES"];
         for (var i = 0; i < captions.Length; i++)

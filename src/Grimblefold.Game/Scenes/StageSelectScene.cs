@@ -55,9 +55,10 @@ public static class StageSelectScene
         }
 
         var white = Rgba.White;
-        select.WorldName = Lettering.Add(null, "WorldName", new Vec2(0, 4.28f), " ", 0.2f, white, GameLayers.UI, 4);
-        select.Counts = Lettering.Add(null, "Counts", new Vec2(0, 3.86f), " ", 0.14f, white, GameLayers.UI, 4);
-        select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4);
+        // Between the world arrows, and within the view.
+        select.WorldName = Lettering.Add(null, "WorldName", new Vec2(0, 4.28f), " ", 0.2f, white, GameLayers.UI, 4, 3.6f);
+        select.Counts = Lettering.Add(null, "Counts", new Vec2(0, 3.86f), " ", 0.14f, white, GameLayers.UI, 4, 5.6f);
+        select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4, 5.6f);
         select.ComingSoon = ComingSoon();
 
         for (var d = 1; d <= 3; d++)
