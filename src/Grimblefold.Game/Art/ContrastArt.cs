@@ -18,10 +18,11 @@ public static class ContrastArt
     // The halo's drawn radius at scale 1: its inner edge, under what it rings.
     private const float Inner = 0.5f;
 
-    public static void Draw(AtlasBuilder atlas) => atlas.Draw(Keys.Halo, 1.5f, 1.5f, c =>
+    public static void Draw(AtlasBuilder atlas) => atlas.Draw(Keys.Halo, 1.7f, 1.7f, c =>
     {
-        c.Ring(Vec2.Zero, Inner + 0.16f, 0.08f, Fill.Plain(Rgba.White));
-        c.Ring(Vec2.Zero, Inner + 0.06f, 0.16f, Fill.Plain(Rgba.Black));
+        // A ring spans its radius less its thickness to its radius: black from under the edge, then white.
+        c.Ring(Vec2.Zero, Inner + 0.3f, 0.12f, Fill.Plain(Rgba.White));
+        c.Ring(Vec2.Zero, Inner + 0.18f, 0.26f, Fill.Plain(Rgba.Black));
     });
 
     /// <summary>With high contrast on, puts the halo behind <paramref name="o"/>'s own display, hugging <paramref name="radius"/>.</summary>
