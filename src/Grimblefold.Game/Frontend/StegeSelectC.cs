@@ -36,15 +36,15 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>Shown on the page of a world none of whose stages is in the game yet.</summary>
     public SceneObject? ComingSoon;
 
-    private readonly List<Collider> _hits = [];
-    private MenuFocus? _focus;
-    private int _bestShownFor = -1;
-
     /// <summary>One page per world, by <see cref="StageManagerStatic.ViewStage"/>.</summary>
     public List<SceneObject> Stage = [];
 
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
+
+    private readonly List<Collider> _hits = [];
+    private MenuFocus? _focus;
+    private int _bestShownFor = -1;
 
     public void ViewStage()
     {
