@@ -7,6 +7,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Frontend;
@@ -39,6 +40,9 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>One page per world, by <see cref="StageManagerStatic.ViewStage"/>.</summary>
     public List<SceneObject> Stage = [];
 
+    /// <summary>Per stage of the page, the mark of a stage whose file the checker refuses.</summary>
+    public List<SceneObject> Refused = [];
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -58,6 +62,11 @@ public sealed class StegeSelectC : Behaviour
         var first = StageId.FirstIndexOf(world);
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
+            if (n <= Refused.Count)
+            {
+                Refused[n - 1].SetActive(RunStart.Refused[first + n - 1]);
+            }
+
             if (TileStates.Of(first + n - 1) is not { } state)
             {
                 continue;

@@ -61,6 +61,11 @@ public static class StageSelectScene
         select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4, 5.6f);
         select.ComingSoon = ComingSoon();
 
+        for (var n = 1; n <= StageId.StagesPerWorld; n++)
+        {
+            select.Refused.Add(RefusedMark(n));
+        }
+
         for (var d = 1; d <= 3; d++)
         {
             select.Diff.Add(ScreenKit.Picture(null, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(0, -3.45f), 4));
@@ -82,9 +87,7 @@ public static class StageSelectScene
     private static void Tile(SceneObject group, TileState state, int stage)
     {
         var sprites = GameArt.Sprites;
-        var column = (stage - 1) % Columns;
-        var row = (stage - 1) / Columns;
-        var at = new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
+        var at = TileCentre(stage);
         var name = $"{TileStates.GroupName(state)}_{stage}";
         var boss = new StageId(1, stage).IsBoss;
         var difficulty = TileStates.Difficulty(state);
@@ -123,6 +126,21 @@ public static class StageSelectScene
         Lettering.Add(banner, "Text", new Vec2(0, -0.3f), "This world's stages are not in the game yet.", 0.15f, Rgba.White, GameLayers.UI, 7);
         banner.SetActive(false);
         return banner;
+    }
+
+    // Over the tile of a stage whose file the checker refuses; the tile still opens it, to its faults.
+    private static SceneObject RefusedMark(int stage)
+    {
+        var mark = Lettering.Add(null, $"refused_{stage}", TileCentre(stage) + new Vec2(0, -0.53f), "FAULTY", 0.14f, Colours.Hex(0xFF5050), GameLayers.UI, 6).Object;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static Vec2 TileCentre(int stage)
+    {
+        var column = (stage - 1) % Columns;
+        var row = (stage - 1) / Columns;
+        return new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
     }
 
     private static void Arrow(StegeSelectC select, string name, Vec2 at, SelectButton which)

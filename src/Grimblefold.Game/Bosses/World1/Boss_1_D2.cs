@@ -14,7 +14,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's second part: a follow shot that sprays bullets in random directions for 3 s.</summary>
 public sealed class Boss_1_D2 : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_D2), "Dandelion", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D2), "DANDELION", BossKind.Part, Make)
     {
         // 0 the follow shot; 1 the spray it sheds.
         Bullets = b => [b.Aimed(Boss1DPartsArt.Keys.Puff, 1.5f), b.Straight(BossBullets.Yellow, 2f)],

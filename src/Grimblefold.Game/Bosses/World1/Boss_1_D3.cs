@@ -12,7 +12,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's third part: a ring laid out one bullet at a time, each of which then fires back towards the centre.</summary>
 public sealed class Boss_1_D3 : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "Hedgehog", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "HEDGEHOG", BossKind.Part, Make)
     {
         // 0 the ring and the shots fired back from it.
         Bullets = b => [b.Straight(BossBullets.Blue, 1.4f)],
