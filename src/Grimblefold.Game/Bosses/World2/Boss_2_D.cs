@@ -16,12 +16,11 @@ public sealed class Boss_2_D : DMainBody
     public static readonly BossDefinition Definition = new(nameof(Boss_2_D), "OLD BRAZIER AND ITS KIN", BossKind.DBody, Make)
     {
         Parts = [Boss_2_D1.Definition, Boss_2_D2.Definition, Boss_2_D3.Definition, Boss_2_D4.Definition],
-        Timings = DBodyTimings.Later,
         LeavesField = true,
         Art = [Boss2DArt.Draw, Boss2DPartsArt.Draw],
     };
 
-    protected override DBodyTimings Timings => DBodyTimings.Later;
+    public override DBodyTimings Timings => DBodyTimings.Later;
 
     /// <summary>The shared body of one of the four parts, drawn by the parts' art.</summary>
     internal static (Template, T) Part<T>(BossMaker m, string name, int part)
