@@ -1,3 +1,4 @@
+using System.Numerics;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Routines;
@@ -30,6 +31,9 @@ public sealed class Boss_2_D2 : LoopBoss
         Bullets = b => [Sweep(b)],
     };
 
+    private SceneObject? _bar;
+    private Vec3 _barRest;
+
     protected override bool ClearsItemsWhenGone => true;
 
     public IEnumerator<Wait> Attack1()
@@ -39,7 +43,7 @@ public sealed class Boss_2_D2 : LoopBoss
         var n = ByDifficulty(10, 20, 30);
         foreach (var a in Sweeps)
         {
-            Object.LocalEulerAngles = new Vec3(0, 0, a - 90);
+            Turn(a - 90);
             for (var i = 0; i < n; i++)
             {
                 Attack(a);
@@ -69,11 +73,29 @@ public sealed class Boss_2_D2 : LoopBoss
         yield return Wait.Routine(Single(Attack1));
     }
 
+    protected override void OnFirstFrame()
+    {
+        _bar = Object.FindChild("HPBar_Boss");
+        _barRest = _bar?.LocalPosition ?? default;
+        base.OnFirstFrame();
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag == "Bullet")
         {
             other.Object.Destroy();
+        }
+    }
+
+    // It turns to face the stream; its bar stays level under it.
+    private void Turn(float degrees)
+    {
+        Object.LocalEulerAngles = new Vec3(0, 0, degrees);
+        if (_bar is { } bar)
+        {
+            bar.LocalEulerAngles = new Vec3(0, 0, -degrees);
+            bar.LocalPosition = Vec3.Transform(_barRest, Quaternion.CreateFromAxisAngle(Vec3.UnitZ, -degrees * MathF.PI / 180f));
         }
     }
 

@@ -166,13 +166,13 @@ public sealed class Boss2DTests
     }
 
     [Fact]
-    public void TheMawsSweepsComeFromElevenOutTurningItTowardsEach()
+    public void TheMawsSweepsComeFromElevenOutTurningItButNotItsBarTowardsEach()
     {
         using var field = BossField.Open(1, world: 2);
-        var d2 = field.Spawn<Boss_2_D2>(nameof(Boss_2_D2), alone: true);
-        d2.Ini();
+        var d2 = field.Spawn<Boss_2_D2>(nameof(Boss_2_D2));
         var at = d2.Object.Position;
-        d2.StartRoutine(d2.Attack1());
+        var bar = d2.Object.FindChild("HPBar_Boss")!;
+        var barAt = bar.Position;
         foreach (var a in Boss_2_D2.Sweeps)
         {
             field.Until(() => field.BulletsMade > 0 && SameAngle(d2.Object.LocalEulerAngles.Z, a - 90));
@@ -186,6 +186,10 @@ public sealed class Boss2DTests
             Assert.InRange(MathF.Abs(off.X), 0, Boss_2_D2.SpreadX + 0.5f);
             Assert.InRange(MathF.Abs(off.Y), 0, Boss_2_D2.SpreadY + 0.5f);
             Assert.True(SameAngle(newest.LocalEulerAngles.Z, a - 90));
+
+            // Its bar stays level under it.
+            Assert.True(SameAngle(bar.EulerAngles.Z, 0));
+            Assert.True(Vec3.Distance(barAt, bar.Position) < 0.001f);
         }
     }
 
