@@ -30,7 +30,7 @@ public static class Boss2BArt
     private const float EyeApart = 0.58f;
     private const float EyeRadius = 0.17f;
 
-    private static readonly Rgba _rock = Colours.Hex(0x6A2A1E);
+    private static readonly Rgba _rock = Colours.Hex(0x7A5A50);
 
     private readonly record struct Pose(float Vent = 0, float Erupt = 0, float Squat = 0, float Belly = 0);
 

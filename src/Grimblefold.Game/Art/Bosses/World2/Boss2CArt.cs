@@ -80,7 +80,8 @@ public static class Boss2CArt
         pen.Circle(new Vec2(0.46f, 1.02f), 0.07f + (0.04f * pose.Heat), Fill.Plain(Colours.Hex(0x5A3A34, 0.45f)));
         pen.Outline = 0.085f;
         var body = new Vec2(pose.Lean * 0.06f, -0.12f);
-        pen.RoundRect(body, new Vec2(1.6f, 1.5f), 0.34f, BossKit.Skin(_brick, Shade.Vertical));
+        // No shine: it would sit on an eye; the mortar gives the bricks their look.
+        pen.RoundRect(body, new Vec2(1.6f, 1.5f), 0.34f, BossKit.Skin(_brick, Shade.Vertical).WithoutHighlight());
 
         // Mortar lines.
         var mortar = Colours.Darken(_brick, 0.35f).WithAlpha(0.6f);
