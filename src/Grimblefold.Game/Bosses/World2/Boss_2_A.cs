@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art.Bosses.World2;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Enemies;
@@ -25,6 +26,15 @@ public sealed class Boss_2_A : LoopBoss
     /// <summary>A wall ring leaves from this far beyond the centre, towards the wall.</summary>
     public const float RingOffset = 0.5f;
 
+    /// <summary>For each wall (left, right, top, bottom): the frames shown, 0.05 s each, and where its ring leaves from.</summary>
+    public static readonly (int[] Frames, Vec2 Offset)[] WallFrameTable =
+    [
+        ([5, 6, 7, 0], new(-RingOffset, 0)),
+        ([8, 9, 10, 0], new(RingOffset, 0)),
+        ([11, 12, 13, 0], new(0, RingOffset)),
+        ([2, 3, 4, 0], new(0, -RingOffset)),
+    ];
+
     public static readonly BossDefinition Definition = new(nameof(Boss_2_A), "CINDER BOUNCER", BossKind.Loop, Make)
     {
         // 0 the bouncing shot, aimed when it leaves; 1 the ring bullet of every wall.
@@ -46,6 +56,15 @@ public sealed class Boss_2_A : LoopBoss
     public Vec2 moveDir;
 
     public float speed = 1.5f;
+
+    /// <summary>The walls' normals by their code: none, left, right, top, bottom.</summary>
+    private static readonly Vec2[] Normals = [Vec2.Zero, new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
+
+    /// <summary>Two walls bounced off within this many seconds make a corner.</summary>
+    private const float CornerSeconds = 0.2f;
+
+    // When it last bounced off each wall, by wall code.
+    private readonly float[] _bouncedAt = [float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity];
 
     protected override bool ClearsItemsWhenGone => true;
 
@@ -106,14 +125,7 @@ public sealed class Boss_2_A : LoopBoss
     /// <summary>Four wall frames, 0.05 s each, then the ring from beside that wall.</summary>
     public IEnumerator<Wait> Attack2Anime(int code)
     {
-        var (frames, offset) = code switch
-        {
-            1 => ((int[])[5, 6, 7, 0], new Vec2(-RingOffset, 0)),
-            2 => ([8, 9, 10, 0], new Vec2(RingOffset, 0)),
-            3 => ([11, 12, 13, 0], new Vec2(0, RingOffset)),
-            4 => ([2, 3, 4, 0], new Vec2(0, -RingOffset)),
-            _ => ([], Vec2.Zero),
-        };
+        var (frames, offset) = code is >= 1 and <= 4 ? WallFrameTable[code - 1] : ([], Vec2.Zero);
         var display = Object.Sprite!;
         foreach (var frame in frames)
         {
@@ -133,26 +145,43 @@ public sealed class Boss_2_A : LoopBoss
 
     protected override void OnTriggerEnter(Collider other)
     {
-        var wall = other.Object;
-        if (wall.Tag != "Wall")
+        if (other.Object.Tag != "Wall")
         {
             return;
         }
 
-        var (normal, code) = wall.Name switch
-        {
-            "Wall_left" => (new Vec2(-1, 0), 1),
-            "Wall_right" => (new Vec2(1, 0), 2),
-            "Wall_top" => (new Vec2(0, 1), 3),
-            "Wall_bottom" => (new Vec2(0, -1), 4),
-            _ => (Vec2.Zero, 0),
-        };
+        var code = WallCode(other.Object.Name);
 
         // Like the bouncing bullets, it reads its way in from the field's centre, not from its heading.
         var d = Mathn.GetDirection(Mathn.GetAngle(Vec2.Zero, Flat(Object.Position)));
-        moveDir = (d - (2 * Vec2.Dot(d, normal) * normal)) * speed;
+        var bounced = Mirror(d, Normals[code]);
+
+        // Near a corner that way leads into the other wall, and from there straight back into this
+        // one, a ring each time, for seconds: it never heads back into a wall it has just left.
+        for (var wall = 1; wall < Normals.Length; wall++)
+        {
+            if (wall != code && Time.time - _bouncedAt[wall] < CornerSeconds && Vec2.Dot(bounced, Normals[wall]) > 0)
+            {
+                bounced = Mirror(bounced, Normals[wall]);
+            }
+        }
+
+        _bouncedAt[code] = Time.time;
+        moveDir = bounced * speed;
         StartRoutine(Attack2Anime(code));
     }
+
+    // 1 left, 2 right, 3 top, 4 bottom; 0 any other wall, whose normal is zero.
+    private static int WallCode(string name) => name switch
+    {
+        "Wall_left" => 1,
+        "Wall_right" => 2,
+        "Wall_top" => 3,
+        "Wall_bottom" => 4,
+        _ => 0,
+    };
+
+    private static Vec2 Mirror(Vec2 d, Vec2 normal) => d - (2 * Vec2.Dot(d, normal) * normal);
 
     protected override void BuildAnimations()
     {

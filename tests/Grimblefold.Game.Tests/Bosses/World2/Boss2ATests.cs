@@ -79,6 +79,24 @@ public sealed class Boss2ATests
         Assert.Equal(bullets, field.BulletsMade);
     }
 
+    // Its way out of one wall, read from the centre, leads near a corner straight into the other wall
+    // and back: it must take the corner as two bounces, a ring each, not as a ring every few frames.
+    [Fact]
+    public void ItTakesACornerAsOneBounceOffEachWallAndLeavesIt()
+    {
+        using var field = BossField.Open(3, world: 2);
+        var boss = field.Spawn<Boss_2_A>("Boss_2_A");
+        field.Step();
+        boss.enemyC!.hp = boss.enemyC.maxHp / 2;
+
+        // One shot, then from (0, 2) up and right into the top right corner.
+        field.Until(() => boss.moveDir.Y < 0, maxSeconds: 4);
+        field.Seconds(1.5);
+
+        Assert.Equal(1 + 9 + 9, field.BulletsMade);
+        Assert.True(boss.Object.Position.Y < 3 && boss.moveDir.X < 0 && boss.moveDir.Y < 0, $"at {boss.Object.Position} heading {boss.moveDir}");
+    }
+
     [Fact]
     public void PushedPastAWallItIsPutBackAtTheCentreKeepingItsHeading()
     {
