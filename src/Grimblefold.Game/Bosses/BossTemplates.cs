@@ -119,7 +119,7 @@ public sealed class BossTemplates
                 nameof(Boss_1_D1) => [Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f * factor), Straight(Yellow, 2.2f * factor)],
                 nameof(Boss_1_D2) => [Aimed(Boss1DPartsArt.Keys.Puff, 1.5f * factor), Straight(Yellow, 2f * factor)],
                 nameof(Boss_1_D3) => [Straight(Blue, 1.4f * factor)],
-                nameof(Boss_1_D4) => [Straight(Blue, 2f * factor), Straight(Red, 2.6f * factor)],
+                nameof(Boss_1_D4) => [Straight(Blue, 2f * factor), Straight(Yellow, 2.6f * factor)],
                 _ => [],
             };
             _bullets.Add((boss, factor), list);
@@ -261,6 +261,7 @@ public sealed class BossTemplates
 
         var boss = root.AddComponent<T>();
         boss.bullet = Bullets(name, 1f);
+        root.AddComponent<BossMoments>();
 
         var bar = new SceneObject("HPBar_Boss", root) { LocalPosition = new Vec3(0, (-height / 2) - BarGap, 0), LocalScale = new Vec3(1.6f, 1f, 1) };
         HpBars.Build(bar, _sprites.Get(BarArt.Keys.Back), _sprites.Get(BarArt.Keys.Boss), player: false, _sprites.Get(BarArt.Keys.Boss2));

@@ -96,7 +96,8 @@ public sealed partial class PlayerC
             SE.CompornentSE?.SEPlay(9);
         }
 
-        hp -= Practice.PracticeRun.Shielded ? 0 : atk;
+        // The tutorial's practices teach the fence; a hit there shows and sounds but cannot lose them.
+        hp -= Practice.PracticeRun.Shielded || manager is { tutorial: true } ? 0 : atk;
         if (manager is not null)
         {
             manager.score.hitDamage += atk;

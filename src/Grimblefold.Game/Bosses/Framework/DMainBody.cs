@@ -28,6 +28,9 @@ public abstract class DMainBody : Boss
     /// <summary>Where the decoy stands, from the body: beyond any fence.</summary>
     public static readonly Vec3 DecoyOffset = new(0, 50, 0);
 
+    // Waiting above the top wall, the body and its bar are not drawn: only the part is in play.
+    private readonly HiddenLook _offField = new();
+
     /// <summary>The timings of this world's bodies.</summary>
     protected abstract DBodyTimings Timings { get; }
 
@@ -57,6 +60,7 @@ public abstract class DMainBody : Boss
         yield return PauseAware(t.FirstWait);
         yield return Wait.Routine(BeforeRise());
         yield return Wait.Routine(MoveY(Rise));
+        _offField.Hide(Object);
         for (var i = 0; i < bosses.Count; i++)
         {
             var part = bosses[i];
@@ -74,6 +78,7 @@ public abstract class DMainBody : Boss
             }
 
             PartDefeated(i);
+            _offField.Show();
             yield return Wait.Routine(MoveY(-Rise));
             yield return PauseAware(Rest);
             if (i == bosses.Count - 1)
@@ -83,6 +88,7 @@ public abstract class DMainBody : Boss
             }
 
             yield return Wait.Routine(MoveY(Rise));
+            _offField.Hide(Object);
         }
     }
 }

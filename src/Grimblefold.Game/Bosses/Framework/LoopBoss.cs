@@ -55,6 +55,7 @@ public abstract class LoopBoss : Boss
         }
         while ((float)enemyC!.hp / enemyC.maxHp > 0.5f);
 
+        AttackPhase = 1;
         while (true)
         {
             yield return Wait.Routine(attack2());

@@ -1,0 +1,77 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Scenes;
+
+namespace Grimblefold.Game.Stage;
+
+/// <summary>
+/// The card that names a boss as it enters: a dark band across the field under the boss, "BOSS" in
+/// gold over its name, that slides in, holds and fades, then removes itself.
+/// </summary>
+public sealed class BossNameCard : Behaviour
+{
+    public const float InSeconds = 0.25f;
+    public const float HoldSeconds = 1.8f;
+    public const float OutSeconds = 0.45f;
+
+    /// <summary>Where the band stands: low enough to leave the boss in sight, above the ring's start.</summary>
+    public const float Y = -1.2f;
+
+    private const int Order = 70;
+
+    private static readonly Rgba _band = Colours.Hex(0x1C2134, 0.88f);
+    private static readonly Rgba _gold = Colours.Hex(0xFFD75C);
+
+    private readonly List<(SpriteDisplay Display, float Alpha)> _parts = [];
+    private float _t;
+
+    /// <summary>The name the card shows for a boss placed by that Template name; null for one that has none (a part).</summary>
+    public static string? DisplayNameOf(string template) => BossKind.Named(template)?.DisplayName;
+
+    /// <summary>Shows the card for <paramref name="name"/>.</summary>
+    public static BossNameCard Show(string name)
+    {
+        var card = new SceneObject("BossNameCard") { LocalPosition = new Vec3(0, Y, 0) };
+        var band = new SceneObject("Band", card) { LocalScale = new Vec3(StageScene.Inside.Width, 1.1f, 1) };
+        TemplateKit.Display(band, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, Order).Color = _band;
+        var caption = Lettering.Add(card, "Caption", new Vec2(0, 0.27f), "BOSS", 0.16f, _gold, GameLayers.UI, Order + 1);
+        var title = Lettering.Add(card, "Name", new Vec2(0, -0.12f), name, 0.3f, Rgba.White, GameLayers.UI, Order + 1);
+        var shown = card.AddComponent<BossNameCard>();
+        foreach (var display in (SpriteDisplay[])[band.Sprite!, caption.Object.Sprite!, title.Object.Sprite!])
+        {
+            shown._parts.Add((display, display.Color.A));
+        }
+
+        shown.Animate();
+        return shown;
+    }
+
+    protected override void OnTick()
+    {
+        _t += (float)Time.StepSeconds;
+        if (_t >= InSeconds + HoldSeconds + OutSeconds)
+        {
+            Object.Destroy();
+            return;
+        }
+
+        Animate();
+    }
+
+    // Slides in from the left with an ease-out, then fades where it stands.
+    private void Animate()
+    {
+        var slide = MathF.Min(1f, _t / InSeconds);
+        var eased = 1f - ((1f - slide) * (1f - slide) * (1f - slide));
+        Object.LocalPosition = new Vec3(-StageScene.Inside.Width * (1f - eased), Y, 0);
+        var fade = 1f - Math.Clamp((_t - InSeconds - HoldSeconds) / OutSeconds, 0f, 1f);
+        foreach (var (display, alpha) in _parts)
+        {
+            display.Color = display.Color with { A = alpha * fade };
+        }
+    }
+}
