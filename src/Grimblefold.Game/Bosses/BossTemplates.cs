@@ -264,7 +264,7 @@ public sealed class BossTemplates
         root.AddComponent<BossMoments>();
 
         var bar = new SceneObject("HPBar_Boss", root) { LocalPosition = new Vec3(0, (-height / 2) - BarGap, 0), LocalScale = new Vec3(1.6f, 1f, 1) };
-        HpBars.Build(bar, _sprites.Get(BarArt.Keys.Back), _sprites.Get(BarArt.Keys.Boss), player: false, _sprites.Get(BarArt.Keys.Boss2));
+        HpBars.Build(bar, _sprites.Get(BarArt.Keys.Back), _sprites.Get(BarArt.Keys.Boss), player: false, _sprites.Get(BarArt.Keys.Boss2), GameLayers.BossBar);
 
         var damageFace = new SceneObject("DamageFace", root) { LocalPosition = new Vec3(face, 0) };
         TemplateKit.Display(damageFace, _sprites.Get(damageFaceSprite), GameLayers.Enemy, 2);

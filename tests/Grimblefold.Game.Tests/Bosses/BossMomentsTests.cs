@@ -6,11 +6,12 @@ using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Bosses;
 
-/// <summary>A boss's entrance on its stage: the name card, and the D body out of sight while it waits above the field.</summary>
+/// <summary>A boss on its stage: the name card as it enters, its bar under the chains, and the D body out of sight while it waits above the field.</summary>
 public sealed class BossMomentsTests
 {
     [Theory]
@@ -31,6 +32,20 @@ public sealed class BossMomentsTests
         Assert.Null(Card(host));
         host.StepSeconds(3);
         Assert.Null(Card(host));
+    }
+
+    [Fact]
+    public void TheBossBarLiesUnderTheChainsAndTheBossOverThem()
+    {
+        using var host = Start(5);
+        var boss = host.Scene.Objects.Single(o => o.Name == "Boss_1_A" && o.ActiveInHierarchy);
+        var bar = new List<Drawable>();
+        boss.FindChild("HPBar_Boss")!.GetComponentsInChildren(bar, includeInactive: true);
+        var chain = SortingLayers.IndexOf(GameLayers.Chain);
+
+        Assert.NotEmpty(bar);
+        Assert.All(bar, d => Assert.True(d.SortingLayerIndex < chain, $"{d.Object.Name} sorts on {d.SortingLayer}"));
+        Assert.True(boss.Sprite!.SortingLayerIndex > chain);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Services;
@@ -44,12 +45,17 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
 
-        // The result says REPLAY where SAVE REPLAY stands, and the badge its panel reaches over makes way.
+        // The result says REPLAY where SAVE REPLAY stands, and the badge makes way for it.
         host.Step();
         var result = ManagerC.manager!.ResultUI!;
         Assert.True(result.FindChild("REPLAY")!.ActiveSelf);
         Assert.Null(result.FindChild("SaveReplayButton"));
-        Assert.False(host.Scene.Find("Badge REPLAY")!.GetComponent<Engine.Rendering.Label>()!.IsVisible);
+        var badge = host.Scene.Find("Badge REPLAY")!;
+        var label = badge.GetComponent<Engine.Rendering.Label>()!;
+        Assert.False(label.IsVisible);
+
+        // It stands in the margin under the bottom wall, inside the view.
+        Assert.InRange(badge.Position.Y, -StageScene.ViewHalfHeight + (label.Height / 2), -StageChecker.FieldHalfHeight - (StageScene.WallThickness / 2) - (label.Height / 2));
     }
 
     // Every stage number, one digit or two, letters for the bosses: the enemies taken off the field
