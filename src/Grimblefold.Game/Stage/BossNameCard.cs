@@ -22,6 +22,8 @@ public sealed class BossNameCard : Behaviour
     public const float Y = -1.2f;
 
     private const int Order = 70;
+    private const float BandHeight = 0.95f;
+    private const float RuleHeight = 0.04f;
 
     private static readonly Rgba _band = Colours.Hex(0x1C2134, 0.88f);
     private static readonly Rgba _gold = Colours.Hex(0xFFD75C);
@@ -36,19 +38,31 @@ public sealed class BossNameCard : Behaviour
     public static BossNameCard Show(string name)
     {
         var card = new SceneObject("BossNameCard") { LocalPosition = new Vec3(0, Y, 0) };
-        var band = new SceneObject("Band", card) { LocalScale = new Vec3(StageScene.Inside.Width, 1.1f, 1) };
-        TemplateKit.Display(band, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, Order).Color = _band;
-        var caption = Lettering.Add(card, "Caption", new Vec2(0, 0.27f), "BOSS", 0.16f, _gold, GameLayers.UI, Order + 1);
-        var title = Lettering.Add(card, "Name", new Vec2(0, -0.12f), name, 0.3f, Rgba.White, GameLayers.UI, Order + 1);
+        var width = StageScene.Inside.Width;
         var shown = card.AddComponent<BossNameCard>();
-        foreach (var display in (SpriteDisplay[])[band.Sprite!, caption.Object.Sprite!, title.Object.Sprite!])
-        {
-            shown._parts.Add((display, display.Color.A));
-        }
+        shown.Piece(card, "Band", Vec2.Zero, new Vec2(width, BandHeight), _band);
+        shown.Piece(card, "Top", new Vec2(0, BandHeight / 2), new Vec2(width, RuleHeight), _gold);
+        shown.Piece(card, "Bottom", new Vec2(0, -BandHeight / 2), new Vec2(width, RuleHeight), _gold);
+        shown.Add(Lettering.Add(card, "Caption", new Vec2(0, 0.24f), "BOSS", 0.15f, _gold, GameLayers.UI, Order + 1).Object.Sprite!);
+        var title = Lettering.Add(card, "Name", new Vec2(0, -0.1f), name, 0.28f, Rgba.White, GameLayers.UI, Order + 1);
+        // A long name is narrowed to the band, never past the walls.
+        var fit = MathF.Min(1f, width * 0.9f / title.Object.Sprite!.Sprite!.WorldSize.X);
+        title.Object.LocalScale = new Vec3(fit, fit, 1);
+        shown.Add(title.Object.Sprite);
 
         shown.Animate();
         return shown;
     }
+
+    private void Piece(SceneObject card, string name, Vec2 at, Vec2 size, Rgba colour)
+    {
+        var o = new SceneObject(name, card) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(size, 1) };
+        var display = TemplateKit.Display(o, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, Order);
+        display.Color = colour;
+        Add(display);
+    }
+
+    private void Add(SpriteDisplay display) => _parts.Add((display, display.Color.A));
 
     protected override void OnTick()
     {

@@ -1,7 +1,12 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
+using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Bosses.World1;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Tests.Art;
 
@@ -53,6 +58,30 @@ public sealed class BulletContrastTests
         }
 
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Theory]
+    [InlineData(nameof(Boss_1_A))]
+    [InlineData(nameof(Boss_1_B))]
+    [InlineData(nameof(Boss_1_C))]
+    [InlineData(nameof(Boss_1_D1))]
+    [InlineData(nameof(Boss_1_D2))]
+    [InlineData(nameof(Boss_1_D3))]
+    [InlineData(nameof(Boss_1_D4))]
+    public void ABossBulletIsRedExactlyWhenItAimsAtTheRing(string boss)
+    {
+        GameLayers.Define();
+        var world = WorldAssets.Enter(1).Sprites;
+        var red = world.Get(BossBulletArt.Keys.Bullet("red"));
+        var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToList();
+        var bullets = new StageTemplates(GameArt.Sprites, world).Bosses.Get(boss).Root.GetComponent<Boss>()!.bullet;
+
+        // The follow shots (an acorn, a puff) and the raindrops are told by their shapes.
+        foreach (var template in bullets.Where(t => t is not null && colours.Contains(t.Root.Sprite!.Sprite!)))
+        {
+            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red, boss: false };
+            Assert.True(aims == (template.Root.Sprite!.Sprite == red), $"{template.Name}: aims {aims}");
+        }
     }
 
     private static IEnumerable<(string, Sprite)> Bullets(SpriteLibrary sprites, SpriteLibrary world)
