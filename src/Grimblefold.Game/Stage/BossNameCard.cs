@@ -31,8 +31,9 @@ public sealed class BossNameCard : Behaviour
     private readonly List<(SpriteDisplay Display, float Alpha)> _parts = [];
     private float _t;
 
-    /// <summary>The name the card shows for a boss placed by that Template name; null for one that has none (a part).</summary>
-    public static string? DisplayNameOf(string template) => BossKind.Named(template)?.DisplayName;
+    /// <summary>The name the card shows for the boss of that Template name; null for a D part, which comes in without a card.</summary>
+    public static string? DisplayNameOf(string template) =>
+        WorldTable.Boss(template) is { Kind: not BossKind.Part } boss ? boss.DisplayName.ToUpperInvariant() : null;
 
     /// <summary>Shows the card for <paramref name="name"/>.</summary>
     public static BossNameCard Show(string name)

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
@@ -26,7 +27,7 @@ public sealed class BossMomentsTests
 
         StepUntil(host, () => Card(host) is not null);
         Assert.True(boss.Sprite!.Enabled, "the card came before the boss showed");
-        Assert.Equal(BossKind.Named(template)!.DisplayName, Card(host)!.FindChild("Name")!.GetComponent<Lettering>()!.Text);
+        Assert.Equal(WorldTable.Boss(template)!.DisplayName.ToUpperInvariant(), Card(host)!.FindChild("Name")!.GetComponent<Lettering>()!.Text);
 
         host.StepSeconds(BossNameCard.InSeconds + BossNameCard.HoldSeconds + BossNameCard.OutSeconds + 0.1);
         Assert.Null(Card(host));
