@@ -1,8 +1,11 @@
+using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
@@ -33,6 +36,62 @@ public sealed class BossMomentsTests
         Assert.Null(Card(host));
         host.StepSeconds(3);
         Assert.Null(Card(host));
+    }
+
+    [Theory]
+    [InlineData(5, SoundEffects.BossArrival)]
+    [InlineData(20, SoundEffects.PartArrival)]
+    [InlineData(5, SoundEffects.BossPhase)]
+    [InlineData(5, SoundEffects.BossDefeated)]
+    public void EachMomentSoundsWhenItComesAndNotBefore(int stage, int effect)
+    {
+        using var host = Start(stage);
+        SettingC.Music = 0;
+        // Only the effect listened for makes a sound: a steady tone where its clip would be.
+        var tone = new AudioClip("tone", Enumerable.Repeat((short)(AudioClip.FullScale / 2), AudioClip.SampleRate).ToArray());
+        var silence = new AudioClip("silence", new short[AudioClip.SampleRate / 100]);
+        for (var i = 0; i < SE.SEs.Count; i++)
+        {
+            SE.SEs[i] = i == effect ? tone : silence;
+        }
+
+        var boss = host.Scene.Objects.Single(o => o.ActiveInHierarchy && o.GetComponent<Boss>() is not null);
+        var enemy = boss.GetComponent<EnemyC>()!;
+        var mix = new float[2 * AudioClip.SampleRate / 60];
+        Mixer.OutputAttached = true;
+        try
+        {
+            bool Heard()
+            {
+                host.Step();
+                Mixer.Mix(mix);
+                return mix.Any(v => v > 0.1f);
+            }
+
+            bool HeardWithin(double seconds) => Enumerable.Range(0, HeadlessHost.StepsFor(seconds)).Any(_ => Heard());
+
+            if (effect == SoundEffects.PartArrival)
+            {
+                var part = boss.GetComponent<DMainBody>()!.bosses[0];
+                Assert.False(HeardWithin(BeforeTheFirstPart));
+                Assert.True(part.ActiveSelf);
+                Assert.True(HeardWithin(3));
+                return;
+            }
+
+            // The boss shows itself within its first 2 s and is named then.
+            Assert.Equal(effect == SoundEffects.BossArrival, HeardWithin(4));
+            if (effect != SoundEffects.BossArrival)
+            {
+                // A phase turns as the boss picks its next attack, at most an interval and an attack away.
+                enemy.hp = effect == SoundEffects.BossPhase ? enemy.maxHp / 2 : 0;
+                Assert.True(HeardWithin(8));
+            }
+        }
+        finally
+        {
+            Mixer.OutputAttached = false;
+        }
     }
 
     [Fact]
@@ -77,6 +136,9 @@ public sealed class BossMomentsTests
         StepUntil(host, () => body.bosses[1].ActiveSelf);
         Assert.DoesNotContain(looks, d => d.IsVisible);
     }
+
+    // The body's first wait, its faces' and its rise of 5 at speed 2, to within a step or two.
+    private const double BeforeTheFirstPart = 2 + Boss_1_D.FacesWait + (DMainBody.Rise / 2) - 0.1;
 
     private static HeadlessHost Start(int stage)
     {
