@@ -67,6 +67,12 @@ public sealed class BossNameCard : Behaviour
 
     protected override void OnTick()
     {
+        // It holds while play stands still (a pause, a fence's freeze), so it is not missed behind them.
+        if (ManagerC.GameStop)
+        {
+            return;
+        }
+
         _t += (float)Time.StepSeconds;
         if (_t >= InSeconds + HoldSeconds + OutSeconds)
         {
