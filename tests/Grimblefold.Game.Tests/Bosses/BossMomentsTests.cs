@@ -108,10 +108,12 @@ public sealed class BossMomentsTests
         Assert.True(boss.Sprite!.SortingLayerIndex > chain);
     }
 
-    [Fact]
-    public void TheDBodyWaitingAboveTheFieldDrawsNeitherItselfNorItsBarAndShowsBothWhenItComesDown()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // bars switched off in the settings stay off when the body comes back
+    public void TheDBodyWaitingAboveTheFieldDrawsNeitherItselfNorItsBarAndShowsBothWhenItComesDown(bool bars)
     {
-        using var host = Start(20);
+        using var host = Start(20, () => SettingC.HpBar = bars);
         var body = host.Scene.Objects.Select(o => o.GetComponent<Boss_1_D>()).Single(b => b is not null && b.Object.ActiveInHierarchy)!;
         var looks = new List<Drawable>();
         body.Object.GetComponentsInChildren(looks, includeInactive: true);
@@ -130,7 +132,7 @@ public sealed class BossMomentsTests
         StepUntil(host, () => !first.Exists);
         host.StepFrames(2);
         Assert.True(body.Object.Sprite!.IsVisible);
-        Assert.Contains(looks, d => d.IsVisible && (d.Object == bar || d.Object.Parent == bar));
+        Assert.Equal(bars, looks.Any(d => d.IsVisible && (d.Object == bar || d.Object.Parent == bar)));
 
         // Up again for the next part: out of sight once more.
         StepUntil(host, () => body.bosses[1].ActiveSelf);
@@ -140,9 +142,10 @@ public sealed class BossMomentsTests
     // The body's first wait, its faces' and its rise of 5 at speed 2, to within a step or two.
     private const double BeforeTheFirstPart = 2 + Boss_1_D.FacesWait + (DMainBody.Rise / 2) - 0.1;
 
-    private static HeadlessHost Start(int stage)
+    private static HeadlessHost Start(int stage, Action? settings = null)
     {
         GameStatics.Reset();
+        settings?.Invoke();
         RunStart.ChooseStage(1, stage, 1);
         var host = new HeadlessHost(seed: 1);
         SceneCatalog.RegisterAll();
