@@ -40,16 +40,14 @@ public sealed class BossNameCard : Behaviour
     {
         var card = new SceneObject("BossNameCard") { LocalPosition = new Vec3(0, Y, 0) };
         var width = StageScene.Inside.Width;
+        // The band grows with the text size; a long name is narrowed to the band, never past the walls.
+        var k = SettingC.TextScale;
         var shown = card.AddComponent<BossNameCard>();
-        shown.Piece(card, "Band", Vec2.Zero, new Vec2(width, BandHeight), _band);
-        shown.Piece(card, "Top", new Vec2(0, BandHeight / 2), new Vec2(width, RuleHeight), _gold);
-        shown.Piece(card, "Bottom", new Vec2(0, -BandHeight / 2), new Vec2(width, RuleHeight), _gold);
-        shown.Add(Lettering.Add(card, "Caption", new Vec2(0, 0.24f), "BOSS", 0.15f, _gold, GameLayers.UI, Order + 1).Object.Sprite!);
-        var title = Lettering.Add(card, "Name", new Vec2(0, -0.1f), name, 0.28f, Rgba.White, GameLayers.UI, Order + 1);
-        // A long name is narrowed to the band, never past the walls.
-        var fit = MathF.Min(1f, width * 0.9f / title.Object.Sprite!.Sprite!.WorldSize.X);
-        title.Object.LocalScale = new Vec3(fit, fit, 1);
-        shown.Add(title.Object.Sprite);
+        shown.Piece(card, "Band", Vec2.Zero, new Vec2(width, BandHeight * k), _band);
+        shown.Piece(card, "Top", new Vec2(0, BandHeight * k / 2), new Vec2(width, RuleHeight), _gold);
+        shown.Piece(card, "Bottom", new Vec2(0, -BandHeight * k / 2), new Vec2(width, RuleHeight), _gold);
+        shown.Add(Lettering.Add(card, "Caption", new Vec2(0, 0.24f * k), "BOSS", 0.15f, _gold, GameLayers.UI, Order + 1).Object.Sprite!);
+        shown.Add(Lettering.Add(card, "Name", new Vec2(0, -0.1f * k), name, 0.28f, Rgba.White, GameLayers.UI, Order + 1, width * 0.9f).Object.Sprite!);
 
         shown.Animate();
         return shown;
