@@ -28,8 +28,8 @@ public abstract class DMainBody : Boss
     // Waiting above the top wall, the body and its bar are not drawn: only the part is in play.
     private readonly HiddenLook _offField = new();
 
-    /// <summary>The timings of this world's bodies.</summary>
-    protected abstract DBodyTimings Timings { get; }
+    /// <summary>The timings of this world's bodies; its parts are made their drop above it.</summary>
+    public abstract DBodyTimings Timings { get; }
 
     protected override void OnFirstFrame() => StartRoutine(Sequence());
 
