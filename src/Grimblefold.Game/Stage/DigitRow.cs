@@ -51,9 +51,22 @@ public sealed class DigitRow
         Flush(Digits(of, n));
     }
 
+    /// <summary>"m:ss" with as many minute digits as the row has room for; a longer time shows the most it can, all nines and :59.</summary>
     public void ShowTime(int seconds)
     {
-        var n = Digits(Math.Min(seconds / 60, 99), 0);
+        seconds = Math.Max(seconds, 0);
+        var most = 9;
+        for (var i = 4; i < _slots.Length && most < int.MaxValue / 600; i++)
+        {
+            most = (most * 10) + 9;
+        }
+
+        if (seconds / 60 > most)
+        {
+            seconds = (most * 60) + 59;
+        }
+
+        var n = Digits(seconds / 60, 0);
         _scratch[n++] = Colon;
         _scratch[n++] = seconds % 60 / 10;
         _scratch[n++] = seconds % 10;
@@ -71,7 +84,12 @@ public sealed class DigitRow
     // Writes the decimal digits of value into the scratch from start; returns the new length.
     private int Digits(int value, int start)
     {
-        var length = value >= 100 ? 3 : value >= 10 ? 2 : 1;
+        var length = 1;
+        for (var rest = value / 10; rest > 0; rest /= 10)
+        {
+            length++;
+        }
+
         for (var i = length - 1; i >= 0; i--)
         {
             if (start + i < _scratch.Length)

@@ -95,6 +95,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("# stage 9-9", 4, "stage")]
     [InlineData("# options away on shake maybe flashing full", 8, "options")]
     [InlineData("# steps many", 10, "steps")]
+    [InlineData("# steps 5184001", 10, "steps")]
     [InlineData("# result clear score 1 time x hp 3", 11, "result")]
     [InlineData("# ads sometimes", 12, "ads")]
     [InlineData("# adscount 3", 13, "adscount")]
