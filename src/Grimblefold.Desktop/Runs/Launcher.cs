@@ -105,7 +105,7 @@ internal static class Launcher
             }
         }
 
-        return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
+        return Signals.Received != 0 ? Signals.ExitCode(code) : replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
     private static int UsageError(string message)

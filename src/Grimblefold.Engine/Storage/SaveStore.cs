@@ -92,6 +92,20 @@ public static class SaveStore
         }
     }
 
+    /// <summary>Takes <paramref name="directory"/> as <see cref="Open"/> does; without one, plays in memory and tells the player that nothing is kept.</summary>
+    public static void Open(string? directory, string missingReason)
+    {
+        if (directory is not null)
+        {
+            Open(directory);
+            return;
+        }
+
+        OpenInMemory();
+        StopSaving($"No folder for the save: {missingReason}. Playing on defaults; this run saves nothing (--data-dir or ${DataDirectory.EnvironmentVariable} names one).",
+            "There is no folder for the save.\nThis run keeps no progress.");
+    }
+
     /// <summary>An empty store that never touches the disk.</summary>
     public static void OpenInMemory()
     {

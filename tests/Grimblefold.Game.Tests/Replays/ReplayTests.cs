@@ -159,6 +159,20 @@ public sealed class ReplayTests : IDisposable
         Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
     }
 
+    [Fact]
+    public void ANumberIsTakenByOneCopyOnly()
+    {
+        var folder = Path.Combine(_data.FullName, "replays");
+        var mine = ReplayFolder.NextFile(folder, "1-1-easy");
+        // The other copy counted before this one's file stood, and asks for the same number.
+        var theirs = ReplayFolder.NextFile(folder, "1-1-easy");
+        File.WriteAllText(mine, Sample());
+
+        Assert.EndsWith("-0001-1-1-easy.txt", mine);
+        Assert.EndsWith("-0002-1-1-easy.txt", theirs);
+        Assert.Equal(Sample(), File.ReadAllText(mine));
+    }
+
     private static IEnumerable<SceneObject> Drawn(SceneObject root) =>
         root.Children.Where(c => c.ActiveInHierarchy).SelectMany(c => c.Sprite?.Sprite is null ? Drawn(c) : [c, .. Drawn(c)]);
 
