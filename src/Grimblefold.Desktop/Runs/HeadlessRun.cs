@@ -12,6 +12,7 @@ internal static class HeadlessRun
 {
     public static int Run(LaunchOptions options, string? dataFolder, string scene, InputScript? script, Action prepareGame)
     {
+        using var signals = Signals.Listen();
         using var host = new HeadlessHost(options.Seed ?? 0);
         SaveStore.Open(dataFolder, DataDirectory.Missing(UserEnvironment.Current));
         DesktopServices.Install(options.Ads, dataFolder, renderer: null);
@@ -32,7 +33,6 @@ internal static class HeadlessRun
             return result.Cleared ? 0 : 1;
         }
 
-        using var signals = Signals.Listen();
         var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
         for (var i = 0; i < steps && Signals.Received == 0; i++)
         {

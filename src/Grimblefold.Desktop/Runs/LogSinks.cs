@@ -148,7 +148,7 @@ internal sealed class LogSinks : IDisposable
 
     private void AddFile(FileStream stream)
     {
-        _file = new FileLogSink(stream, e => TellStandardError($"cannot write the log file {stream.Name} ({e.Message}); its lines are dropped from here on."));
+        _file = new FileLogSink(stream, reason => TellStandardError($"cannot write the log file {stream.Name} ({reason}); its lines are dropped from here on."));
         Add(_file);
     }
 

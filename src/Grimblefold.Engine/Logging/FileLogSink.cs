@@ -7,7 +7,7 @@ namespace Grimblefold.Engine.Logging;
 /// write that fails (a full disk, a file-size limit) drops its line and counts it; the first such
 /// failure is said once through <paramref name="failed"/>, and the game goes on.
 /// </summary>
-public sealed class FileLogSink(FileStream file, Action<IOException> failed) : ILogSink, IDisposable
+public sealed class FileLogSink(FileStream file, Action<string> failed) : ILogSink, IDisposable
 {
     /// <summary>Lines that could not be written.</summary>
     public int Dropped { get; private set; }
@@ -21,11 +21,12 @@ public sealed class FileLogSink(FileStream file, Action<IOException> failed) : I
         {
             file.Write(bytes);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
         {
+            // A write past the file-size limit comes as ArgumentOutOfRangeException.
             if (Dropped++ == 0)
             {
-                failed(e);
+                failed(e.Message);
             }
         }
     }

@@ -23,7 +23,7 @@ public sealed class TextLogSink(TextWriter writer, LogLevel minimum = LogLevel.I
         {
             writer.WriteLine(Line(level, message));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
         {
             Dropped++;
         }

@@ -255,7 +255,8 @@ public static class SaveStore
             BeforeReplace?.Invoke();
             File.Move(temporary, target, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A write past the file-size limit comes as ArgumentOutOfRangeException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             return Failed(target, e.Message, "Progress cannot be saved:\nthe save folder cannot be written.");
         }
