@@ -62,4 +62,20 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(Path.Combine(_dir.FullName, LogSinks.DefaultFileName), next.FilePath);
         Assert.Equal(0, new FileInfo(next.FilePath!).Length);
     }
+
+    [Fact]
+    public void UnderAFileSizeLimitTheGamePlaysToItsEndAndKeepsTheLastGoodSave()
+    {
+        // A save on disk that the clear's save (a few kilobytes) cannot replace within the 2 KiB limit.
+        var save = Path.Combine(_dir.FullName, "save.json");
+        File.WriteAllText(save, "{\"version\": 1, \"values\": {\"Setting_Sound\": {\"float\": 0.5}}}");
+        var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "clear-1-1.txt");
+        // Under so small a limit the runtime starts only with its code mapped plainly.
+        var (code, errors) = Display.Run(["bash", "-c",
+            $"ulimit -f 2; DOTNET_EnableWriteXorExecute=0 exec dotnet '{Display.Game}' --headless --stage 1-1 --difficulty normal --seconds 22 --input '{script}' --data-dir '{_dir.FullName}'"]);
+
+        Assert.True(code == 0, $"exit code {code}: {errors}");
+        Assert.Contains("Cannot write the save file", errors);
+        Assert.Equal("{\"version\": 1, \"values\": {\"Setting_Sound\": {\"float\": 0.5}}}", File.ReadAllText(save));
+    }
 }
