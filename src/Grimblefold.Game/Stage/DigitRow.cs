@@ -16,14 +16,24 @@ public sealed class DigitRow
     private readonly SpriteDisplay[] _slots;
     private readonly Sprite[] _glyphs;
     private readonly int[] _scratch;
+    private readonly SceneObject _row;
+    private readonly Vec2 _at;
+    private readonly int _fit;
 
     /// <param name="glyphs">0 to 9, then the colon and the slash.</param>
-    public DigitRow(SceneObject parent, string name, Vec2 at, int length, Sprite[] glyphs, float scale)
+    /// <param name="fit">
+    /// Glyphs that fit right of the anchor: a longer number moves the row left by the rest, so that
+    /// its right end stays where these end; all of the row by default.
+    /// </param>
+    public DigitRow(SceneObject parent, string name, Vec2 at, int length, Sprite[] glyphs, float scale, int? fit = null)
     {
         _glyphs = glyphs;
         _slots = new SpriteDisplay[length];
         _scratch = new int[length];
+        _at = at;
+        _fit = fit ?? length;
         var row = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(scale, scale, 1) };
+        _row = row;
         for (var i = 0; i < length; i++)
         {
             var slot = new SceneObject($"{name} {i}", row) { LocalPosition = new Vec3(i * Advance, 0, 0) };
@@ -105,6 +115,8 @@ public sealed class DigitRow
 
     private void Flush(int count)
     {
+        var overflow = Math.Max(count - _fit, 0);
+        _row.LocalPosition = new Vec3(_at.X - (overflow * Advance * _row.LocalScale.X), _at.Y, 0);
         for (var i = 0; i < _slots.Length; i++)
         {
             _slots[i].Enabled = i < count;

@@ -110,16 +110,19 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
-    [InlineData(600f, new[] { 1, 0, 10, 0, 0, -1, -1 })]
-    [InlineData(6000f, new[] { 1, 0, 0, 10, 0, 0, -1 })]
-    [InlineData(262_144f, new[] { 4, 3, 6, 9, 10, 0, 4 })]
-    public void The_clock_shows_any_time_the_clear_time_reaches(float clearTime, int[] glyphs)
+    [InlineData(600f, new[] { 1, 0, 10, 0, 0, -1, -1 }, 0)]
+    [InlineData(6000f, new[] { 1, 0, 0, 10, 0, 0, -1 }, 0)]
+    [InlineData(262_144f, new[] { 4, 3, 6, 9, 10, 0, 4 }, 1)]
+    public void The_clock_shows_any_time_the_clear_time_reaches(float clearTime, int[] glyphs, int movedLeft)
     {
         _host.Captured.Clear();
+        var anchor = _hud.Object.FindChild("Clock")!.LocalPosition.X;
         ManagerC.manager!.score.clearTime = clearTime;
         _host.Step();
 
         Assert.Equal(glyphs, _hud.clockDigits!.Shown);
         Assert.Empty(_host.Captured.Lines);
+        // Clear of the pause button: six glyphs fit, a seventh moves the row left.
+        Assert.Equal(anchor - (movedLeft * DigitRow.Advance * 0.55f), _hud.Object.FindChild("Clock")!.LocalPosition.X, 4);
     }
 }
