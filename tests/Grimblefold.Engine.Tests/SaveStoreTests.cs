@@ -401,17 +401,23 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(7, SaveStore.Get(Count));
     }
 
-    [Fact]
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     [UnsupportedOSPlatform("windows")]
-    public void AFileItsOwnerMadeReadOnlyIsPlayedButLeftAlone()
+    public void AFileItsOwnerMadeReadOnlyIsPlayedButLeftAlone(bool beforeTheStart)
     {
         Directory.CreateDirectory(_dir);
         File.WriteAllText(SaveFile, "{\"version\": 1, \"values\": {\"Count\": {\"int\": 3}}}");
         var before = File.ReadAllBytes(SaveFile);
-        File.SetUnixFileMode(SaveFile, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        if (beforeTheStart)
+        {
+            File.SetUnixFileMode(SaveFile, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        }
 
         SaveStore.Open(_dir);
         Assert.Equal(3, SaveStore.Get(Count));
+        File.SetUnixFileMode(SaveFile, UnixFileMode.UserRead | UnixFileMode.GroupRead);
         SaveStore.Set(Count, 5);
 
         Assert.False(SaveStore.Save());

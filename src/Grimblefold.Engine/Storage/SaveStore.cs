@@ -74,12 +74,7 @@ public static class SaveStore
                     "The save file cannot be read.\nThis run keeps no progress.");
                 return;
             case PlainFileOutcome.Read when Utf8.IsValid(bytes) && SaveFileFormat.TryRead(bytes, _values):
-                if (PlainFile.IsReadOnly(path))
-                {
-                    StopSaving($"The save file {path} is read-only; playing on its progress, this run saves nothing.",
-                        "The save file is read-only.\nThis run keeps no new progress.");
-                }
-
+                StopSavingIfReadOnly(path);
                 return;
             default:
                 // With the folder in another copy's hands, the damage is that copy's to keep aside.
@@ -234,6 +229,11 @@ public static class SaveStore
             return false;
         }
 
+        if (StopSavingIfReadOnly(FilePath!))
+        {
+            return false;
+        }
+
         DropUnused();
         var target = PlainFile.FinalTarget(FilePath!);
         if (Serialize() is not { } bytes)
@@ -355,6 +355,19 @@ public static class SaveStore
             StopSaving($"Cannot write in the save folder {DirectoryPath}: {e.Message}. This run saves nothing.",
                 "The save folder cannot be written.\nThis run keeps no progress.");
         }
+    }
+
+    // The player's own way of keeping a save as it is, at the start or during the run.
+    private static bool StopSavingIfReadOnly(string path)
+    {
+        if (!PlainFile.IsReadOnly(path))
+        {
+            return false;
+        }
+
+        StopSaving($"The save file {path} is read-only; playing on its progress, this run saves nothing.",
+            "The save file is read-only.\nThis run keeps no new progress.");
+        return true;
     }
 
     // Only the first fault of a run is told: the rest follow from it.
