@@ -275,15 +275,7 @@ public static class SaveStore
     private static byte[]? Serialize()
     {
         using var buffer = new MemoryStream();
-        try
-        {
-            SaveFileFormat.Write(buffer, _values);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return null;   // a key that is not whole text (a lone surrogate)
-        }
-
+        SaveFileFormat.Write(buffer, _values);
         var bytes = buffer.ToArray();
         return bytes.Length <= MaxFileBytes && Utf8.IsValid(bytes) && SaveFileFormat.TryRead(bytes, new Dictionary<string, SaveValue>(StringComparer.Ordinal))
             ? bytes
