@@ -339,17 +339,18 @@ public sealed class SaveStoreTests : IDisposable
         // Compact on disk, each list would be far past the cap once written back indented.
         Directory.CreateDirectory(_dir);
         var clear = string.Join(',', Enumerable.Repeat(2, 150_160));
-        var junk = string.Join(',', Enumerable.Repeat(7, 200_000));
-        File.WriteAllText(SaveFile, "{\"version\":1,\"values\":{\"ClearStage\":{\"ints\":[" + clear + "]},\"Old\":{\"ints\":[" + junk + "]},\"Kept\":{\"int\":5}}}");
+        var junk = string.Join(",", Enumerable.Repeat(7, 150_000));
+        File.WriteAllText(SaveFile, "{\"version\":1,\"values\":{\"ClearStage\":{\"ints\":[" + clear + "]},\"Old\":{\"ints\":[" + junk + "]},\"Setting_Sound\":{\"ints\":[" + junk + "]},\"Kept\":{\"int\":5}}}");
         Assert.True(new FileInfo(SaveFile).Length < SaveStore.MaxFileBytes);
 
         SaveStore.Open(_dir);
         Assert.Equal(Enumerable.Repeat(2, 160), SaveStore.Get(ClearStage));
-        SaveStore.Set(Sound, 0.5f);
+        Assert.Equal(0.7f, SaveStore.Get(Sound)); // a list where a float belongs gives the default
+        SaveStore.Set(Count, 1);
         Assert.True(SaveStore.Save());
 
         Assert.True(new FileInfo(SaveFile).Length < 16 << 10);
-        Assert.Contains(_log.Messages(LogLevel.Warning), w => w.Contains("Dropped 1 saved values") && w.Contains("'Old'"));
+        Assert.Contains(_log.Messages(LogLevel.Warning), w => w.Contains("Dropped 2 saved values"));
         SaveStore.Open(_dir);
         Assert.False(File.Exists(SaveFile + ".damaged-1"));
         Assert.Equal(Enumerable.Repeat(2, 160), SaveStore.Get(ClearStage));

@@ -24,7 +24,8 @@ public static class SaveStore
     public const int MaxFileBytes = 1 << 20;
 
     /// <summary>
-    /// A saved value that no key of this run has read or written (an older or newer version's, or junk)
+    /// A saved value that no key of this run has read or written as its kind (an older or newer
+    /// version's, or junk)
     /// is written back only while it is this small, and only this many of them, so that what a file
     /// brings in can never grow the next save past <see cref="MaxFileBytes"/>.
     /// </summary>
@@ -123,11 +124,7 @@ public static class SaveStore
         return notice;
     }
 
-    public static bool HasKey(SaveKey key)
-    {
-        _used.Add(key.Name);
-        return _values.ContainsKey(key.Name);
-    }
+    public static bool HasKey(SaveKey key) => _values.ContainsKey(key.Name);
 
     public static void Set(FloatKey key, float value)
     {
@@ -382,9 +379,9 @@ public static class SaveStore
         _dirty = true;
     }
 
+    // A value of another kind is of no use to this key, and counts as unused until the key is set.
     private static bool TryGet(SaveKey key, SaveValueKind kind, out SaveValue value)
     {
-        _used.Add(key.Name);
         if (!_values.TryGetValue(key.Name, out value))
         {
             return false;
@@ -392,6 +389,7 @@ public static class SaveStore
 
         if (value.Kind == kind)
         {
+            _used.Add(key.Name);
             return true;
         }
 
