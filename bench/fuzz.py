@@ -309,6 +309,8 @@ def harm_case(game, number, seed, limit, keep):
             # Within the cap as they stand; far past it written back as the game writes.
             document["values"]["ClearStage"]["ints"] += [rng.randrange(5)] * rng.randrange(100_000, 150_000)
             document["values"]["Old"] = {"ints": [7] * rng.randrange(100_000, 200_000)}
+            if rng.random() < 0.5:
+                document["values"]["Setting_Music"] = {"ints": [1] * rng.randrange(1, 100_000)}   # not a float
             text = json.dumps(document, separators=(",", ":")).encode()
         elif harm == "symlink":
             elsewhere = os.path.join(root, "synced", "progress.json")
