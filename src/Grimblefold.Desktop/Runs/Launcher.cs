@@ -105,7 +105,12 @@ internal static class Launcher
             }
         }
 
-        return Signals.Received != 0 ? Signals.ExitCode(code) : replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
+        if (Signals.Received != 0)
+        {
+            return Signals.ExitCode;
+        }
+
+        return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
     private static int UsageError(string message)

@@ -24,8 +24,8 @@ internal static partial class Signals
         return new Listening([Register(PosixSignal.SIGTERM, 15), Register(PosixSignal.SIGINT, 2)]);
     }
 
-    /// <summary>The run's exit code, or the signal's when one ended it.</summary>
-    public static int ExitCode(int code) => Received == 0 ? code : 128 + Received;
+    /// <summary>The exit code of a run the signal ended.</summary>
+    public static int ExitCode => 128 + Received;
 
     /// <summary>A write past the file-size limit then fails with an error the writer handles, instead of the signal killing the game.</summary>
     public static void IgnoreFileSizeLimit()
