@@ -5,7 +5,7 @@ Every save or input case writes a damaged or random file, runs the game on it an
 the game exits with anything but 0 or 2 (a usage error), or runs past the time limit. Every harm case
 starts from a sound save with progress, plays stage 1-1 to its clear while something goes wrong (a save
 key with a lone surrogate, over-long lists, a save that is a link or read-only, a full disk on a small
-tmpfs (as root), a log on /dev/full, a file-size limit, SIGTERM or SIGINT mid-run, a second copy on the
+tmpfs (as root), a log that is a link to /dev/full, a file-size limit, SIGTERM or SIGINT mid-run, a second copy on the
 same folder, a HOME that does not exist), and calls it a loss when the progress cannot be read back as
 at least what it was. Failing cases are kept with their files and the game's output. Standard library
 only.
@@ -326,7 +326,7 @@ def harm_case(game, number, seed, limit, keep):
             if not mounted:
                 return "harm", harm, "skipped", None
         elif harm == "log-full":
-            args += ["--log", "/dev/full"]
+            os.symlink("/dev/full", os.path.join(data, "grimblefold.log"))   # --log refuses devices
         elif harm == "size-limit":
             # The runtime's own start needs more than a tiny limit unless it maps its code plainly.
             env["DOTNET_EnableWriteXorExecute"] = "0"

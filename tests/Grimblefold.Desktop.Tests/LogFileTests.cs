@@ -15,6 +15,9 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void ALogThatCannotBeWrittenLeavesTheGamePlayingToItsEndAndIsToldOnce()
     {
+        // Every write to the log fails as on a full disk.
+        var log = Path.Combine(_dir.FullName, LogSinks.DefaultFileName);
+        File.CreateSymbolicLink(log, "/dev/full");
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
@@ -23,7 +26,7 @@ public sealed class LogFileTests : IDisposable
         {
             code = Launcher.Run(new LaunchOptions
             {
-                Headless = true, Stage = new StageId(1, 1), Difficulty = "normal", Seconds = 22, DataDir = _dir.FullName, LogFile = "/dev/full",
+                Headless = true, Stage = new StageId(1, 1), Difficulty = "normal", Seconds = 22, DataDir = _dir.FullName,
                 InputFile = Path.Combine(AppContext.BaseDirectory, "Scripts", "clear-1-1.txt"),
             });
         }
@@ -36,8 +39,8 @@ public sealed class LogFileTests : IDisposable
         var clear = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir.FullName, "save.json")))!["values"]!["ClearStage"]!["ints"]!;
         Assert.Equal(2, (int)clear[0]!); // the clear was played out and saved
         var told = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(told, l => l.StartsWith("grimblefold: cannot write the log file /dev/full", StringComparison.Ordinal));
-        Assert.Single(told, l => l.Contains("lines could not be written to the log file /dev/full", StringComparison.Ordinal));
+        Assert.Single(told, l => l.StartsWith($"grimblefold: cannot write the log file {log} (No space left on device", StringComparison.Ordinal));
+        Assert.Single(told, l => l.Contains($"lines could not be written to the log file {log}", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Frontend;
@@ -22,6 +23,9 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>One page per world, by <see cref="StageManagerStatic.ViewStage"/>.</summary>
     public List<SceneObject> Stage = [];
 
+    /// <summary>Per stage of the page, the mark of a stage whose file the checker refuses.</summary>
+    public List<SceneObject> Refused = [];
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -38,6 +42,11 @@ public sealed class StegeSelectC : Behaviour
         var first = StageId.FirstIndexOf(StageManagerStatic.ViewStage + 1);
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
+            if (n <= Refused.Count)
+            {
+                Refused[n - 1].SetActive(RunStart.Refused[first + n - 1]);
+            }
+
             var v = StageManagerStatic.ClearStage[first + n - 1];
             if (v is < StageManagerStatic.Open or > StageManagerStatic.Locked)
             {

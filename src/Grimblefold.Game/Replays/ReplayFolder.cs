@@ -15,8 +15,11 @@ public static class ReplayFolder
     private const int MaxTries = 100;
     private const string SavedPrefix = "saved-";
 
+    /// <summary>The replays' folder within the data folder.</summary>
+    public const string Name = "replays";
+
     /// <summary>Null while the save lives in memory only.</summary>
-    public static string? Path => SaveStore.DirectoryPath is { } data ? System.IO.Path.Combine(data, "replays") : null;
+    public static string? Path => SaveStore.DirectoryPath is { } data ? System.IO.Path.Combine(data, Name) : null;
 
     /// <summary>
     /// Makes the file for the next run of this stage and difficulty, empty, numbered after every replay

@@ -52,6 +52,11 @@ public static class StageSelectScene
             select.Peace.Add(group);
         }
 
+        for (var n = 1; n <= StageId.StagesPerWorld; n++)
+        {
+            select.Refused.Add(RefusedMark(n));
+        }
+
         for (var d = 1; d <= 3; d++)
         {
             select.Diff.Add(ScreenKit.Picture(null, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(0, -3.45f), 4));
@@ -73,16 +78,28 @@ public static class StageSelectScene
     private static void Tile(SceneObject group, int kind, int stage)
     {
         var sprites = GameArt.Sprites;
-        var column = (stage - 1) % Columns;
-        var row = (stage - 1) / Columns;
-        var at = new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
-        var tile = ScreenKit.Picture(group, $"{SelectArt.TileKinds[kind]}_{stage}", sprites.Get(SelectArt.Keys.Tile[SelectArt.TileKinds[kind]]), at, 4);
+        var tile = ScreenKit.Picture(group, $"{SelectArt.TileKinds[kind]}_{stage}", sprites.Get(SelectArt.Keys.Tile[SelectArt.TileKinds[kind]]), TileCentre(stage), 4);
         ScreenKit.Hittable(tile, new Vec2(0.86f, 0.86f));
         // The tile plays its own click.
         tile.AddComponent<Buttons.PemmoButtonC>().sePlay = false;
         tile.AddComponent<StageSceneTranstion>();
         ScreenKit.Picture(tile, "Number", sprites.Get(MenuArt.Keys.StageNumber(stage)), new Vec2(0, kind == 0 ? 0 : 0.1f), 5);
         tile.SetActive(false);
+    }
+
+    // Over the tile of a stage whose file the checker refuses; the tile still opens it, to its faults.
+    private static SceneObject RefusedMark(int stage)
+    {
+        var mark = Lettering.Add(null, $"refused_{stage}", TileCentre(stage) + new Vec2(0, -0.53f), "FAULTY", 0.14f, Colours.Hex(0xFF5050), GameLayers.UI, 6).Object;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static Vec2 TileCentre(int stage)
+    {
+        var column = (stage - 1) % Columns;
+        var row = (stage - 1) / Columns;
+        return new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
     }
 
     private static void Arrow(StegeSelectC select, string name, Vec2 at, SelectButton which)

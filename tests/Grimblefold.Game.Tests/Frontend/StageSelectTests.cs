@@ -125,6 +125,22 @@ public sealed class StageSelectTests
         Assert.Equal("Stage", host.Scene.Name);
     }
 
+    [Fact]
+    public void A_stage_whose_file_the_checker_refuses_is_marked_on_its_page_only()
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost();
+        Game.Scenes.SceneCatalog.RegisterAll();
+        Game.Scenes.RunStart.Refused[1] = true;
+        Game.Scenes.RunStart.Refused[21] = true;
+
+        var scene = host.Start(Game.Scenes.StageSelectScene.Name);
+        host.StepFrames(1);
+
+        var marked = Enumerable.Range(1, 20).Where(n => scene.Find($"refused_{n}") is { ActiveInHierarchy: true }).ToList();
+        Assert.Equal([2], marked);
+    }
+
     private HeadlessHost Scene(Action? progress)
     {
         _arrows.Clear();

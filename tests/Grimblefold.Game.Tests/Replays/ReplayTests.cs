@@ -130,6 +130,18 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void AReplayOrInputFileSavedWithAByteOrderMarkLoads()
+    {
+        var file = Path.Combine(_data.FullName, "bom.txt");
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(Sample())]);
+
+        var replay = Replay.Load(file);
+
+        Assert.Equal(Replay.Parse(Sample()) with { Script = replay.Script }, replay);
+        Assert.Equal(replay.Script.Events, InputScript.Load(file).Events);
+    }
+
+    [Fact]
     public void TheReadmesExampleHeaderLoads()
     {
         var readme = File.ReadAllLines(Path.Combine(ArchitecturePageTests.RepositoryRoot(), "README.md"));

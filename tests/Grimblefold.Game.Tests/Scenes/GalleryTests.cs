@@ -2,7 +2,11 @@ using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Audio;
+using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Scenes.Gallery;
+using Grimblefold.Game.Tests.Bosses;
 
 namespace Grimblefold.Game.Tests.Scenes;
 
@@ -27,6 +31,32 @@ public sealed class GalleryTests
         Assert.StartsWith("M2: meadow boss", status.Text, StringComparison.Ordinal);
         Click(host, key);
         Assert.False(players[1].isPlaying);
+    }
+
+    [Fact]
+    public void EveryWorldsSpritesAndTunesAreShownAsTheirRowsRegisterThemAndLetGoOnLeaving()
+    {
+        using var world = new FifthWorld(new WorldBosses(FifthBody.Definition));
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll();
+        var scene = host.Start(SceneCatalog.Gallery);
+        var gallery = scene.Find("Gallery")!.GetComponent<GallerySheet>()!;
+        var status = scene.Find("Status")!.GetComponent<Label>()!;
+
+        var cells = gallery.cells.Select(c => c.Name).ToList();
+        Assert.All(["boss/1-D4/attack2/0", "field/meadow/boss-background", FifthBody.Look.Name, FifthPart.Look.Name, "field/test/background"], name => Assert.Contains(name, cells));
+        Assert.Equal(cells.Count, cells.Distinct().Count());
+        var names = gallery.tunes.Select(t => t.Name).ToList();
+        Assert.Equal(["meadow", "meadow boss"], names[..2]);
+        Assert.Equal(MusicLibrary.ScreenTunes.Select(t => t.Name), names[^4..]);
+        Assert.Equal(names.Count, scene.Objects.Count(o => o.Name.StartsWith("Music ", StringComparison.Ordinal) && !o.Name.EndsWith(" name", StringComparison.Ordinal)));
+        var fifth = names.IndexOf("test") + 1;
+        Click(host, scene.Find($"Music {fifth}")!);
+        Assert.StartsWith($"M{fifth}: test", status.Text, StringComparison.Ordinal);
+
+        SceneManager.LoadScene(TitleScene.Name);
+        host.Step();
+        Assert.All(gallery.worlds, library => Assert.All(library.Pages, page => Assert.True(page.Retired)));
     }
 
     private static void Click(HeadlessHost host, SceneObject key)

@@ -10,8 +10,8 @@ namespace Grimblefold.Game.Bosses.Framework;
 /// each only once the one before is destroyed and the body has come down for a moment; then it stays
 /// down with <see cref="sweat"/> on it and is fenced like any boss. It never attacks.
 /// Until its last part is gone it is out of the stage's enemy list, so neither a fence nor an item
-/// chain can beat it before its parts (which would clear the stage with parts never fought); a decoy
-/// far outside the field stands in the list meanwhile, so the wave does not end between two parts.
+/// chain can beat it before its parts (which would clear the stage with parts never fought); its
+/// <see cref="TagSwitch"/> holds the wave open meanwhile, so the wave does not end between two parts.
 /// </summary>
 public abstract class DMainBody : Boss
 {
@@ -24,9 +24,6 @@ public abstract class DMainBody : Boss
     public List<SceneObject> bosses = [];
 
     public Template? sweat;
-
-    /// <summary>Where the decoy stands, from the body: beyond any fence.</summary>
-    public static readonly Vec3 DecoyOffset = new(0, 50, 0);
 
     /// <summary>The timings of this world's bodies.</summary>
     protected abstract DBodyTimings Timings { get; }
@@ -50,9 +47,9 @@ public abstract class DMainBody : Boss
     private IEnumerator<Wait> Sequence()
     {
         ScaleHitPoints(LookUpEnemy());
-        var tag = Object.Tag;
-        Object.Tag = SceneObject.Untagged;
-        var decoy = new SceneObject("decoy", Object) { Tag = tag, LocalPosition = DecoyOffset };
+        var tags = new TagSwitch(Object);
+        tags.Hide();
+        tags.Hold();
         var t = Timings;
         yield return PauseAware(t.FirstWait);
         yield return Wait.Routine(BeforeRise());
@@ -69,8 +66,8 @@ public abstract class DMainBody : Boss
 
             if (i == bosses.Count - 1)
             {
-                Object.Tag = tag;
-                decoy.Destroy();
+                tags.Show();
+                tags.Release();
             }
 
             PartDefeated(i);
