@@ -104,7 +104,7 @@ public sealed partial class MouseTarget : Behaviour
         {
             FollowPointer();
         }
-        else if (Pointer.Held)
+        else if (RingInput.PointerHeld)
         {
             DriveStick();
         }

@@ -130,6 +130,16 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void TheToggledTouchReadsBackAndAnOptionsLineOfOldWithoutItPlaysWithoutTheToggle()
+    {
+        var recorded = Replay.Parse(Sample());
+        var old = Replay.Parse(Sample().Replace(" toggle on\n", "\n", StringComparison.Ordinal));
+
+        Assert.True(recorded.Options.ToggleTouch);
+        Assert.Equal(recorded.Options with { ToggleTouch = false }, old.Options);
+    }
+
+    [Fact]
     public void AReplayOrInputFileSavedWithAByteOrderMarkLoads()
     {
         var file = Path.Combine(_data.FullName, "bom.txt");
@@ -203,7 +213,7 @@ public sealed class ReplayTests : IDisposable
     }
 
     private static string Sample() => new Replay(
-        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]), AdsMode.Skip, 2)
+        "0.1.0", 7, new StageId(1, 2), 2, 0.25f, true, new PlayOptions(true, false, true, ToggleTouch: true), (540, 960), 120, new StageOutcome(true, 1234, 61.5f, 28), new InputScript([]), AdsMode.Skip, 2)
         .Format(["0.01667 move 0 -3", "0.03333 press"]);
 
     // The stage starts at no particular step and with the generator drawn on, as in a session.

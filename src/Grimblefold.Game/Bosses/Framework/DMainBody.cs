@@ -25,8 +25,8 @@ public abstract class DMainBody : Boss
 
     public Template? sweat;
 
-    /// <summary>The timings of this world's bodies.</summary>
-    protected abstract DBodyTimings Timings { get; }
+    /// <summary>The timings of this world's bodies; its parts are made their drop above it.</summary>
+    public abstract DBodyTimings Timings { get; }
 
     protected override void OnFirstFrame() => StartRoutine(Sequence());
 
