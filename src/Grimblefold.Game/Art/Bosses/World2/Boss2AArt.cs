@@ -76,12 +76,15 @@ public static class Boss2AArt
         // The flames stream away from the wall it hits.
         var up = Vec2.Normalize(new Vec2(0, 1) - (pose.Squash * 0.9f) + new Vec2(0, 0.01f));
         var side = new Vec2(up.Y, -up.X);
+
+        // Against the top wall the crown is crushed flat instead.
+        var crushed = 1 - (0.55f * MathF.Max(0, pose.Squash.Y));
         pen.Glow(centre, 0.95f, EmberKit.Glow);
         Span<(float Along, float Out, float Length, float W)> tongues = [(-0.55f, 0.7f, 0.5f, 0.16f), (0.55f, 0.7f, 0.5f, 0.16f), (-0.25f, 0.85f, 0.72f, 0.2f), (0.25f, 0.85f, 0.72f, 0.2f), (0, 0.9f, 0.95f, 0.24f)];
         foreach (var (along, outward, length, w) in tongues)
         {
             var root = centre + (side * along * radii.X) + (up * outward * radii.Y * 0.7f);
-            var tip = root + (up * length) + (side * along * 0.35f);
+            var tip = root + (up * length * crushed) + (side * along * 0.35f);
             EmberKit.Tongue(pen, root, tip, w);
         }
 
