@@ -10,8 +10,8 @@ using Grimblefold.Game.Tests.Enemies;
 
 namespace Grimblefold.Game.Tests.Bosses;
 
-// The enemy field with the real boss Templates drawn with a world's art, at a chosen difficulty, and a
-// tally of every bullet that has been on the field.
+// The enemy field with the real boss Templates, at a chosen difficulty, and a tally of every bullet
+// that has been on the field.
 internal sealed class BossField : IDisposable
 {
     private readonly EnemyField _field;
@@ -33,6 +33,7 @@ internal sealed class BossField : IDisposable
     /// <summary>Bullets seen so far, each once.</summary>
     public int BulletsMade => _seen.Count;
 
+    /// <summary>The field at <paramref name="difficulty"/>, with the sprites of <paramref name="world"/>, whose bosses it places.</summary>
     public static BossField Open(int difficulty, int world = 1) => new(difficulty, world);
 
     /// <summary>A boss from its Template at (0, 2) in the stage root; with <paramref name="alone"/> its own loop never starts.</summary>

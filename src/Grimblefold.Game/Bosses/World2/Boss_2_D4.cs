@@ -28,7 +28,7 @@ public sealed class Boss_2_D4 : LoopBoss
     public const float DropY = 4.635f;
     public const float DropSpread = 2.8f;
 
-    public static readonly BossDefinition Definition = new(nameof(Boss_2_D4), "CINDER CROW", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_2_D4), "BLAZE CROW", BossKind.Part, Make)
     {
         // 0 to 2 the dropped bullets, falling slow, middling and fast.
         Bullets = b => [Falling(b, 1.6f), Falling(b, 2.2f), Falling(b, 2.8f)],

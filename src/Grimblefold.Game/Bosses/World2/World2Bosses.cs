@@ -4,5 +4,8 @@ namespace Grimblefold.Game.Bosses.World2;
 public static class World2Bosses
 {
     public static WorldBosses List { get; } = new(
+        Boss_2_A.Definition,
+        Boss_2_B.Definition,
+        Boss_2_C.Definition,
         Boss_2_D.Definition);
 }

@@ -29,8 +29,6 @@ public static class Boss2DArt
     private static readonly Rgba _rim = Colours.Hex(0x8A6460);
     private static readonly Rgba _coal = Colours.Hex(0x3A1E1C);
     private static readonly Rgba _glow = Colours.Hex(0xFF7A22);
-    private static readonly Rgba _hot = Colours.Hex(0xFFD45A);
-    private static readonly Rgba _flame = Colours.Hex(0xFF9A2E);
     private static readonly Rgba _smoke = Colours.Hex(0x9A8A88, 0.75f);
 
     public static void Draw(AtlasBuilder atlas)
@@ -42,17 +40,6 @@ public static class Boss2DArt
             var t = i / (float)SweatFrames;
             atlas.Draw(Keys.Sweat[i], 1.8f, 2.0f, new Vec2(0.5f, 0.3f), c => Sweat(new Pen(c), t));
         }
-    }
-
-    /// <summary>A tongue of fire from <paramref name="root"/> to <paramref name="tip"/>: orange with a yellow heart.</summary>
-    internal static void Flame(Pen pen, Vec2 root, Vec2 tip, float width)
-    {
-        var outline = pen.Outline;
-        pen.Outline = width * 0.2f;
-        pen.Leaf(root, tip, width, new Fill(_hot, _flame, Colours.Hex(0x6A140C), Shade.Vertical, false));
-        pen.Outline = 0;
-        pen.Leaf(root + ((tip - root) * 0.08f), root + ((tip - root) * 0.6f), width * 0.45f, Fill.Plain(Colours.Hex(0xFFF2B0)));
-        pen.Outline = outline;
     }
 
     private static void Body(Pen pen)
@@ -67,10 +54,10 @@ public static class Boss2DArt
         }
 
         // Flames and coals heaped above the rim.
-        Flame(pen, new Vec2(-0.75f, 0.4f), new Vec2(-0.95f, 1.1f), 0.34f);
-        Flame(pen, new Vec2(0.7f, 0.4f), new Vec2(0.95f, 1.05f), 0.34f);
-        Flame(pen, new Vec2(-0.25f, 0.45f), new Vec2(-0.35f, 1.25f), 0.42f);
-        Flame(pen, new Vec2(0.25f, 0.45f), new Vec2(0.3f, 1.22f), 0.42f);
+        EmberKit.Tongue(pen, new Vec2(-0.75f, 0.4f), new Vec2(-0.95f, 1.1f), 0.34f);
+        EmberKit.Tongue(pen, new Vec2(0.7f, 0.4f), new Vec2(0.95f, 1.05f), 0.34f);
+        EmberKit.Tongue(pen, new Vec2(-0.25f, 0.45f), new Vec2(-0.35f, 1.25f), 0.42f);
+        EmberKit.Tongue(pen, new Vec2(0.25f, 0.45f), new Vec2(0.3f, 1.22f), 0.42f);
         pen.Outline = 0.04f;
         for (var i = 0; i < 7; i++)
         {
@@ -93,13 +80,13 @@ public static class Boss2DArt
             pen.Circle(new Vec2((i - 2.5f) * 0.44f, 0.3f), 0.04f, BossKit.Skin(Colours.Lighten(_rim, 0.3f)));
         }
 
-        pen.Curve(new Vec2(-1.05f, 0.02f), new Vec2(-0.9f, -0.25f), new Vec2(-1.0f, -0.5f), 0.04f, _hot);
-        pen.Curve(new Vec2(1.02f, 0.0f), new Vec2(0.88f, -0.3f), new Vec2(0.95f, -0.52f), 0.04f, _hot);
+        pen.Curve(new Vec2(-1.05f, 0.02f), new Vec2(-0.9f, -0.25f), new Vec2(-1.0f, -0.5f), 0.04f, EmberKit.Hot);
+        pen.Curve(new Vec2(1.02f, 0.0f), new Vec2(0.88f, -0.3f), new Vec2(0.95f, -0.52f), 0.04f, EmberKit.Hot);
 
         // The grate of a mouth and the eyes above it.
         BossKit.Eyes(pen, FaceOffset, EyeApart, EyeRadius, new Vec2(0, -0.5f), 1f);
         pen.Outline = 0.04f;
-        pen.RoundRect(new Vec2(0, -0.58f), new Vec2(0.7f, 0.22f), 0.1f, new Fill(_hot, _glow, BossKit.Ink, Shade.Vertical, false));
+        pen.RoundRect(new Vec2(0, -0.58f), new Vec2(0.7f, 0.22f), 0.1f, new Fill(EmberKit.Hot, _glow, BossKit.Ink, Shade.Vertical, false));
         for (var i = -1; i <= 1; i++)
         {
             pen.Line(new Vec2(i * 0.18f, -0.68f), new Vec2(i * 0.18f, -0.48f), 0.04f, BossKit.Ink);
@@ -116,7 +103,7 @@ public static class Boss2DArt
             var x = (i - 1) * 0.45f;
             var at = new Vec2(x + (0.1f * MathF.Sin(phase * 6.28f)), -0.2f + (1.2f * phase));
             pen.Circle(at, 0.16f + (0.14f * phase), Fill.Of(_smoke).WithOutline(Colours.Hex(0x4A3A38, 0.8f)).WithoutHighlight());
-            pen.Circle(new Vec2(-x * 0.8f, 0.1f + (1.0f * ((phase + 0.5f) % 1f))), 0.05f, Fill.Plain(_hot));
+            pen.Circle(new Vec2(-x * 0.8f, 0.1f + (1.0f * ((phase + 0.5f) % 1f))), 0.05f, Fill.Plain(EmberKit.Hot));
         }
     }
 }

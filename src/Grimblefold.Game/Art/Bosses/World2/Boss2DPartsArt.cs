@@ -6,7 +6,7 @@ namespace Grimblefold.Game.Art.Bosses.World2;
 /// The four fire creatures the brazier sends down: the salamander "boss/2-D1" (seen from above, its running
 /// "attack1/n" to "attack4/n" for up, down, right and left, a hit face drawn heading left and turned to its
 /// heading, and its "chain"), the coal maw "boss/2-D2" ("body"), the ember wisp "boss/2-D3" (flaring up
-/// sideways "attack1/n" and tall "attack2/n", its hit face and the tall one "damage2") and the cinder crow
+/// sideways "attack1/n" and tall "attack2/n", its hit face and the tall one "damage2") and the blaze crow
 /// "boss/2-D4" (its dive "attack1/n"); each with its "damage-face".
 /// </summary>
 public static class Boss2DPartsArt
@@ -125,7 +125,7 @@ public static class Boss2DPartsArt
         var skin = BossKit.Skin(_lizard);
         var under = BossKit.Under(_lizard);
 
-        Boss2DArt.Flame(pen, -f * 0.3f, (-f * (0.75f + (0.05f * (frame % 2)))) + (side * step * 0.6f), 0.2f);
+        EmberKit.Tongue(pen, -f * 0.3f, (-f * (0.75f + (0.05f * (frame % 2)))) + (side * step * 0.6f), 0.2f);
         for (var s = -1; s <= 1; s += 2)
         {
             var front = (f * (0.2f + (s * step))) + (side * s * 0.22f);
@@ -197,9 +197,9 @@ public static class Boss2DPartsArt
     private static void Maw(Pen pen)
     {
         pen.Glow(Vec2.Zero, 0.75f, Colours.Hex(0xFF7A22, 0.5f));
-        Boss2DArt.Flame(pen, new Vec2(-0.25f, 0.4f), new Vec2(-0.35f, 0.75f), 0.16f);
-        Boss2DArt.Flame(pen, new Vec2(0, 0.45f), new Vec2(0, 0.8f), 0.2f);
-        Boss2DArt.Flame(pen, new Vec2(0.25f, 0.4f), new Vec2(0.35f, 0.75f), 0.16f);
+        EmberKit.Tongue(pen, new Vec2(-0.25f, 0.4f), new Vec2(-0.35f, 0.75f), 0.16f);
+        EmberKit.Tongue(pen, new Vec2(0, 0.45f), new Vec2(0, 0.8f), 0.2f);
+        EmberKit.Tongue(pen, new Vec2(0.25f, 0.4f), new Vec2(0.35f, 0.75f), 0.16f);
         pen.Outline = 0.06f;
         Span<Vec2> lump = [new(-0.55f, 0.3f), new(-0.1f, 0.52f), new(0.45f, 0.38f), new(0.62f, -0.2f), new(0.2f, -0.6f), new(-0.4f, -0.52f), new(-0.66f, -0.1f)];
         pen.Blob(lump, 0.2f, new Fill(Colours.Lighten(_coal, 0.25f), _coal, BossKit.Ink, Shade.Radial, true));
@@ -220,16 +220,16 @@ public static class Boss2DPartsArt
         pen.Outline = 0.04f;
         if (tall)
         {
-            Boss2DArt.Flame(pen, new Vec2(0, 0.2f), new Vec2(0, 0.2f + (0.55f * t)), 0.2f + (0.06f * t));
-            Boss2DArt.Flame(pen, new Vec2(0, -0.2f), new Vec2(0, -0.2f - (0.5f * t)), 0.16f + (0.05f * t));
+            EmberKit.Tongue(pen, new Vec2(0, 0.2f), new Vec2(0, 0.2f + (0.55f * t)), 0.2f + (0.06f * t));
+            EmberKit.Tongue(pen, new Vec2(0, -0.2f), new Vec2(0, -0.2f - (0.5f * t)), 0.16f + (0.05f * t));
         }
         else
         {
-            Boss2DArt.Flame(pen, new Vec2(-0.2f, 0), new Vec2(-0.2f - (0.55f * t), 0.08f), 0.16f + (0.05f * t));
-            Boss2DArt.Flame(pen, new Vec2(0.2f, 0), new Vec2(0.2f + (0.55f * t), 0.08f), 0.16f + (0.05f * t));
+            EmberKit.Tongue(pen, new Vec2(-0.2f, 0), new Vec2(-0.2f - (0.55f * t), 0.08f), 0.16f + (0.05f * t));
+            EmberKit.Tongue(pen, new Vec2(0.2f, 0), new Vec2(0.2f + (0.55f * t), 0.08f), 0.16f + (0.05f * t));
         }
 
-        Boss2DArt.Flame(pen, new Vec2(0, 0.05f), new Vec2(0, 0.35f + (0.3f * grow)), 0.34f * grow);
+        EmberKit.Tongue(pen, new Vec2(0, 0.05f), new Vec2(0, 0.35f + (0.3f * grow)), 0.34f * grow);
         pen.Outline = 0.05f;
         var radii = tall ? new Vec2(0.3f, 0.36f) * grow : new Vec2(0.36f, 0.3f) * grow;
         pen.Ellipse(Vec2.Zero, radii, new Fill(Colours.Hex(0xFFE07A), _wisp, BossKit.Ink, Shade.Radial, true));
@@ -260,10 +260,10 @@ public static class Boss2DPartsArt
             var reach = 0.62f - (0.25f * t);
             var tip = shoulder + SpriteCanvas.Polar(reach, angle);
             pen.Leaf(shoulder, tip, 0.2f, dark);
-            Boss2DArt.Flame(pen, tip - SpriteCanvas.Polar(0.1f, angle), tip + SpriteCanvas.Polar(0.18f, angle + (s * 20)), 0.1f);
+            EmberKit.Tongue(pen, tip - SpriteCanvas.Polar(0.1f, angle), tip + SpriteCanvas.Polar(0.18f, angle + (s * 20)), 0.1f);
         }
 
-        Boss2DArt.Flame(pen, new Vec2(0, 0.3f), new Vec2(0, 0.72f), 0.18f);
+        EmberKit.Tongue(pen, new Vec2(0, 0.3f), new Vec2(0, 0.72f), 0.18f);
         pen.Outline = 0.06f;
         pen.Ellipse(Vec2.Zero, new Vec2(0.42f, 0.46f), feather);
         pen.Ellipse(new Vec2(0, -0.14f), new Vec2(0.24f, 0.22f), Fill.Of(Colours.Hex(0xE2603A)).WithOutline(Rgba.Clear).WithoutHighlight());
