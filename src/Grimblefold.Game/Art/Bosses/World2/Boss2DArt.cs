@@ -45,7 +45,7 @@ public static class Boss2DArt
     private static void Body(Pen pen)
     {
         pen.Outline = 0.05f;
-        pen.Glow(new Vec2(0, 0.5f), 1.3f, Colours.Hex(0xFF8A30, 0.45f));
+        pen.Glow(new Vec2(0, 0.3f), 1.0f, Colours.Hex(0xFF8A30, 0.45f));
 
         // Three stubby iron legs.
         for (var side = -1; side <= 1; side++)
@@ -54,10 +54,10 @@ public static class Boss2DArt
         }
 
         // Flames and coals heaped above the rim.
-        EmberKit.Tongue(pen, new Vec2(-0.75f, 0.4f), new Vec2(-0.95f, 1.1f), 0.34f);
-        EmberKit.Tongue(pen, new Vec2(0.7f, 0.4f), new Vec2(0.95f, 1.05f), 0.34f);
-        EmberKit.Tongue(pen, new Vec2(-0.25f, 0.45f), new Vec2(-0.35f, 1.25f), 0.42f);
-        EmberKit.Tongue(pen, new Vec2(0.25f, 0.45f), new Vec2(0.3f, 1.22f), 0.42f);
+        EmberKit.Tongue(pen, new Vec2(-0.75f, 0.4f), new Vec2(-0.95f, 0.92f), 0.32f);
+        EmberKit.Tongue(pen, new Vec2(0.7f, 0.4f), new Vec2(0.95f, 0.9f), 0.32f);
+        EmberKit.Tongue(pen, new Vec2(-0.25f, 0.45f), new Vec2(-0.33f, 1.08f), 0.4f);
+        EmberKit.Tongue(pen, new Vec2(0.25f, 0.45f), new Vec2(0.3f, 1.05f), 0.4f);
         pen.Outline = 0.04f;
         for (var i = 0; i < 7; i++)
         {
