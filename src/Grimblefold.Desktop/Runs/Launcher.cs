@@ -30,9 +30,16 @@ internal static class Launcher
             }
         }
 
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
+        if (logs is null)
+        {
+            return UsageError($"--log: cannot write '{options.LogFile}'.");
+        }
+
         if (options.AutoPlay && options.AllStages)
         {
-            return AutoPlayTable.Run();
+            return AutoPlayTable.Run(options);
         }
 
         Replay? replay = null;
@@ -70,12 +77,6 @@ internal static class Launcher
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }
 
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
-        using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
-        if (logs is null)
-        {
-            return UsageError($"--log: cannot write '{options.LogFile}'.");
-        }
 
         void Prepare()
         {
@@ -92,20 +93,27 @@ internal static class Launcher
         }
 
         var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
-        if (options.StateFile is { } stateFile)
+        if (options.StateFile is { } stateFile && !WriteState(stateFile, StateDump.Write))
         {
-            try
-            {
-                StateDump.Write(stateFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Cannot write the state file '{stateFile}': {e.Message}");
-                return 1;
-            }
+            return 1;
         }
 
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
+    }
+
+    /// <summary>Writes the --state file; false, with the reason logged, when it cannot be written.</summary>
+    public static bool WriteState(string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the state file '{path}': {e.Message}");
+            return false;
+        }
     }
 
     private static int UsageError(string message)

@@ -46,22 +46,32 @@ public static class StageChecker
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var path in files)
         {
-            var file = Path.GetFileName(path);
-            if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
-            {
-                errors.Add($"{file}: cannot be read: {problem}");
-            }
-            else if (!Utf8.IsValid(bytes))
-            {
-                errors.Add($"{file}: not UTF-8 text");
-            }
-            else if (Check(file, Encoding.UTF8.GetString(bytes), errors) is { } layout)
+            if (CheckFile(path, errors) is { } layout)
             {
                 layouts.Add(layout);
             }
         }
 
         return new ContentSet(layouts, errors);
+    }
+
+    /// <summary>Reads and checks one stage file; returns its layout, or null after adding its faults to <paramref name="errors"/>.</summary>
+    public static StageLayout? CheckFile(string path, List<string> errors)
+    {
+        var file = Path.GetFileName(path);
+        if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
+        {
+            errors.Add($"{file}: cannot be read: {problem}");
+            return null;
+        }
+
+        if (!Utf8.IsValid(bytes))
+        {
+            errors.Add($"{file}: not UTF-8 text");
+            return null;
+        }
+
+        return Check(file, Encoding.UTF8.GetString(bytes), errors);
     }
 
     /// <summary>Checks one file's text; returns its layout, or null after adding its faults to <paramref name="errors"/>.</summary>
