@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
@@ -51,6 +52,24 @@ public sealed class AutoPlayer(IPlayHost host)
     // A target's move over the last quarter of a second tells whether it is on its way somewhere.
     private const int MovingSteps = 15;
 
+    // Its speed is read over a tenth of a second, and where it will be is foreseen within the band an
+    // object's centre keeps inside the walls.
+    private const int SpeedSteps = 6;
+    private const float StillSpeed = 0.1f;
+    private const float TargetX = StageChecker.FieldHalfWidth - StageChecker.Margin;
+    private const float TargetY = StageChecker.FieldHalfHeight - StageChecker.Margin;
+
+    // The enclosure catches what stands within 0.2 outside its chains; the fourth chain waits until
+    // the target will stand within this much of them when it closes, before and after.
+    private const float CatchMargin = 0.1f;
+    private const float CloseSlack = 0.15f;
+
+    // A target on its way this long without stopping runs a path.
+    private const float RunnerSeconds = 5f;
+
+    // A fence whose target never comes back is closed anyway after this long, to free the chains.
+    private const float GiveUpSeconds = 20f;
+
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
     private const float FieldY = 4.5f;
@@ -70,6 +89,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private Vec2 _max;
     private Vec2 _refuge;
     private int _refugeAge;
+    private int? _onWayFrom;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -169,7 +189,7 @@ public sealed class AutoPlayer(IPlayHost host)
             ? (new Vec2(x, EndBand), new Vec2(x, -4.0f))
             : (new Vec2(x, -EndBand), new Vec2(x, 4.0f));
 
-        if (!Approach(wall, to))
+        if (!Approach(wall, to, closing: done == 3))
         {
             return false;
         }
@@ -203,14 +223,16 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
-    // more bullet in the way for every three seconds since its last chain.
-    private bool Approach(Vec2 wall, Vec2 to)
+    // more bullet in the way for every three seconds since its last chain. The closing chain also
+    // waits at its wall until an enemy will be inside when it completes.
+    private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
         for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
             var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
-            if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
+            var there = Vec2.Distance(RingAt, wall) < 0.05f;
+            if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
             {
                 return true;
             }
@@ -313,6 +335,74 @@ public sealed class AutoPlayer(IPlayHost host)
         Step();
         Step();
     }
+
+    // Whether a live enemy tagged "Enemy" will stand in the box when the fence closes in this many
+    // seconds: the target where its path leads, the others where they are. It waits for a target that
+    // is untagged, off the field or on its way; one that stands still, or whose ground lately lies all
+    // in the box, is fenced as it is.
+    private bool Catches(float seconds)
+    {
+        if (Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(GiveUpSeconds))
+        {
+            return true;
+        }
+
+        if (_target is { Exists: true } t && t.Tag == "Enemy" && t.ActiveInHierarchy && OnField(Flat(t))
+            && (_track.All(InBox) || Foreseen(1) == Flat(t)))
+        {
+            return true;
+        }
+
+        foreach (var o in host.Scene.FindAllWithTag("Enemy"))
+        {
+            if (o.GetComponent<EnemyC>() is not { hp: > 0, death_me: false } || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (o != _target ? InBox(Flat(o)) : InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OnField(Vec2 p) => MathF.Abs(p.X) < StageChecker.FieldHalfWidth && MathF.Abs(p.Y) < StageChecker.FieldHalfHeight;
+
+    private bool InBox(Vec2 p) =>
+        p.X > _min.X - CatchMargin && p.X < _max.X + CatchMargin && p.Y > _min.Y - CatchMargin && p.Y < _max.Y + CatchMargin;
+
+    // Where the target will be: on along its line at the speed it was last seen moving, turned back
+    // where it would leave the field. One on a patrol stays on its line, which the box holds.
+    private Vec2 Foreseen(float seconds)
+    {
+        var at = Flat(_target!);
+        if (_target!.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero || _track.Count <= SpeedSteps)
+        {
+            return at;
+        }
+
+        var velocity = (at - _track.ElementAt(_track.Count - 1 - SpeedSteps)) * (HeadlessHost.StepsFor(1) / (float)SpeedSteps);
+        if (velocity.Length() < StillSpeed)
+        {
+            return at;
+        }
+
+        var ahead = at + (velocity * seconds);
+        return new Vec2(Fold(ahead.X, TargetX), Fold(ahead.Y, TargetY));
+    }
+
+    // A coordinate turned back at ±limit, as a bounce off the walls turns it.
+    private static float Fold(float x, float limit)
+    {
+        var span = 4 * limit;
+        var u = ((((x + limit) % span) + span) % span) - limit;
+        return u > limit ? (2 * limit) - u : u;
+    }
+
+    private static Vec2 Flat(SceneObject o) => new(o.Position.X, o.Position.Y);
 
     // Something hits the ring within a moment if it slides on.
     private bool Threatened(Vec2 direction, Vec2 to)
@@ -508,12 +598,21 @@ public sealed class AutoPlayer(IPlayHost host)
                 high = Vec2.Max(high, seen);
             }
 
-            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops.
+            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops; one
+            // that never stops runs a path, and is fenced where the path takes it.
             var moved = at - track.ElementAt(track.Count - MovingSteps);
             if ((moved.X > 0.15f && at.X > high.X - 0.2f) || (moved.X < -0.15f && at.X < low.X + 0.2f)
                 || (moved.Y > 0.15f && at.Y > high.Y - 0.2f) || (moved.Y < -0.15f && at.Y < low.Y + 0.2f))
             {
-                return false;
+                _onWayFrom ??= Time.frameCount;
+                if (Time.frameCount - _onWayFrom < HeadlessHost.StepsFor(RunnerSeconds))
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                _onWayFrom = null;
             }
         }
 

@@ -1,0 +1,125 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
+using Grimblefold.Engine.Timing;
+using Grimblefold.Game.AutoPlay;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Stage;
+
+namespace Grimblefold.Game.Tests.AutoPlay;
+
+// A stage of its own for the autoplayer: one wave written here, played headless, with whatever the
+// test adds to the field before the play.
+internal sealed class AutoPlayField : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    private AutoPlayField(string wave)
+    {
+        var errors = new List<string>();
+        var layout = StageChecker.Check("1-1.json", $$"""{ "easy": [[{{wave}}]], "normal": [[{{wave}}]], "hard": [[{{wave}}]] }""", errors);
+        Assert.Empty(errors);
+        GameStatics.Reset();
+        RunStart.ChooseStage(1, 1, 1);
+        _host = new HeadlessHost(seed: 1);
+        _host.Register(StageScene.Name, scene => StageScene.Build(scene, new ContentSet([layout!], [])));
+        _host.Start(StageScene.Name);
+    }
+
+    /// <summary>A stage whose one wave holds these objects, as a stage file writes them.</summary>
+    public static AutoPlayField Open(params string[] objects) => new(string.Join(", ", objects));
+
+    /// <summary>An enemy that never fires in the time a test plays.</summary>
+    public static string QuietEnemy(float x, float y, int hp = 30) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $$"""{ "template": "enemy", "position": [{{x}}, {{y}}], "hp": {{hp}}, "attackSpeed": 30 }""");
+
+    public HeadlessHost Host => _host;
+
+    public IReadOnlyList<SceneObject> Enemies => [.. _host.Scene.FindAllWithTag("Enemy").Where(e => e.GetComponent<EnemyC>() is not null)];
+
+    /// <summary>Adds a Behaviour that moves <paramref name="o"/> itself.</summary>
+    public T Drive<T>(SceneObject o)
+        where T : Behaviour, new()
+    {
+        if (o.GetComponent<EnemyMoveC>() is { } patrol)
+        {
+            patrol.Enabled = false;
+        }
+
+        return o.AddComponent<T>();
+    }
+
+    /// <summary>The autoplayer plays on; true on a clear.</summary>
+    public bool Play(double seconds, out AutoPlayer player)
+    {
+        player = new AutoPlayer(_host);
+        return player.Play(seconds);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        GameStatics.Reset();
+    }
+}
+
+/// <summary>Moves its object round the corners it is given, over and over, frozen with the game.</summary>
+internal sealed class RunsRound : Behaviour
+{
+    public Vec2[] corners = [];
+    public float speed = 1.5f;
+    private int _next;
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop || corners.Length == 0)
+        {
+            return;
+        }
+
+        var at = new Vec2(Object.Position.X, Object.Position.Y);
+        var to = corners[_next];
+        var step = speed * Time.deltaTime;
+        if (Vec2.Distance(at, to) <= step)
+        {
+            _next = (_next + 1) % corners.Length;
+            at = to;
+        }
+        else
+        {
+            at += Vec2.Normalize(to - at) * step;
+        }
+
+        Object.Position = new Vec3(at.X, at.Y, 0);
+    }
+}
+
+/// <summary>Flies straight on and bounces off the band inside the walls.</summary>
+internal sealed class Bounces : Behaviour
+{
+    public Vec2 velocity = new(1.3f, 0.9f);
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop)
+        {
+            return;
+        }
+
+        var at = new Vec2(Object.Position.X, Object.Position.Y) + (velocity * Time.deltaTime);
+        var limit = new Vec2(StageChecker.FieldHalfWidth - StageChecker.Margin, StageChecker.FieldHalfHeight - StageChecker.Margin);
+        if (MathF.Abs(at.X) > limit.X)
+        {
+            velocity.X = -velocity.X;
+        }
+
+        if (MathF.Abs(at.Y) > limit.Y)
+        {
+            velocity.Y = -velocity.Y;
+        }
+
+        at = Vec2.Clamp(at, -limit, limit);
+        Object.Position = new Vec3(at.X, at.Y, 0);
+    }
+}

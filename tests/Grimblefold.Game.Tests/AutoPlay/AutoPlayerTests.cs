@@ -1,0 +1,34 @@
+using Grimblefold.Game.Enemies;
+
+namespace Grimblefold.Game.Tests.AutoPlay;
+
+/// <summary>The autoplayer's abilities, each on a small field of its own.</summary>
+public sealed class AutoPlayerTests
+{
+    public static TheoryData<string> Paths => ["lane", "bounce", "round"];
+
+    // A target whose ground is wider than any box it can fence is caught by the fourth chain's timing:
+    // across the whole field and back, bouncing off the walls, round the field.
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void AMovingTargetIsFencedWhereItsPathTakesIt(string path)
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 10));
+        var enemy = field.Enemies.Single();
+        switch (path)
+        {
+            case "lane":
+                field.Drive<RunsRound>(enemy).corners = [new(-2.3f, 1), new(2.3f, 1)];
+                break;
+            case "bounce":
+                field.Drive<Bounces>(enemy);
+                break;
+            default:
+                field.Drive<RunsRound>(enemy).corners = [new(-2.2f, -3.5f), new(2.2f, -3.5f), new(2.2f, 3.5f), new(-2.2f, 3.5f)];
+                break;
+        }
+
+        Assert.True(field.Play(120, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left at {Engine.Timing.Time.time} s");
+        Assert.InRange(player.Enclosures, 1, 4);
+    }
+}
