@@ -123,3 +123,26 @@ internal sealed class Bounces : Behaviour
         Object.Position = new Vec3(at.X, at.Y, 0);
     }
 }
+
+/// <summary>Leaves the field above the top wall untagged, and comes back, every few seconds of play.</summary>
+internal sealed class Hides : Behaviour
+{
+    public float seconds = 2.5f;
+    private Vec3 _home;
+    private float _clock;
+
+    protected override void OnFirstFrame() => _home = Object.Position;
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop)
+        {
+            return;
+        }
+
+        _clock += Time.deltaTime;
+        var away = (int)(_clock / seconds) % 2 == 1;
+        Object.Tag = away ? "Untagged" : "Enemy";
+        Object.Position = away ? _home with { Y = 6.5f } : _home;
+    }
+}

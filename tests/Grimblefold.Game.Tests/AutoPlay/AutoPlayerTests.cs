@@ -31,4 +31,15 @@ public sealed class AutoPlayerTests
         Assert.True(field.Play(120, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left at {Engine.Timing.Time.time} s");
         Assert.InRange(player.Enclosures, 1, 4);
     }
+
+    // Every fence closes on an enemy: none on the ground a target left untagged, above the wall.
+    [Fact]
+    public void NoFenceClosesWhileItsTargetIsUntaggedOrOffTheField()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 10), AutoPlayField.QuietEnemy(-1.8f, -3.5f, hp: 10));
+        field.Drive<Hides>(field.Enemies.Single(e => e.Position.Y > 0));
+
+        Assert.True(field.Play(60, out var player));
+        Assert.Equal(2, player.Enclosures);
+    }
 }
