@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 using Grimblefold.Engine.Storage;
-using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
@@ -291,12 +290,12 @@ public static class StageChecker
         {
             errors.Add($"{where}, 'patrol': the patrol from ({Text(p.Position - reach)}) to ({Text(p.Position + reach)}) leaves the field");
         }
-        else if (BossKind.Named(p.Template) is { } boss)
+        else if (WorldTable.PlaceableBoss(p.Template)?.FieldReach is { } fight)
         {
-            var (low, high) = (p.Position - new Vec2(0, boss.Down), p.Position + new Vec2(0, boss.Up));
+            var (low, high) = (p.Position - new Vec2(fight.Left, fight.Down), p.Position + new Vec2(fight.Right, fight.Up));
             if (!Inside(low, limit) || !Inside(high, limit))
             {
-                errors.Add($"{where}, 'position': the boss's fight takes it from ({Text(low)}) to ({Text(high)}), which leaves the field (|y| ≤ {Text(limit.Y)})");
+                errors.Add($"{where}, 'position': the boss's fight takes it from ({Text(low)}) to ({Text(high)}), which leaves the field (|x| ≤ {Text(limit.X)}, |y| ≤ {Text(limit.Y)})");
             }
         }
     }

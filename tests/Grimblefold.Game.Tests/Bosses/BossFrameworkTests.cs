@@ -34,6 +34,10 @@ public sealed class BossFrameworkTests
     public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt()
     {
         using var field = BossField.Open(1);
+        foreach (var boss in World1Bosses.List.Placeable.SelectMany(b => b.WithParts()))
+        {
+            field.Templates.Get(boss.Name);
+        }
 
         Assert.Empty(field.Templates.MissingSprites);
     }

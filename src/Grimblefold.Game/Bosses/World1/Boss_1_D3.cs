@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Bosses.Framework;
 using PemmoEx;
 
@@ -11,6 +12,12 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's third part: a ring laid out one bullet at a time, each of which then fires back towards the centre.</summary>
 public sealed class Boss_1_D3 : LoopBoss
 {
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "Hedgehog", BossKind.Part, Make)
+    {
+        // 0 the ring and the shots fired back from it.
+        Bullets = b => [b.Straight(BossBullets.Blue, 1.4f)],
+    };
+
     public List<Sprite> attack1 = [];
 
     public SpriteAnimation? attack1Anime;
@@ -23,6 +30,13 @@ public sealed class Boss_1_D3 : LoopBoss
         yield return PauseAware(4f);
         yield return Played(attack1Anime!);
         yield return Wait.Routine(FixedAttack(Object, ByDifficulty(90, 45, 23)));
+    }
+
+    private static Template Make(BossMaker m)
+    {
+        var (t, d) = Boss_1_D.Part<Boss_1_D3>(m, nameof(Boss_1_D3), 3, new Vec2(0, -0.1f));
+        d.attack1 = m.Sprites(Boss1DPartsArt.Keys.Attack1(3), Boss1DPartsArt.Frames);
+        return t;
     }
 
     protected override void BuildAnimations() => attack1Anime = Animation(attack1);
