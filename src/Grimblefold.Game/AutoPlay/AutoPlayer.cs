@@ -64,6 +64,9 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float CatchMargin = 0.1f;
     private const float CloseSlack = 0.15f;
 
+    private const float DriftWeight = 0.05f;
+    private const float DriftFloor = 1f;
+
     // A target on its way this long without stopping runs a path.
     private const float RunnerSeconds = 5f;
 
@@ -90,6 +93,8 @@ public sealed class AutoPlayer(IPlayHost host)
     private Vec2 _refuge;
     private int _refugeAge;
     private int? _onWayFrom;
+    private Vec2 _pointer;
+    private Vec2 _driftSeen;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -101,6 +106,17 @@ public sealed class AutoPlayer(IPlayHost host)
     public int HpLeft { get; private set; }
 
     private Vec2 RingAt => new(Ring.Object.Position.X, Ring.Object.Position.Y);
+
+    // What moves the ring besides its glide (a pull or a push), in units a second: each step's
+    // surprise, smoothed. Under DriftFloor it is a hit's knock-back, which goes by itself.
+    private Vec2 Drift => _driftSeen.Length() < DriftFloor ? Vec2.Zero : _driftSeen;
+
+    // The pointer where the ring ends on the goal after one step of drift.
+    private void PointAt(Vec2 goal)
+    {
+        _pointer = goal - (Drift * Time.deltaTime);
+        host.MovePointer(_pointer);
+    }
 
     private bool Running => Time.frameCount < _endFrame && !Cleared() && !Fallen();
 
@@ -145,10 +161,20 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private void Step()
     {
+        // Where the ring would be after this step by its own glide alone.
+        var free = Ring.plain == 0 && !ManagerC.GameStop && Ring.Object.ActiveInHierarchy;
+        var from = RingAt;
+        var glide = _held ? _pointer - from : Vec2.Zero;
         host.Step();
+        var reach = GlideSpeed * Time.deltaTime;
+        var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
             HpLeft = Ring.hp;
+            if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
+            {
+                _driftSeen = Vec2.Lerp(_driftSeen, (RingAt - expected) / Time.deltaTime, DriftWeight);
+            }
         }
 
         _threats.Observe(host.Scene);
@@ -231,7 +257,7 @@ public sealed class AutoPlayer(IPlayHost host)
         for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
             var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
-            var there = Vec2.Distance(RingAt, wall) < 0.05f;
+            var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
             if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
             {
                 return true;
@@ -285,9 +311,28 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private void LayChain(Vec2 to)
     {
-        Release();
+        // A released ring drifts under a pull or a push, off its stone: then it stands held until the
+        // double press.
+        var stand = RingAt;
+        var drifting = Drift != Vec2.Zero;
+        if (!drifting)
+        {
+            Release();
+        }
+
         for (var i = 0; i < 4 && Running; i++)
         {
+            if (drifting)
+            {
+                PointAt(stand);
+            }
+
+            Step();
+        }
+
+        if (drifting && Running)
+        {
+            Release();
             Step();
         }
 
@@ -296,7 +341,7 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        host.MovePointer(RingAt);
+        PointAt(RingAt);
         host.Press();
         Step();
         host.Release();
@@ -309,7 +354,7 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        host.MovePointer(to);
+        PointAt(to);
         var direction = Vec2.Normalize(to - RingAt);
         var hp = Ring.hp;
         for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && Ring.plain != 0; i--)
@@ -455,7 +500,7 @@ public sealed class AutoPlayer(IPlayHost host)
             }
         }
 
-        host.MovePointer(best);
+        PointAt(best);
         if (!_held)
         {
             host.Press();

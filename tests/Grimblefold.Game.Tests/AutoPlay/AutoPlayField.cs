@@ -4,6 +4,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Game.AutoPlay;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Player;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
@@ -144,5 +145,30 @@ internal sealed class Hides : Behaviour
         var away = (int)(_clock / seconds) % 2 == 1;
         Object.Tag = away ? "Untagged" : "Enemy";
         Object.Position = away ? _home with { Y = 6.5f } : _home;
+    }
+}
+
+/// <summary>Pulls the ring towards its object (a negative strength pushes it away), inside the walls, except while a chain is being laid.</summary>
+internal sealed class PullsTheRing : Behaviour
+{
+    public float strength = 1.5f;
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop || ManagerC.player?.GetComponent<PlayerC>() is not { } ring || ring.plain != 0)
+        {
+            return;
+        }
+
+        var at = new Vec2(ring.Object.Position.X, ring.Object.Position.Y);
+        var towards = new Vec2(Object.Position.X, Object.Position.Y) - at;
+        if (towards.Length() < 1e-4f)
+        {
+            return;
+        }
+
+        var limit = new Vec2(StageChecker.FieldHalfWidth, StageChecker.FieldHalfHeight) - new Vec2(PlayerTemplates.HitRadius);
+        at = Vec2.Clamp(at + (Vec2.Normalize(towards) * (strength * Time.deltaTime)), -limit, limit);
+        ring.Object.Position = new Vec3(at.X, at.Y, ring.Object.Position.Z);
     }
 }

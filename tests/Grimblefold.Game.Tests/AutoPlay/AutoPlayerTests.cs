@@ -42,4 +42,19 @@ public sealed class AutoPlayerTests
         Assert.True(field.Play(60, out var player));
         Assert.Equal(2, player.Enclosures);
     }
+
+    // The ring drifts under a pull or a push (skipped while a chain is laid); the autoplayer still
+    // reaches its walls and lays its chains.
+    [Theory]
+    [InlineData(0f, -3f, 4f)]
+    [InlineData(1.5f, 2f, 4f)]
+    [InlineData(0f, 0f, -4f)]
+    public void TheRingDriftingUnderAPullOrPushStillFences(float x, float y, float strength)
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 10));
+        var source = new Engine.Core.SceneObject("pull") { Position = new(x, y, 0) };
+        source.AddComponent<PullsTheRing>().strength = strength;
+
+        Assert.True(field.Play(60, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+    }
 }
