@@ -172,3 +172,68 @@ internal sealed class PullsTheRing : Behaviour
         ring.Object.Position = new Vec3(at.X, at.Y, ring.Object.Position.Z);
     }
 }
+
+/// <summary>
+/// Parks a bullet near the ring every so often; it stands still for a moment, then flies at where the
+/// ring is at that moment, fast. What flies is moved here, not by the bullet's own Behaviour.
+/// </summary>
+internal sealed class ParksBullets : Behaviour
+{
+    public float every = 0.6f;
+    public float parked = 0.8f;
+    public float speed = 8f;
+    public float distance = 1.0f;
+
+    private readonly List<(SceneObject Bullet, float Born, Vec2 Velocity)> _bullets = [];
+    private Template? _template;
+    private float _clock;
+    private float _next;
+    private int _count;
+
+    protected override void OnFirstFrame() => _template = new BulletTemplates(Game.Art.GameArt.Sprites).Get(ColorEnemy.red);
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop || ManagerC.player is not { Exists: true } ring)
+        {
+            return;
+        }
+
+        _clock += Time.deltaTime;
+        var at = new Vec2(ring.Position.X, ring.Position.Y);
+        if (_clock >= _next)
+        {
+            _next = _clock + every;
+            var angle = _count++ * 2.4f;
+            var spot = Vec2.Clamp(at + (distance * new Vec2(MathF.Cos(angle), MathF.Sin(angle))), new Vec2(-2.5f, -4.4f), new Vec2(2.5f, 4.4f));
+            var bullet = _template!.Instantiate(spot);
+            bullet.GetComponent<BulletC>()!.Enabled = false;
+            _bullets.Add((bullet, _clock, Vec2.Zero));
+        }
+
+        for (var i = _bullets.Count - 1; i >= 0; i--)
+        {
+            var (bullet, born, velocity) = _bullets[i];
+            if (!bullet.Exists || _clock - born > parked + 3)
+            {
+                if (bullet.Exists)
+                {
+                    bullet.Destroy();
+                }
+
+                _bullets.RemoveAt(i);
+                continue;
+            }
+
+            var position = new Vec2(bullet.Position.X, bullet.Position.Y);
+            if (velocity == Vec2.Zero && _clock - born >= parked)
+            {
+                velocity = Vec2.Normalize(at - position) * speed;
+                _bullets[i] = (bullet, born, velocity);
+            }
+
+            position += velocity * Time.deltaTime;
+            bullet.Position = new Vec3(position.X, position.Y, 0);
+        }
+    }
+}

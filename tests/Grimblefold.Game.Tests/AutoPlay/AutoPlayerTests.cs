@@ -57,4 +57,16 @@ public sealed class AutoPlayerTests
 
         Assert.True(field.Play(60, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
     }
+
+    // A bullet that stands still near the ring is about to fly: the ring keeps out of its reach.
+    [Fact]
+    public void ParkedBulletsThatLaunchAreKeptAwayFrom()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 999));
+        new Engine.Core.SceneObject("parker").AddComponent<ParksBullets>();
+
+        field.Play(30, out var player);
+
+        Assert.True(player.HpLeft >= 20 && player.Enclosures >= 1, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
+    }
 }
