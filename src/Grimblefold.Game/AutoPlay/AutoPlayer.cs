@@ -381,6 +381,44 @@ public sealed class AutoPlayer(IPlayHost host)
         Step();
     }
 
+    // Where an enemy goes: its patrol line, or where it stands.
+    private static (Vec2 Low, Vec2 High) Ground(SceneObject enemy)
+    {
+        if (enemy.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        {
+            return (Vec2.Min(patrol.startTarget, patrol.endTarget), Vec2.Max(patrol.startTarget, patrol.endTarget));
+        }
+
+        var at = Flat(enemy);
+        return (at, at);
+    }
+
+    // The target's ground widened, nearest first, to every other enemy whose ground fits in the bands
+    // with it while no enemy in the box takes less than before (the damage grows with the number
+    // caught and shrinks with the area) and no bomb comes inside.
+    private (Vec2 Low, Vec2 High) Together(SceneObject target, Vec2 low, Vec2 high, List<Vec2> bombs, List<SceneObject> enemies)
+    {
+        var count = 1;
+        var at = Flat(target);
+        foreach (var other in enemies.Where(e => e != target).OrderBy(e => Vec2.Distance(Flat(e), at)))
+        {
+            var (l, h) = Ground(other);
+            var (wideLow, wideHigh) = (Vec2.Min(low, l), Vec2.Max(high, h));
+            var (from, to) = (wideLow - new Vec2(Margin), wideHigh + new Vec2(Margin));
+            if (from.X >= -ColumnLimit && to.X <= ColumnLimit && from.Y >= -RowLimit && to.Y <= RowLimit
+                && (count + 1) * BaseDamage(from, to) >= count * BaseDamage(low - new Vec2(Margin), high + new Vec2(Margin))
+                && !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
+            {
+                (low, high, count) = (wideLow, wideHigh, count + 1);
+            }
+        }
+
+        return (low, high);
+    }
+
+    // What the enclosure deals each enemy caught for every object caught.
+    private static int BaseDamage(Vec2 from, Vec2 to) => 150 / Math.Max(1, (int)((to.X - from.X) * (to.Y - from.Y)));
+
     // Whether a live enemy tagged "Enemy" will stand in the box when the fence closes in this many
     // seconds: the target where its path leads, the others where they are. It waits for a target that
     // is untagged, off the field or on its way; one that stands still, or whose ground lately lies all
@@ -608,14 +646,14 @@ public sealed class AutoPlayer(IPlayHost host)
             _target = null;
             _track.Clear();
         }
-        else if (Box(_target, _track, bombs))
+        else if (Box(_target, _track, bombs, enemies))
         {
             return true;
         }
 
         foreach (var enemy in enemies)
         {
-            if (enemy != _target && Box(enemy, [], bombs))
+            if (enemy != _target && Box(enemy, [], bombs, enemies))
             {
                 _target = enemy;
                 _track.Clear();
@@ -626,16 +664,11 @@ public sealed class AutoPlayer(IPlayHost host)
         return false;
     }
 
-    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs)
+    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs, List<SceneObject> enemies)
     {
         var at = new Vec2(target.Position.X, target.Position.Y);
-        var (low, high) = (at, at);
-        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
-        {
-            low = Vec2.Min(patrol.startTarget, patrol.endTarget);
-            high = Vec2.Max(patrol.startTarget, patrol.endTarget);
-        }
-        else if (track.Count > MovingSteps)
+        var (low, high) = Ground(target);
+        if (low == high && track.Count > MovingSteps)
         {
             foreach (var seen in track)
             {
@@ -660,6 +693,8 @@ public sealed class AutoPlayer(IPlayHost host)
                 _onWayFrom = null;
             }
         }
+
+        (low, high) = Together(target, low, high, bombs, enemies);
 
         // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
         _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;

@@ -69,4 +69,16 @@ public sealed class AutoPlayerTests
 
         Assert.True(player.HpLeft >= 20 && player.Enclosures >= 1, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
     }
+
+    // Three enemies close together are fenced at once: each takes three times a larger box's damage,
+    // more than a box of its own would deal it.
+    [Fact]
+    public void EnemiesCloseTogetherAreFencedAtOnce()
+    {
+        using var field = AutoPlayField.Open(
+            AutoPlayField.QuietEnemy(-0.6f, 1, hp: 60), AutoPlayField.QuietEnemy(0.6f, 1, hp: 60), AutoPlayField.QuietEnemy(0, 1.8f, hp: 60));
+
+        Assert.True(field.Play(60, out var player));
+        Assert.Equal(1, player.Enclosures);
+    }
 }
