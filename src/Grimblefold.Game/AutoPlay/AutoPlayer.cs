@@ -67,6 +67,9 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float DriftWeight = 0.05f;
     private const float DriftFloor = 1f;
 
+    // Half the width of the strip an item chain acts on, with room to spare.
+    private const float ItemLineReach = 0.3f;
+
     // A target on its way this long without stopping runs a path.
     private const float RunnerSeconds = 5f;
 
@@ -199,12 +202,18 @@ public sealed class AutoPlayer(IPlayHost host)
     {
         // A fence once begun keeps its box, or its rows and columns would not meet around anyone.
         var done = Ring.chainCount;
-        if (done == 0 && !Box())
+        if (done == 0 && (!Box() || FetchFirst()))
         {
             return false;
         }
 
-        var (wall, to) = (_columnsFirst ? (done + 2) % 4 : done) switch
+        var side = _columnsFirst ? (done + 2) % 4 : done;
+        if (Ring.thisitem is Item.ItemType.burn or Item.ItemType.paralyze)
+        {
+            ThroughTarget(side);
+        }
+
+        var (wall, to) = side switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -250,11 +259,13 @@ public sealed class AutoPlayer(IPlayHost host)
     // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
     // more bullet in the way for every three seconds since its last chain. The closing chain also
-    // waits at its wall until an enemy will be inside when it completes.
+    // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
+    // makes the chain an item chain, which is placed afresh.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
-        for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
+        var item = Ring.thisitem;
+        for (var i = 0; i < steps && Running && !ManagerC.GameStop && Ring.thisitem == item; i++)
         {
             var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
@@ -379,6 +390,49 @@ public sealed class AutoPlayer(IPlayHost host)
         Release();
         Step();
         Step();
+    }
+
+    // An item chain burns or paralyses what stands within 0.4 of its line, so it is laid through the
+    // target, which stays on the fence's edge, where the enclosure still catches it. Only along the
+    // way the target goes: a row for one that stands or moves across, a column for one that stands
+    // or moves up and down.
+    private void ThroughTarget(int side)
+    {
+        if (_target is not { Exists: true } target)
+        {
+            return;
+        }
+
+        var at = Flat(target);
+        var (low, high) = Ground(target);
+        foreach (var seen in _track)
+        {
+            (low, high) = (Vec2.Min(low, seen), Vec2.Max(high, seen));
+        }
+
+        var row = side < 2;
+        if ((row ? high.Y - low.Y : high.X - low.X) > ItemLineReach)
+        {
+            return;
+        }
+
+        // Moved in only: the box's edges already stand where chains can be laid.
+        var (x, y) = (Math.Clamp(at.X, _min.X, _max.X), Math.Clamp(at.Y, _min.Y, _max.Y));
+        switch (side)
+        {
+            case 0:
+                _min.Y = y;
+                break;
+            case 1:
+                _max.Y = y;
+                break;
+            case 2:
+                _min.X = x;
+                break;
+            default:
+                _max.X = x;
+                break;
+        }
     }
 
     // Where an enemy goes: its patrol line, or where it stands.
@@ -570,9 +624,23 @@ public sealed class AutoPlayer(IPlayHost host)
         return (risk * 400) + Vec2.Distance(end, goal);
     }
 
-    // Where to wait between chains: an item to pick up, else the quietest spot of the field, looked
-    // for again every quarter of a second.
-    private Vec2 Refuge()
+    // A burn or paralysis item acts only through a chain laid before the fence closes, so it is
+    // fetched before the fence begins.
+    private bool FetchFirst()
+    {
+        foreach (var item in host.Scene.FindAllWithTag("Item"))
+        {
+            if (Ring.thisitem == Item.ItemType.none && item.GetComponent<Item>() is { type: Item.ItemType.burn or Item.ItemType.paralyze })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // An item worth picking up: any while the ring holds none, a heal only when hurt.
+    private Vec2? ItemToFetch()
     {
         if (Ring.thisitem == Item.ItemType.none && Ring.plain == 0)
         {
@@ -583,6 +651,18 @@ public sealed class AutoPlayer(IPlayHost host)
                     return new Vec2(item.Position.X, item.Position.Y);
                 }
             }
+        }
+
+        return null;
+    }
+
+    // Where to wait between chains: an item to pick up, else the quietest spot of the field, looked
+    // for again every quarter of a second.
+    private Vec2 Refuge()
+    {
+        if (ItemToFetch() is { } item)
+        {
+            return item;
         }
 
         if (--_refugeAge > 0)

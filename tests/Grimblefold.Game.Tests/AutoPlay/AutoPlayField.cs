@@ -237,3 +237,19 @@ internal sealed class ParksBullets : Behaviour
         }
     }
 }
+
+/// <summary>Counts the burn ticks and paralyses its enemy takes.</summary>
+internal sealed class ItemProbe : Behaviour, IBurnReaction, IParaReaction
+{
+    public int Burns { get; private set; }
+
+    public int Paralyses { get; private set; }
+
+    public void BurnReaction() => Burns++;
+
+    public void ParaStart() => Paralyses++;
+
+    public void ParaEnd()
+    {
+    }
+}

@@ -81,4 +81,20 @@ public sealed class AutoPlayerTests
         Assert.True(field.Play(60, out var player));
         Assert.Equal(1, player.Enclosures);
     }
+
+    // A burn or paralysis item is fetched before a fence begins, and the chain it makes is laid
+    // through the target (within 0.4 of its line), so that it acts on it.
+    [Theory]
+    [InlineData("burn")]
+    [InlineData("paralyze")]
+    public void AnItemChainIsLaidThroughItsTarget(string item)
+    {
+        using var field = AutoPlayField.Open(
+            AutoPlayField.QuietEnemy(0.3f, 1.5f, hp: 999), $$"""{ "template": "item", "position": [1.5, -2.5], "type": "{{item}}" }""");
+        var probe = field.Enemies.Single().AddComponent<ItemProbe>();
+
+        field.Play(15, out _);
+
+        Assert.True((item == "burn" ? probe.Burns : probe.Paralyses) > 0, $"no {item}");
+    }
 }
