@@ -253,3 +253,73 @@ internal sealed class ItemProbe : Behaviour, IBurnReaction, IParaReaction
     {
     }
 }
+
+/// <summary>
+/// Every so often sends a bullet at the ring on an arc: it starts off heading well to one side of the
+/// ring and turns at a steady rate onto it.
+/// </summary>
+internal sealed class FliesOnArcs : Behaviour
+{
+    public float every = 0.7f;
+    public float distance = 2.2f;
+    public float speed = 4f;
+
+    // The start heading's angle off the line to the ring, in radians.
+    public float off = 0.9f;
+
+    private readonly List<(SceneObject Bullet, float Born, Vec2 Velocity, float Turn)> _bullets = [];
+    private Template? _template;
+    private float _clock;
+    private float _next;
+    private int _count;
+
+    protected override void OnFirstFrame() => _template = new BulletTemplates(Game.Art.GameArt.Sprites).Get(ColorEnemy.red);
+
+    protected override void OnTick()
+    {
+        if (ManagerC.GameStop || ManagerC.player is not { Exists: true } ring)
+        {
+            return;
+        }
+
+        _clock += Time.deltaTime;
+        if (_clock >= _next)
+        {
+            _next = _clock + every;
+            var at = new Vec2(ring.Position.X, ring.Position.Y);
+            var angle = _count++ * 2.4f;
+            var spot = Vec2.Clamp(at + (distance * new Vec2(MathF.Cos(angle), MathF.Sin(angle))), new Vec2(-2.5f, -4.4f), new Vec2(2.5f, 4.4f));
+            var chord = at - spot;
+            var side = _count % 2 == 0 ? 1 : -1;
+            var (sin, cos) = MathF.SinCos(side * off);
+            var heading = Vec2.Normalize(new Vec2((chord.X * cos) - (chord.Y * sin), (chord.X * sin) + (chord.Y * cos)));
+
+            // Turned by twice the start angle over the arc's length, the bullet crosses the chord's end.
+            var arc = chord.Length() * off / MathF.Sin(off);
+            var bullet = _template!.Instantiate(spot);
+            bullet.GetComponent<BulletC>()!.Enabled = false;
+            _bullets.Add((bullet, _clock, heading * speed, -side * 2 * off * speed / arc));
+        }
+
+        for (var i = _bullets.Count - 1; i >= 0; i--)
+        {
+            var (bullet, born, velocity, turn) = _bullets[i];
+            if (!bullet.Exists || _clock - born > 2)
+            {
+                if (bullet.Exists)
+                {
+                    bullet.Destroy();
+                }
+
+                _bullets.RemoveAt(i);
+                continue;
+            }
+
+            var (s, c) = MathF.SinCos(turn * Time.deltaTime);
+            velocity = new Vec2((velocity.X * c) - (velocity.Y * s), (velocity.X * s) + (velocity.Y * c));
+            _bullets[i] = (bullet, born, velocity, turn);
+            var position = new Vec2(bullet.Position.X, bullet.Position.Y) + (velocity * Time.deltaTime);
+            bullet.Position = new Vec3(position.X, position.Y, 0);
+        }
+    }
+}

@@ -97,4 +97,17 @@ public sealed class AutoPlayerTests
 
         Assert.True((item == "burn" ? probe.Burns : probe.Paralyses) > 0, $"no {item}");
     }
+
+    // A bullet on a tight arc looks, flying straight, as if it would pass the ring by: only foreseen
+    // turning does it miss.
+    [Fact]
+    public void BulletsThatTurnAreDodgedOnTheirArcs()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 2, hp: 999));
+        new Engine.Core.SceneObject("arcs").AddComponent<FliesOnArcs>();
+
+        field.Play(20, out var player);
+
+        Assert.True(player.HpLeft == 30, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
+    }
 }
