@@ -110,4 +110,18 @@ public sealed class AutoPlayerTests
 
         Assert.True(player.HpLeft == 30, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
     }
+
+    // A beam strikes along the line it warns of: the ring keeps off the line before it strikes (it
+    // falls within 30 s when it does not).
+    [Fact]
+    public void TheRingKeepsOffALaserBeforeItStrikes()
+    {
+        using var field = AutoPlayField.Open(
+            """{ "template": "enemy", "position": [-2, 3.5], "hp": 999, "colour": "green", "autoDir": ["down", "right", "downRight"], "attackSpeed": 1 }""",
+            """{ "template": "enemy", "position": [2, -1], "hp": 999, "colour": "green", "autoDir": ["left", "up", "upLeft"], "attackSpeed": 1.2 }""");
+
+        field.Play(30, out var player);
+
+        Assert.True(player.HpLeft >= 15, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
+    }
 }
