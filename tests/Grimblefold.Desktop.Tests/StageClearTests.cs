@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Grimblefold.Desktop.Tests;
 
-/// <summary>Every stage that ships is cleared by the autoplayer at every difficulty, from more than one seed.</summary>
+/// <summary>Every stage that ships is cleared by the autoplayer at every difficulty, from two seeds (6 once lost 1-20 Hard).</summary>
 public sealed class StageClearTests(ITestOutputHelper output)
 {
     [Fact]
@@ -20,7 +20,7 @@ public sealed class StageClearTests(ITestOutputHelper output)
         {
             Console.SetOut(table);
             Console.SetError(TextWriter.Null);
-            code = Launcher.Run(LaunchParser.Parse(["--autoplay", "--all", "--seed", "1,2", "--data-dir", dir.FullName, "--log", log, "--state", state], out _)!);
+            code = Launcher.Run(LaunchParser.Parse(["--autoplay", "--all", "--seed", "1,6", "--data-dir", dir.FullName, "--log", log, "--state", state], out _)!);
         }
         finally
         {
@@ -34,7 +34,7 @@ public sealed class StageClearTests(ITestOutputHelper output)
         Assert.Empty(lost);
         Assert.Equal(0, code);
         Assert.Equal(2, rows.Select(r => (int)r!["seed"]!).Distinct().Count());
-        Assert.Contains("1-20 hard seed 2: ", File.ReadAllText(log));
+        Assert.Contains("1-20 hard seed 6: ", File.ReadAllText(log));
         Assert.Equal(["table.json", "table.log"], dir.EnumerateFiles().Select(f => f.Name).Order());
         dir.Delete(recursive: true);
     }

@@ -40,6 +40,10 @@ public sealed class AutoPlayer(IPlayHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
+    private const float LaterSeconds = 2f;
+    private const float LaterStep = 0.5f;
+
     // How long the ring waits at a wall for a clear path before it looks elsewhere.
     private const float WaitSeconds = 8f;
 
@@ -267,7 +271,8 @@ public sealed class AutoPlayer(IPlayHost host)
         var item = Ring.thisitem;
         for (var i = 0; i < steps && Running && !ManagerC.GameStop && Ring.thisitem == item; i++)
         {
-            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
+            var crossings = Crossings(RingAt, wall, to, 0);
+            var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
             if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
             {
@@ -282,16 +287,31 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // The bullets that come within PathRoom of the ring while it glides to the wall, stands for the
     // double press and slides to the far side, and the sources whose next volleys would.
-    private int Crossings(Vec2 from, Vec2 wall, Vec2 to)
+    // A path that a bullet would cross now is not taken while the ring, standing at the wall a
+    // little longer, would find it clear: the fire it foresees has a gap coming.
+    private bool ClearLater(Vec2 wall, Vec2 to)
+    {
+        for (var wait = LaterStep; wait <= LaterSeconds; wait += LaterStep)
+        {
+            if (Crossings(RingAt, wall, to, wait) == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private int Crossings(Vec2 from, Vec2 wall, Vec2 to, float wait)
     {
         _threats.Around(wall, 10, 0, _near);
         var glide = Vec2.Distance(from, wall) / GlideSpeed;
-        var slide = glide + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+        var slide = glide + wait + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
         var towards = glide > 0 ? Vec2.Normalize(wall - from) : Vec2.Zero;
         var across = Vec2.Normalize(to - wall);
         Vec2 At(float t) => t < glide
             ? from + (towards * (GlideSpeed * t))
-            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - StartSeconds)));
+            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - wait - StartSeconds)));
         var crossings = 0;
         foreach (var threat in _near)
         {
