@@ -302,6 +302,19 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatCannotBeWrittenIsToldInOneSentencePerClause()
+    {
+        // Refused to everyone, root included.
+        SaveStore.Open("/sys/grimblefold-save");
+
+        Assert.False(SaveStore.Writable);
+        var line = Assert.Single(_log.Lines).Message;
+        Assert.StartsWith("Cannot write in the save folder /sys/grimblefold-save: ", line, StringComparison.Ordinal);
+        Assert.EndsWith(". This run saves nothing.", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("..", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ATruncatedSaveIsDamage()
     {
         SaveStore.Open(_dir);

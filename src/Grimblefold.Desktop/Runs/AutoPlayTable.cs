@@ -78,14 +78,14 @@ internal static class AutoPlayTable
         foreach (var path in Directory.GetFiles(directory, "*.json").OrderBy(StageOrder).ThenBy(p => p, StringComparer.Ordinal))
         {
             var faults = new List<string>();
-            if (StageChecker.CheckFile(path, faults) is { } layout)
+            if (StageChecker.CheckFile(path, Path.GetFileName(path), faults) is { } layout)
             {
                 for (var difficulty = 1; difficulty <= StageLayout.DifficultyNames.Length; difficulty++)
                 {
                     jobs.AddRange(seeds.Select(seed => new AutoPlayJob(layout.Id, difficulty, seed)));
                 }
             }
-            else if (StageId.TryParse(Path.GetFileNameWithoutExtension(path), StageId.MaxWorlds, out var stage))
+            else if (StageChecker.StageOf(Path.GetFileName(path)) is { } stage)
             {
                 refused.Add(AutoPlayRow.Refusal(stage, faults));
             }
@@ -127,12 +127,9 @@ internal static class AutoPlayTable
             (job, level, text) => Log.Write(level, $"{job}: {text}"));
         var rows = Order([.. refused, .. played]);
         var code = Report(rows, Console.Out, Console.Error);
-        if (options.StateFile is { } stateFile && !Launcher.WriteState(stateFile, path => File.WriteAllText(path, State(rows, seeds).ToJsonString(_indented) + "\n")))
-        {
-            return 1;
-        }
-
-        return code;
+        return options.StateFile is { } stateFile && Launcher.WriteState(stateFile, path => File.WriteAllText(path, State(rows, seeds).ToJsonString(_indented) + "\n")) is var written and not 0
+            ? written
+            : code;
     }
 
     private static readonly JsonSerializerOptions _indented = new() { WriteIndented = true };

@@ -17,6 +17,19 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.CheckFiles is { } checkFiles)
+        {
+            return ContentCheck.Run(checkFiles, Console.Out, Console.Error);
+        }
+
+        // Every file the run is to write is checked before anything starts.
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        if (OutputFiles.Problems(options, dataFolder) is [_, ..] problems)
+        {
+            problems.ForEach(p => Console.Error.WriteLine($"grimblefold: {p}"));
+            return LaunchParser.UsageError;
+        }
+
         InputScript? script = null;
         if (options.InputFile is { } inputFile)
         {
@@ -30,16 +43,10 @@ internal static class Launcher
             }
         }
 
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
-        using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
-        if (logs is null)
-        {
-            return UsageError($"--log: cannot write '{options.LogFile}'.");
-        }
-
         if (options.AutoPlay && options.AllStages)
         {
-            return AutoPlayTable.Run(options);
+            using var tableLogs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
+            return tableLogs is null ? LogNotWritten(options) : AutoPlayTable.Run(options);
         }
 
         Replay? replay = null;
@@ -67,9 +74,15 @@ internal static class Launcher
         }
 
         var stage = options.Stage ?? new StageId(1, 1);
+        var stageOption = replay is null ? "--stage" : "--replay";
         if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(stage))
         {
-            return UsageError($"--stage: stage {stage} has no stage file yet.");
+            return UsageError($"{stageOption}: stage {stage} has no stage file yet.");
+        }
+
+        if (scene == SceneCatalog.Stage && RunStart.StageFileFaults(stage) is [_, ..] faults)
+        {
+            return UsageError($"{stageOption}: stage {stage} is refused: its stage file has {faults.Count} fault(s):\n{string.Join("\n", faults)}");
         }
 
         if (options.Headless && options.Frames is null && options.Seconds is null && !options.AutoPlay)
@@ -77,6 +90,15 @@ internal static class Launcher
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }
 
+        using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
+        if (logs is null)
+        {
+            return LogNotWritten(options);
+        }
+
+        // A window game draws its own seed, so no two play alike; headless runs repeat exactly.
+        var seed = options.Seed ?? (options.Headless ? 0 : Random.Shared.Next());
+        Log.Info(options.Seed is null && !options.Headless ? $"Seed {seed}, drawn for this run (--seed {seed} plays it again)." : $"Seed {seed}.");
 
         void Prepare()
         {
@@ -92,29 +114,31 @@ internal static class Launcher
             }
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
-        if (options.StateFile is { } stateFile && !WriteState(stateFile, StateDump.Write))
+        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, seed, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
+        if (options.StateFile is { } stateFile && WriteState(stateFile, StateDump.Write) is var written and not 0)
         {
-            return 1;
+            return written;
         }
 
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
-    /// <summary>Writes the --state file; false, with the reason logged, when it cannot be written.</summary>
-    public static bool WriteState(string path, Action<string> write)
+    /// <summary>Writes the --state file; 0, or the usage error when it cannot be written after all.</summary>
+    public static int WriteState(string path, Action<string> write)
     {
         try
         {
             write(path);
-            return true;
+            return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot write the state file '{path}': {e.Message}");
-            return false;
+            // Checked before the run, so only a full disk or a folder taken away meanwhile ends here.
+            return UsageError($"--state {LaunchParser.Quote(path)}: cannot be written ({e.Message.TrimEnd('.')}).");
         }
     }
+
+    private static int LogNotWritten(LaunchOptions options) => UsageError($"--log {LaunchParser.Quote(options.LogFile!)}: cannot be written.");
 
     private static int UsageError(string message)
     {

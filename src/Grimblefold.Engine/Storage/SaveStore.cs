@@ -238,7 +238,7 @@ public static class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            StopSaving($"Cannot write in the save folder {DirectoryPath}: {e.Message}. This run saves nothing.",
+            StopSaving($"Cannot write in the save folder {DirectoryPath}: {e.Message.TrimEnd('.')}. This run saves nothing.",
                 "The save folder cannot be written.\nThis run keeps no progress.");
         }
     }

@@ -31,8 +31,11 @@ public static class AutoPlayRun
     /// </summary>
     public const double MaxSeconds = 360;
 
-    /// <summary>Plays the stage the host has just built until it is cleared or lost, then on to its result screen.</summary>
-    public static AutoPlayResult Play(HeadlessHost host, int seed)
+    /// <summary>
+    /// Plays the stage the host has just built until it is cleared or lost, then on to its result
+    /// screen; <paramref name="seed"/>, the one the run started from, names the result's row.
+    /// </summary>
+    public static AutoPlayResult Play(HeadlessHost host, int seed = 0)
     {
         var player = new AutoPlayer(host);
         var cleared = player.Play(MaxSeconds);

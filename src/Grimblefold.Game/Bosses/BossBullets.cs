@@ -63,6 +63,7 @@ public sealed class BossBullets
         bullet.atk = 5;
         bullet.destroyTime = 6f;
         TemplateKit.Display(root, _sprites.Get(sprite), GameLayers.Bullet);
+        ContrastArt.Add(root, 0.11f, GameLayers.Bullet);
         TemplateKit.Trigger(root, BulletTemplates.Radius).Layer = ContactLayers.Bullet;
         return (t, bullet);
     }

@@ -90,6 +90,7 @@ public sealed class BulletTemplates
         bullet.reflectionCount_ifRed = bounce ?? 1;
         var look = SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour.ToString()) : BulletArt.Keys.Bullet(colour.ToString());
         TemplateKit.Display(root, _sprites.Get(look), GameLayers.Bullet);
+        ContrastArt.Add(root, 0.11f, GameLayers.Bullet);
         TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }

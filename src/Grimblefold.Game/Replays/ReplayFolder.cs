@@ -14,8 +14,11 @@ public static class ReplayFolder
     private const string RecentPrefix = "replay-";
     private const string SavedPrefix = "saved-";
 
+    /// <summary>The replays' folder within the data folder.</summary>
+    public const string Name = "replays";
+
     /// <summary>Null while the save lives in memory only.</summary>
-    public static string? Path => SaveStore.DirectoryPath is { } data ? System.IO.Path.Combine(data, "replays") : null;
+    public static string? Path => SaveStore.DirectoryPath is { } data ? System.IO.Path.Combine(data, Name) : null;
 
     /// <summary>The file for the next run of this stage and difficulty, numbered after every replay there.</summary>
     public static string NextFile(string folder, string stageAndDifficulty)

@@ -218,8 +218,9 @@ public sealed class Hud : Behaviour
         var digits = DigitSprites(sprites);
         hud.hpDigits = new DigitRow(gauge, "Hp", new Vec2(-0.25f, 0), 3, digits, 0.72f);
 
-        hud.stage = Lettering.Add(root, "Stage", new Vec2(0.45f, 0.17f), " ", 0.13f, Rgba.White, GameLayers.UI, 4);
-        Lettering.Add(root, "Wave", new Vec2(0.73f, -0.16f), "WAVE", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, 4);
+        // Larger text sizes stop at the room the plate has, and "WAVE" keeps clear of its digits.
+        hud.stage = Lettering.Add(root, "Stage", new Vec2(0.45f, 0.17f), " ", 0.13f, Rgba.White, GameLayers.UI, 4, 1.9f);
+        Lettering.Add(root, "Wave", new Vec2(0.97f, -0.16f), "WAVE", 0.13f, MenuArt.Caption, GameLayers.UI, 4, 0.62f, Lettering.Edge.Right);
         hud.waveDigits = new DigitRow(root, "WaveNumber", new Vec2(1.12f, -0.16f), 3, digits, 0.55f);
         hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), 4, digits, 0.55f);
 

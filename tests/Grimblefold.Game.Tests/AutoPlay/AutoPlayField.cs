@@ -24,7 +24,7 @@ internal sealed class AutoPlayField : IDisposable
         GameStatics.Reset();
         RunStart.ChooseStage(1, 1, 1);
         _host = new HeadlessHost(seed: 1);
-        _host.Register(StageScene.Name, scene => StageScene.Build(scene, new ContentSet([layout!], [])));
+        _host.Register(StageScene.Name, scene => StageScene.Build(scene, new ContentSet([layout!], [], new Dictionary<StageId, IReadOnlyList<string>>())));
         _host.Start(StageScene.Name);
     }
 

@@ -21,7 +21,7 @@ public sealed class Boss_1_A : BossBase
     public static readonly Vec2 RightShot = new(5, -12);
     public static readonly Vec2 LeftShot = new(-5, -12);
 
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_A), "Sproutling", BossKind.Sequencer, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_A), "BUDDING SPROUT", BossKind.Sequencer, Make)
     {
         // 0 the aimed stream of attack 1; 1 the straight bursts of attack 2, downwards unless aimed aside.
         Bullets = b => [b.Aimed(BossBullets.Red, 3f), b.Straight(BossBullets.Yellow, 2.4f, new Vec2(0, -12))],

@@ -32,7 +32,7 @@ public sealed class Boss_1_B : LoopBoss
     /// <summary>Where the rain cloud hangs: just under the top wall.</summary>
     public const float CloudY = 4.3f;
 
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_B), "Rain Frog", BossKind.Loop, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_B), "RAINCALLER FROG", BossKind.Loop, Make)
     {
         // 0 the follow shot; 1 the upward shot; 2 stands for the rain cloud (see rainCloud); 3 to 7 the rain, straight down then slanting out.
         Bullets = b =>

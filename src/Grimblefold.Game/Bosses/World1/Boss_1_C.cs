@@ -15,7 +15,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// </summary>
 public sealed class Boss_1_C : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_C), "Sunflower", BossKind.Loop, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_C), "WHIRLING SUNFLOWER", BossKind.Loop, Make)
     {
         // 0 the turning shots of attack 1; 1 the bursts from the rings of attack 2.
         Bullets = b => [b.Straight(BossBullets.Blue, 2.2f), b.Straight(BossBullets.Yellow, 2f)],

@@ -12,7 +12,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's first part: a follow shot that bursts into 4, 8 or 17 bullets.</summary>
 public sealed class Boss_1_D1 : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_D1), "Acorn", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D1), "ACORN", BossKind.Part, Make)
     {
         // 0 the follow shot; 1 the burst it breaks into.
         Bullets = b => [b.Aimed(Boss1DPartsArt.Keys.Acorn, 2.4f), b.Straight(BossBullets.Yellow, 2.2f)],
@@ -30,7 +30,8 @@ public sealed class Boss_1_D1 : LoopBoss
         yield return PauseAware(3f);
         yield return Played(attack1Anime!);
         yield return PauseAware(0.3f);
-        var follow = Make(0, Object.Position);
+        using var held = new HeldObjects();
+        var follow = held.Add(Make(0, Object.Position));
         yield return Wait.Seconds(0.7);
         if (Alive(follow))
         {

@@ -14,7 +14,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's second part: a follow shot that sprays bullets in random directions for 3 s.</summary>
 public sealed class Boss_1_D2 : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_D2), "Dandelion", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D2), "DANDELION", BossKind.Part, Make)
     {
         // 0 the follow shot; 1 the spray it sheds.
         Bullets = b => [b.Aimed(Boss1DPartsArt.Keys.Puff, 1.5f), b.Straight(BossBullets.Yellow, 2f)],
@@ -49,12 +49,16 @@ public sealed class Boss_1_D2 : LoopBoss
 
     private IEnumerator<Wait> RandomAttack(SceneObject target, float interval)
     {
+        // Held until the timed end has looked at it, so a gone target is never taken for a new bullet.
+        target.Hold();
         StartRoutine(CoroutineEx.WaitMethod(this, SprayTime, () =>
         {
             if (Alive(target))
             {
                 target.Destroy();
             }
+
+            target.Release();
         }));
         while (Alive(target))
         {

@@ -12,7 +12,7 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's third part: a ring laid out one bullet at a time, each of which then fires back towards the centre.</summary>
 public sealed class Boss_1_D3 : LoopBoss
 {
-    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "Hedgehog", BossKind.Part, Make)
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "HEDGEHOG", BossKind.Part, Make)
     {
         // 0 the ring and the shots fired back from it.
         Bullets = b => [b.Straight(BossBullets.Blue, 1.4f)],
@@ -22,7 +22,7 @@ public sealed class Boss_1_D3 : LoopBoss
 
     public SpriteAnimation? attack1Anime;
 
-    // The laid-out ring, kept between the lay-out and the return; reused from one attack to the next.
+    // The laid-out ring, held between the lay-out and the return; the list is reused from one attack to the next.
     private readonly List<SceneObject> _laid = [];
 
     public IEnumerator<Wait> Attack1()
@@ -53,7 +53,9 @@ public sealed class Boss_1_D3 : LoopBoss
         _laid.Clear();
         for (var a = 0; a <= 360; a += step)
         {
-            _laid.Add(MakeAngled(0, target.Position, a).Object);
+            var laid = MakeAngled(0, target.Position, a).Object;
+            laid.Hold();
+            _laid.Add(laid);
             yield return PauseAware(0.1f);
         }
 
@@ -74,6 +76,8 @@ public sealed class Boss_1_D3 : LoopBoss
             {
                 laid.Destroy();
             }
+
+            laid.Release();
         }
 
         _laid.Clear();
