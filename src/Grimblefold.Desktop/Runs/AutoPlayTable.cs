@@ -105,9 +105,11 @@ internal static class AutoPlayTable
     {
         var seeds = options.Seeds ?? [DefaultSeed];
         var (jobs, refused) = Plan(StageScene.ContentDirectory, seeds);
+
+        // Rows not cleared are named on the terminal at the end; the log keeps them where they came.
         foreach (var row in refused)
         {
-            Log.Error($"{row.Stage} is refused: {string.Join("; ", row.Faults)}");
+            Log.Info($"{row.Stage} is refused: {string.Join("; ", row.Faults)}");
         }
 
         var done = 0;
@@ -121,7 +123,7 @@ internal static class AutoPlayTable
                 Log.Info(row.Line);
                 if (row.Outcome == AutoPlayOutcome.Failed)
                 {
-                    Log.Error($"{row.Name} failed: {row.Faults[0]}");
+                    Log.Info($"{row.Name} failed: {row.Faults[0]}");
                 }
             },
             (job, level, text) => Log.Write(level, $"{job}: {text}"));

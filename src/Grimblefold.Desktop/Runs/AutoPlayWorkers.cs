@@ -16,6 +16,9 @@ internal static class AutoPlayWorkers
     // Lines of a dead worker's standard error kept for its failure.
     private const int ErrorLinesKept = 8;
 
+    // The longest play takes seconds; a worker silent this long is stuck, and is ended.
+    private static readonly TimeSpan _silence = TimeSpan.FromMinutes(5);
+
     /// <summary>The program to start as a worker: this one, through the dotnet host when it runs as a library.</summary>
     public static (string FileName, string[] Arguments) ThisProgram()
     {
@@ -94,6 +97,7 @@ internal static class AutoPlayWorkers
     {
         private readonly Process _process;
         private readonly Queue<string> _errors = new();
+        private bool _stuck;
 
         private Worker(Process process)
         {
@@ -147,7 +151,7 @@ internal static class AutoPlayWorkers
                 return AutoPlayRow.Failure(job, Ended());
             }
 
-            while (_process.StandardOutput.ReadLine() is { } line)
+            while (NextLine() is { } line)
             {
                 switch (AutoPlayWorker.Read(line, job))
                 {
@@ -164,10 +168,30 @@ internal static class AutoPlayWorkers
             return AutoPlayRow.Failure(job, Ended());
         }
 
+        private string? NextLine()
+        {
+            using var timeout = new CancellationTokenSource(_silence);
+            try
+            {
+                return _process.StandardOutput.ReadLineAsync(timeout.Token).AsTask().GetAwaiter().GetResult();
+            }
+            catch (OperationCanceledException)
+            {
+                _stuck = true;
+                _process.Kill();
+                return null;
+            }
+        }
+
         // Why the worker stopped answering: its exit code and the end of what it wrote on standard error.
         private string Ended()
         {
             _process.WaitForExit();
+            if (_stuck)
+            {
+                return $"the worker gave no answer for {_silence.TotalMinutes} minutes and was ended";
+            }
+
             lock (_errors)
             {
                 var said = _errors.Count == 0 ? string.Empty : ": " + string.Join(" | ", _errors);
