@@ -68,6 +68,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float CatchMargin = 0.1f;
     private const float CloseSlack = 0.15f;
 
+    // The ring's drift is each step's surprise at this weight, and below this speed no drift at all.
     private const float DriftWeight = 0.05f;
     private const float DriftFloor = 1f;
 
@@ -285,8 +286,6 @@ public sealed class AutoPlayer(IPlayHost host)
         return false;
     }
 
-    // The bullets that come within PathRoom of the ring while it glides to the wall, stands for the
-    // double press and slides to the far side, and the sources whose next volleys would.
     // A path that a bullet would cross now is not taken while the ring, standing at the wall a
     // little longer, would find it clear: the fire it foresees has a gap coming.
     private bool ClearLater(Vec2 wall, Vec2 to)
@@ -302,6 +301,9 @@ public sealed class AutoPlayer(IPlayHost host)
         return false;
     }
 
+    // The bullets that come within PathRoom of the ring while it glides to the wall, stands there
+    // wait seconds and for the double press, and slides to the far side, and the sources whose next
+    // volleys would.
     private int Crossings(Vec2 from, Vec2 wall, Vec2 to, float wait)
     {
         _threats.Around(wall, 10, 0, _near);
@@ -458,14 +460,17 @@ public sealed class AutoPlayer(IPlayHost host)
     // Where an enemy goes: its patrol line, or where it stands.
     private static (Vec2 Low, Vec2 High) Ground(SceneObject enemy)
     {
-        if (enemy.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
+        if (Patrols(enemy))
         {
+            var patrol = enemy.GetComponent<EnemyMoveC>()!;
             return (Vec2.Min(patrol.startTarget, patrol.endTarget), Vec2.Max(patrol.startTarget, patrol.endTarget));
         }
 
         var at = Flat(enemy);
         return (at, at);
     }
+
+    private static bool Patrols(SceneObject enemy) => enemy.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero;
 
     // The target's ground widened, nearest first, to every other enemy whose ground fits in the bands
     // with it while no enemy in the box takes less than before (the damage grows with the number
@@ -536,7 +541,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private Vec2 Foreseen(float seconds)
     {
         var at = Flat(_target!);
-        if (_target!.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero || _track.Count <= SpeedSteps)
+        if (Patrols(_target!) || _track.Count <= SpeedSteps)
         {
             return at;
         }
