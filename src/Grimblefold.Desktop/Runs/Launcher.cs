@@ -120,6 +120,11 @@ internal static class Launcher
             return written;
         }
 
+        if (Signals.Received != 0)
+        {
+            return Signals.ExitCode;
+        }
+
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 
