@@ -37,9 +37,11 @@ public sealed class Boss_4_D2 : LoopBoss
 
     public SpriteAnimation? attack1Anime;
 
-    public int count;
+    /// <summary>Converging bullets an attack makes.</summary>
+    public int count => ByDifficulty(15, 20, 30);
 
-    public float power;
+    /// <summary>The pull's step within 1.2 of the part.</summary>
+    public float power => ByDifficulty(0.05f, 0.07f, 0.1f);
 
     public IEnumerator<Wait> Attack1()
     {
@@ -89,8 +91,6 @@ public sealed class Boss_4_D2 : LoopBoss
 
     protected override IEnumerator<Wait> Loop()
     {
-        count = ByDifficulty(15, 20, 30);
-        power = ByDifficulty(0.05f, 0.07f, 0.1f);
         yield return PauseAware(4f);
         yield return Wait.Routine(Single(Attack1));
     }

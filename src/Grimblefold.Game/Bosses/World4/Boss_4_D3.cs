@@ -32,9 +32,11 @@ public sealed class Boss_4_D3 : LoopBoss
     public SpriteAnimation? attack1Anime;
     public SpriteAnimation? attack2Anime;
 
-    public int count;
+    /// <summary>Bullets an attack sprays.</summary>
+    public int count => ByDifficulty(20, 25, 35);
 
-    public float power;
+    /// <summary>The push's step within 1.2 of its point.</summary>
+    public float power => ByDifficulty(0.15f, 0.25f, 0.34f);
 
     public IEnumerator<Wait> Attack1()
     {
@@ -70,8 +72,6 @@ public sealed class Boss_4_D3 : LoopBoss
 
     protected override IEnumerator<Wait> Loop()
     {
-        count = ByDifficulty(20, 25, 35);
-        power = ByDifficulty(0.15f, 0.25f, 0.34f);
         yield return PauseAware(4f);
         yield return Wait.Routine(Single(Attack1));
     }

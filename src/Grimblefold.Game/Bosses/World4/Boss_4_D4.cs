@@ -79,10 +79,10 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     public List<Template> leazers = [];
 
     /// <summary>Row spacing.</summary>
-    public float w;
+    public float w => ByDifficulty(0.5f, 0.7f, 1f);
 
     /// <summary>Note interval (pause-aware, not held by a paralysis).</summary>
-    public float time;
+    public float time => ByDifficulty(0.7f, 0.6f, 0.5f);
 
     protected override bool ClearsItemsWhenGone => true;
 
@@ -204,8 +204,6 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
 
     protected override IEnumerator<Wait> Loop()
     {
-        w = ByDifficulty(0.5f, 0.7f, 1f);
-        time = ByDifficulty(0.7f, 0.6f, 0.5f);
         yield return PauseAware(4f);
         StartItemCycle(Item.ItemType.paralyze, firstItem: false);
         yield return Wait.Routine(Single(Attack1));
