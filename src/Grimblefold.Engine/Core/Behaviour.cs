@@ -12,6 +12,11 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
+    protected Behaviour()
+    {
+        Hooks = BehaviourHooks.Of(GetType());
+    }
+
     /// <summary>A disabled Behaviour gets no ticks and hooks; its routines go on.</summary>
     public bool Enabled
     {
@@ -49,6 +54,11 @@ public abstract class Behaviour : Component
     internal bool PointerInside { get; set; }
 
     internal int FirstRoutine { get; set; } = -1;
+
+    /// <summary>The optional hooks its type overrides: a Behaviour without a tick is never visited by the tick phase.</summary>
+    internal Hooks Hooks { get; }
+
+    internal bool AwaitingFirstFrame { get; set; }
 
     /// <summary>Starts a routine on this Behaviour; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine)
@@ -142,6 +152,11 @@ public abstract class Behaviour : Component
     internal void SendEnabled()
     {
         EnabledSent = true;
+        if (!HadFirstFrame && (Hooks & (Hooks.FirstFrame | Hooks.Tick)) != 0)
+        {
+            Object.Scene?.AwaitFirstFrame(this);
+        }
+
         try
         {
             OnEnabled();
@@ -269,6 +284,7 @@ public abstract class Behaviour : Component
         EnabledSent = false;
         PointerInside = false;
         FirstRoutine = -1;
+        AwaitingFirstFrame = false;
     }
 
 

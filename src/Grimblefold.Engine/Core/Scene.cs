@@ -10,12 +10,23 @@ namespace Grimblefold.Engine.Core;
 /// </summary>
 public sealed class Scene
 {
-    private static readonly List<SceneObject> _noObjects = [];
+    private static readonly SlotList _noObjects = new(tags: true);
 
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<Behaviour> _behaviours = [];
+    private static readonly Comparison<Behaviour> _byId = static (a, b) => a.Id.CompareTo(b.Id);
+
+    // Removed objects leave a gap, filled in when gaps are many, so removing costs nothing per object kept.
+    private readonly SlotList _objects = new();
     private readonly List<Behaviour> _pointerBehaviours = [];
-    private readonly Dictionary<string, List<SceneObject>> _byTag = [];
+
+    // Only Behaviours whose type has a first frame or a tick are visited, in registration order: those
+    // made active and enabled since the last first-frame phase, and those that tick.
+    private List<Behaviour> _awaitingFirstFrame = [];
+    private List<Behaviour> _awaitingNext = [];
+    private readonly List<Behaviour> _ticking = [];
+    private bool _inFirstFrames;
+    private int _firstFrameCursor;
+    private int _firstFrameLimit;
+    private readonly Dictionary<string, SlotList> _byTag = [];
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<SceneObject> _removing = [];
 
@@ -26,7 +37,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objects.Compacted();
 
     public RoutineScheduler Routines { get; } = new();
 
@@ -45,9 +56,9 @@ public sealed class Scene
             return null;
         }
 
-        foreach (var o in list)
+        foreach (var o in list.Items)
         {
-            if (o.ActiveInHierarchy)
+            if (o is { ActiveInHierarchy: true })
             {
                 return o;
             }
@@ -60,9 +71,9 @@ public sealed class Scene
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         var found = 0;
-        foreach (var o in _byTag.GetValueOrDefault(tag, _noObjects))
+        foreach (var o in _byTag.GetValueOrDefault(tag, _noObjects).Items)
         {
-            if (o.ActiveInHierarchy)
+            if (o is { ActiveInHierarchy: true })
             {
                 results.Add(o);
                 found++;
@@ -83,9 +94,9 @@ public sealed class Scene
     /// <summary>The first active object of that name, in creation order.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (o.ActiveInHierarchy && o.Name == name)
+            if (o is { ActiveInHierarchy: true } && o.Name == name)
             {
                 return o;
             }
@@ -98,9 +109,9 @@ public sealed class Scene
     public T? FindComponent<T>()
         where T : class
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (o.ActiveInHierarchy && o.GetComponent<T>() is { } found)
+            if (o is { ActiveInHierarchy: true } && o.GetComponent<T>() is { } found)
             {
                 return found;
             }
@@ -123,7 +134,7 @@ public sealed class Scene
 
     internal void Register(SceneObject o)
     {
-        _objects.Add(o);
+        o.SceneSlot = _objects.Add(o);
         AddToTag(o, o.Tag);
     }
 
@@ -131,8 +142,7 @@ public sealed class Scene
     {
         if (component is Behaviour b)
         {
-            _behaviours.Add(b);
-            if (BehaviourHooks.HasPointerHooks(b.GetType()))
+            if ((b.Hooks & Hooks.Pointer) != 0)
             {
                 _pointerBehaviours.Add(b);
             }
@@ -143,9 +153,14 @@ public sealed class Scene
 
     internal void Retag(SceneObject o, string oldTag)
     {
+        if (o.IsRemoved)
+        {
+            return;
+        }
+
         if (_byTag.TryGetValue(oldTag, out var list))
         {
-            list.Remove(o);
+            list.RemoveAt(o.TagSlot);
         }
 
         AddToTag(o, o.Tag);
@@ -155,10 +170,11 @@ public sealed class Scene
     internal void FinishBuild()
     {
         IsBuilding = false;
-        for (var i = 0; i < _objects.Count; i++)
+        var objects = _objects.Items;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
-            if (o.ActiveInHierarchy && !o.IsRemoved)
+            var o = objects[i];
+            if (o is { ActiveInHierarchy: true, IsRemoved: false })
             {
                 o.SendActivated();
             }
@@ -171,21 +187,12 @@ public sealed class Scene
         Physics.Step();
         PointerHooks.Update(this, _pointerBehaviours);
 
-        var count = _behaviours.Count;
+        FirstFrames();
+        var count = _ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (!b.HadFirstFrame && b.Created && b.IsActiveAndEnabled)
-            {
-                b.SendFirstFrame();
-            }
-        }
-
-        count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.HadFirstFrame && b.IsActiveAndEnabled)
+            var b = _ticking[i];
+            if (b.IsActiveAndEnabled)
             {
                 b.SendTick();
             }
@@ -197,12 +204,95 @@ public sealed class Scene
 
     internal void EndOfFrame() => Routines.EndOfFrame();
 
+    /// <summary>
+    /// A Behaviour became active and enabled before its first frame. During the first-frame phase one
+    /// that was registered after the Behaviour being visited, and before the phase began, still gets
+    /// its first frame in this phase, as a walk over every Behaviour in registration order would give it.
+    /// </summary>
+    internal void AwaitFirstFrame(Behaviour b)
+    {
+        if (b.AwaitingFirstFrame)
+        {
+            return;
+        }
+
+        b.AwaitingFirstFrame = true;
+        if (!_inFirstFrames)
+        {
+            _awaitingFirstFrame.Add(b);
+        }
+        else if (b.Id > _awaitingFirstFrame[_firstFrameCursor].Id && b.Id < _firstFrameLimit)
+        {
+            _awaitingFirstFrame.Insert(SortedPlace(_awaitingFirstFrame, b, _firstFrameCursor + 1), b);
+        }
+        else
+        {
+            _awaitingNext.Add(b);
+        }
+    }
+
+    private void FirstFrames()
+    {
+        if (_awaitingFirstFrame.Count == 0)
+        {
+            return;
+        }
+
+        _awaitingFirstFrame.Sort(_byId);
+        _inFirstFrames = true;
+        _firstFrameLimit = Component.NextId;
+        for (_firstFrameCursor = 0; _firstFrameCursor < _awaitingFirstFrame.Count; _firstFrameCursor++)
+        {
+            var b = _awaitingFirstFrame[_firstFrameCursor];
+            b.AwaitingFirstFrame = false;
+            if (b.HadFirstFrame || !b.Created || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            b.SendFirstFrame();
+            if ((b.Hooks & Hooks.Tick) != 0)
+            {
+                _ticking.Insert(SortedPlace(_ticking, b, 0), b);
+            }
+        }
+
+        _inFirstFrames = false;
+        _awaitingFirstFrame.Clear();
+        (_awaitingFirstFrame, _awaitingNext) = (_awaitingNext, _awaitingFirstFrame);
+    }
+
+    /// <summary>Where <paramref name="b"/> goes in a list sorted by registration, searching from <paramref name="from"/>; at the end when it is the latest.</summary>
+    private static int SortedPlace(List<Behaviour> list, Behaviour b, int from)
+    {
+        if (list.Count == from || list[^1].Id < b.Id)
+        {
+            return list.Count;
+        }
+
+        int low = from, high = list.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (list[mid].Id < b.Id)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
+    }
+
     /// <summary>Removes every object: destruction hooks run, routines end.</summary>
     internal void Unload()
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (!o.IsDestroying)
+            if (o is { IsDestroying: false })
             {
                 o.IsDestroying = true;
                 _pendingDestroy.Add(o);
@@ -210,6 +300,8 @@ public sealed class Scene
         }
 
         FlushDestroyed(keepForReuse: false);
+        _awaitingFirstFrame.Clear();
+        _awaitingNext.Clear();
         Routines.Clear();
         Physics.Clear();
         Drawing.Clear();
@@ -272,13 +364,13 @@ public sealed class Scene
                 }
             }
 
-            _objects.RemoveAll(static o => o.IsRemoved);
-            foreach (var list in _byTag.Values)
+            foreach (var o in _removing)
             {
-                list.RemoveAll(static o => o.IsRemoved);
+                _objects.RemoveAt(o.SceneSlot);
+                _byTag[o.Tag].RemoveAt(o.TagSlot);
             }
 
-            _behaviours.RemoveAll(static b => b.Object.IsRemoved);
+            _ticking.RemoveAll(static b => b.Object.IsRemoved);
             _pointerBehaviours.RemoveAll(static b => b.Object.IsRemoved);
             if (keepForReuse)
             {
@@ -318,10 +410,79 @@ public sealed class Scene
     {
         if (!_byTag.TryGetValue(tag, out var list))
         {
-            list = [];
+            list = new SlotList(tags: true);
             _byTag[tag] = list;
         }
 
-        list.Add(o);
+        o.TagSlot = list.Add(o);
+    }
+
+    /// <summary>
+    /// Objects in the order they were added, each knowing its slot: a removal leaves a gap, and the
+    /// gaps are closed (and the slots renumbered) once they are as many as the objects.
+    /// </summary>
+    private sealed class SlotList
+    {
+        private readonly List<SceneObject?> _items = [];
+        private readonly bool _tags;
+        private int _gaps;
+
+        public SlotList(bool tags = false) => _tags = tags;
+
+        /// <summary>The objects with gaps (null) where removed ones were.</summary>
+        public List<SceneObject?> Items => _items;
+
+        public int Add(SceneObject o)
+        {
+            _items.Add(o);
+            return _items.Count - 1;
+        }
+
+        public void RemoveAt(int slot)
+        {
+            _items[slot] = null;
+            if (++_gaps > 16 && _gaps * 2 > _items.Count)
+            {
+                Close();
+            }
+        }
+
+        public IReadOnlyList<SceneObject> Compacted()
+        {
+            if (_gaps > 0)
+            {
+                Close();
+            }
+
+            return _items!;
+        }
+
+        private void Close()
+        {
+            var write = 0;
+            for (var read = 0; read < _items.Count; read++)
+            {
+                if (_items[read] is { } o)
+                {
+                    SetSlot(o, write);
+                    _items[write++] = o;
+                }
+            }
+
+            _items.RemoveRange(write, _items.Count - write);
+            _gaps = 0;
+        }
+
+        private void SetSlot(SceneObject o, int slot)
+        {
+            if (_tags)
+            {
+                o.TagSlot = slot;
+            }
+            else
+            {
+                o.SceneSlot = slot;
+            }
+        }
     }
 }

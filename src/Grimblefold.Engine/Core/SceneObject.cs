@@ -89,6 +89,11 @@ public sealed class SceneObject
 
     internal bool RemovalCollected { get; set; }
 
+    /// <summary>Places in the scene's list of objects and in its list of this tag.</summary>
+    internal int SceneSlot { get; set; }
+
+    internal int TagSlot { get; set; }
+
     /// <summary>On the root of an instance of a Template that reuses destroyed instances: that Template.</summary>
     internal Template? ReusedBy { get; set; }
 
@@ -104,6 +109,9 @@ public sealed class SceneObject
     public ListView<Collider> Colliders => new(_colliders);
 
     public SpriteDisplay? Sprite { get; private set; }
+
+    /// <summary>A Behaviour of this object handles a trigger hook: its colliders' overlaps are worth a contact.</summary>
+    internal bool HearsTriggers { get; private set; }
 
     public Body? Body { get; private set; }
 
@@ -359,6 +367,9 @@ public sealed class SceneObject
             case Body body:
                 Body ??= body;
                 break;
+            case Behaviour behaviour when (behaviour.Hooks & Hooks.Triggers) != 0:
+                HearsTriggers = true;
+                break;
         }
 
         if (Scene is not null)
@@ -530,6 +541,14 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = now;
+        if (Scene is { } scene)
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                _components[i].ActivityChanged(scene, now);
+            }
+        }
+
         var sendHooks = fromHooks && Scene is { IsBuilding: false };
         if (now)
         {

@@ -102,7 +102,7 @@ internal sealed class BroadPhase
             ref readonly var shape = ref c.CurrentShape();
             _byLayer[at] = c;
             _bounds[at] = shape.Bounds;
-            _collected[at] = new Collected(shape, c.AttachedBody, SweepKey(shape.Bounds.Min.Y, c.Id), c.IsTrigger);
+            _collected[at] = new Collected(shape, c.AttachedBody, SweepKey(shape.Bounds.Min.Y, c.Id), c.IsTrigger, c.Object.HearsTriggers);
         }
 
         Array.Clear(_live, n, Math.Max(0, _liveCount - n));
@@ -345,6 +345,8 @@ internal sealed class BroadPhase
         var minY = _fewMinY.AsSpan(0, padded);
         var maxX = _fewMaxX.AsSpan(0, padded);
         var maxY = _fewMaxY.AsSpan(0, padded);
+        Span<uint> heardLanes = stackalloc uint[LaneThreshold / 8];
+        heardLanes.Clear();
         for (var k = 0; k < padded; k++)
         {
             // Lanes past the few hold a box that nothing overlaps.
@@ -353,10 +355,17 @@ internal sealed class BroadPhase
             minY[k] = box.Min.Y;
             maxX[k] = box.Max.X;
             maxY[k] = box.Max.Y;
+            if (k < fewCount && _collected[fewStart + k].Heard)
+            {
+                heardLanes[k / width] |= 1u << (k % width);
+            }
         }
 
         for (var i = _layerStart[many]; i < _layerStart[many + 1]; i++)
         {
+            // A pair where neither side is heard makes no contact: such a collider is tested only
+            // against the few that are heard, and not at all when none is.
+            var heard = _collected[i].Heard;
             var q = _bounds[i];
             var qMinX = Vector256.Create(q.Min.X);
             var qMinY = Vector256.Create(q.Min.Y);
@@ -364,12 +373,18 @@ internal sealed class BroadPhase
             var qMaxY = Vector256.Create(q.Max.Y);
             for (var k = 0; k < padded; k += width)
             {
+                var listened = heard ? uint.MaxValue : heardLanes[k / width];
+                if (listened == 0)
+                {
+                    continue;
+                }
+
                 var hit = Vector256.LessThanOrEqual(Vector256.Create<float>(minX[k..]), qMaxX) &
                           Vector256.LessThanOrEqual(qMinX, Vector256.Create<float>(maxX[k..])) &
                           Vector256.LessThanOrEqual(Vector256.Create<float>(minY[k..]), qMaxY) &
                           Vector256.LessThanOrEqual(qMinY, Vector256.Create<float>(maxY[k..]));
                 // One bit a lane; the lanes past the few never hit.
-                for (var lanes = hit.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
+                for (var lanes = hit.ExtractMostSignificantBits() & listened; lanes != 0; lanes &= lanes - 1)
                 {
                     TryOverlapping(fewStart + k + BitOperations.TrailingZeroCount(lanes), i);
                 }
@@ -406,7 +421,7 @@ internal sealed class BroadPhase
     {
         ref readonly var a = ref _collected[i];
         ref readonly var b = ref _collected[j];
-        if (a.Body == b.Body || !(a.IsTrigger || b.IsTrigger) || !WorldShape.Overlap(a.Shape, b.Shape))
+        if (!(a.Heard || b.Heard) || a.Body == b.Body || !(a.IsTrigger || b.IsTrigger) || !WorldShape.Overlap(a.Shape, b.Shape))
         {
             return;
         }
@@ -433,7 +448,7 @@ internal sealed class BroadPhase
     }
 
     /// <summary>What the search needs of a live collider, copied once a step.</summary>
-    private readonly record struct Collected(WorldShape Shape, Body? Body, ulong SweepKey, bool IsTrigger);
+    private readonly record struct Collected(WorldShape Shape, Body? Body, ulong SweepKey, bool IsTrigger, bool Heard);
 
     /// <summary>
     /// A pair found this step, by the places of its colliders in this step's collection: <see cref="First"/>

@@ -5,7 +5,9 @@ namespace Grimblefold.Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and trigger contacts of one scene. Each step moves the awake bodies, then finds
-/// the overlapping pairs (<see cref="BroadPhase"/>) and delivers enter, stay and exit.
+/// the overlapping pairs (<see cref="BroadPhase"/>) and delivers enter, stay and exit. A pair makes a
+/// contact only if a Behaviour of one side's object handles a trigger hook, and each hook goes only to
+/// the Behaviours that handle it.
 /// A pair counts only if its colliders belong to different bodies (so at least one has a body), at
 /// least one of them is a trigger, and their contact layers meet. A collider takes part while it is enabled and its object is active
 /// and not being destroyed.
@@ -93,6 +95,11 @@ public sealed class PhysicsWorld
 
     internal void Add(Collider collider)
     {
+        if (collider.WorldIndex >= 0)
+        {
+            return;
+        }
+
         collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
     }
@@ -114,6 +121,11 @@ public sealed class PhysicsWorld
 
     internal void Add(Body body)
     {
+        if (body.WorldIndex >= 0)
+        {
+            return;
+        }
+
         body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
     }
@@ -383,17 +395,29 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Every enabled Behaviour of the collider's object hears it. Activity is checked per pair before,
+    /// Every enabled Behaviour of the collider's object that handles the phase hears it. Activity is checked per pair before,
     /// so both sides hear an event even if the first one's callback deactivates the second, and an
     /// exit reaches an object that has just been deactivated, since that is why the contact ended.
     /// </summary>
     private static void SendTo(Collider to, Collider other, ContactPhase phase)
     {
-        var components = to.Object.Components;
+        var o = to.Object;
+        if (!o.HearsTriggers)
+        {
+            return;
+        }
+
+        var hook = phase switch
+        {
+            ContactPhase.Enter => Hooks.TriggerEnter,
+            ContactPhase.Stay => Hooks.TriggerStay,
+            _ => Hooks.TriggerExit,
+        };
+        var components = o.Components;
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            if (components[i] is not Behaviour { Enabled: true } b)
+            if (components[i] is not Behaviour { Enabled: true } b || (b.Hooks & hook) == 0)
             {
                 continue;
             }

@@ -302,6 +302,7 @@ public sealed class BossTemplates
         bullet.dir = Dir.up;
         bullet.speed = speed;
         bullet.reflection_ifRed = true;
+        t.Root.AddComponent<WallBounce>();
         bullet.destroyTime = 8f;
         return t;
     }

@@ -132,7 +132,8 @@ public class BulletC : Behaviour
         StartRoutine(TickRoutine());
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    /// <summary>Turns a bouncing bullet back off a wall it has just touched (from <see cref="WallBounce"/>).</summary>
+    internal void Bounce(Collider other)
     {
         var wall = other.Object;
         if (!reflection_ifRed || wall.Tag != "Wall")
