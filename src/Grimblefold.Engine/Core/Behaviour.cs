@@ -103,6 +103,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Every step while active and enabled, after the routines: for what routines started earlier
+    /// must see as it was before this step's change (a bullet a spawner's routine reads, then moves on).
+    /// </summary>
+    protected virtual void OnLateTick()
+    {
+    }
+
     /// <summary>In the physics phase, the first step a collider of this object overlaps <paramref name="other"/>.</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
@@ -152,7 +160,7 @@ public abstract class Behaviour : Component
     internal void SendEnabled()
     {
         EnabledSent = true;
-        if (!HadFirstFrame && (Hooks & (Hooks.FirstFrame | Hooks.Tick)) != 0)
+        if (!HadFirstFrame && (Hooks & (Hooks.FirstFrame | Hooks.Tick | Hooks.LateTick)) != 0)
         {
             Object.Scene?.AwaitFirstFrame(this);
         }
@@ -202,6 +210,18 @@ public abstract class Behaviour : Component
         catch (Exception e)
         {
             Report(nameof(OnTick), e);
+        }
+    }
+
+    internal void SendLateTick()
+    {
+        try
+        {
+            OnLateTick();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnLateTick), e);
         }
     }
 

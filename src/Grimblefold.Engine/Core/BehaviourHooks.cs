@@ -14,6 +14,7 @@ internal enum Hooks
     TriggerStay = 8,
     TriggerExit = 16,
     Pointer = 32,
+    LateTick = 64,
     Triggers = TriggerEnter | TriggerStay | TriggerExit,
 }
 
@@ -25,6 +26,7 @@ internal static class BehaviourHooks
     public static Hooks Of(Type type) => _byType.GetOrAdd(type, static t =>
         (Overrides(t, "OnFirstFrame") ? Hooks.FirstFrame : Hooks.None) |
         (Overrides(t, "OnTick") ? Hooks.Tick : Hooks.None) |
+        (Overrides(t, "OnLateTick") ? Hooks.LateTick : Hooks.None) |
         (Overrides(t, "OnTriggerEnter") ? Hooks.TriggerEnter : Hooks.None) |
         (Overrides(t, "OnTriggerStay") ? Hooks.TriggerStay : Hooks.None) |
         (Overrides(t, "OnTriggerExit") ? Hooks.TriggerExit : Hooks.None) |

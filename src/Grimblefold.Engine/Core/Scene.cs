@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Engine.Core;
 
@@ -23,6 +24,7 @@ public sealed class Scene
     private List<Behaviour> _awaitingFirstFrame = [];
     private List<Behaviour> _awaitingNext = [];
     private readonly List<Behaviour> _ticking = [];
+    private readonly List<Behaviour> _lateTicking = [];
     private bool _inFirstFrames;
     private int _firstFrameCursor;
     private int _firstFrameLimit;
@@ -181,7 +183,7 @@ public sealed class Scene
         }
     }
 
-    /// <summary>Physics, pointer, first frames, ticks, routines, removals.</summary>
+    /// <summary>Physics, pointer, first frames, ticks, routines, late ticks, removals.</summary>
     internal void Step()
     {
         Physics.Step();
@@ -199,6 +201,17 @@ public sealed class Scene
         }
 
         Routines.StepAll();
+        PlayClock.Observe();
+        count = _lateTicking.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _lateTicking[i];
+            if (b.IsActiveAndEnabled)
+            {
+                b.SendLateTick();
+            }
+        }
+
         FlushDestroyed(keepForReuse: true);
     }
 
@@ -254,6 +267,11 @@ public sealed class Scene
             if ((b.Hooks & Hooks.Tick) != 0)
             {
                 _ticking.Insert(SortedPlace(_ticking, b, 0), b);
+            }
+
+            if ((b.Hooks & Hooks.LateTick) != 0)
+            {
+                _lateTicking.Insert(SortedPlace(_lateTicking, b, 0), b);
             }
         }
 
@@ -371,6 +389,7 @@ public sealed class Scene
             }
 
             _ticking.RemoveAll(static b => b.Object.IsRemoved);
+            _lateTicking.RemoveAll(static b => b.Object.IsRemoved);
             _pointerBehaviours.RemoveAll(static b => b.Object.IsRemoved);
             if (keepForReuse)
             {
