@@ -132,6 +132,7 @@ public sealed class SceneObject
         {
             _localScale = value;
             _rotationScaleDirty = true;
+            FrameChanged();
             TransformChanged();
         }
     }
@@ -143,6 +144,7 @@ public sealed class SceneObject
         {
             _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
             _rotationScaleDirty = true;
+            FrameChanged();
             TransformChanged();
         }
     }
@@ -234,6 +236,15 @@ public sealed class SceneObject
         }
     }
 
+    // A turn or a scale: the colliders' shapes cannot just follow the position any more.
+    private void FrameChanged()
+    {
+        foreach (var collider in _colliders)
+        {
+            collider.FrameChanged();
+        }
+    }
+
     private void TransformChanged()
     {
         if (_worldDirty)
@@ -321,7 +332,7 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
-            TransformChanged();
+                TransformChanged();
         }
     }
 
