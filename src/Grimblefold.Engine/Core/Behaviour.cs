@@ -60,6 +60,11 @@ public abstract class Behaviour : Component
 
     internal bool AwaitingFirstFrame { get; set; }
 
+    /// <summary>Places in the scene's tick and late-tick lists; -1 when not in them.</summary>
+    internal int TickSlot { get; set; } = -1;
+
+    internal int LateTickSlot { get; set; } = -1;
+
     /// <summary>Starts a routine on this Behaviour; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine)
     {
@@ -305,6 +310,8 @@ public abstract class Behaviour : Component
         PointerInside = false;
         FirstRoutine = -1;
         AwaitingFirstFrame = false;
+        TickSlot = -1;
+        LateTickSlot = -1;
     }
 
 

@@ -23,8 +23,8 @@ public sealed class Scene
     // made active and enabled since the last first-frame phase, and those that tick.
     private List<Behaviour> _awaitingFirstFrame = [];
     private List<Behaviour> _awaitingNext = [];
-    private readonly List<Behaviour> _ticking = [];
-    private readonly List<Behaviour> _lateTicking = [];
+    private readonly TickList _ticking = new(late: false);
+    private readonly TickList _lateTicking = new(late: true);
     private bool _inFirstFrames;
     private int _firstFrameCursor;
     private int _firstFrameLimit;
@@ -194,7 +194,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _ticking[i];
-            if (b.IsActiveAndEnabled)
+            if (b is { IsActiveAndEnabled: true })
             {
                 b.SendTick();
             }
@@ -206,7 +206,7 @@ public sealed class Scene
         for (var i = 0; i < count; i++)
         {
             var b = _lateTicking[i];
-            if (b.IsActiveAndEnabled)
+            if (b is { IsActiveAndEnabled: true })
             {
                 b.SendLateTick();
             }
@@ -266,12 +266,12 @@ public sealed class Scene
             b.SendFirstFrame();
             if ((b.Hooks & Hooks.Tick) != 0)
             {
-                _ticking.Insert(SortedPlace(_ticking, b, 0), b);
+                _ticking.Add(b);
             }
 
             if ((b.Hooks & Hooks.LateTick) != 0)
             {
-                _lateTicking.Insert(SortedPlace(_lateTicking, b, 0), b);
+                _lateTicking.Add(b);
             }
         }
 
@@ -320,6 +320,8 @@ public sealed class Scene
         FlushDestroyed(keepForReuse: false);
         _awaitingFirstFrame.Clear();
         _awaitingNext.Clear();
+        _ticking.Clear();
+        _lateTicking.Clear();
         Routines.Clear();
         Physics.Clear();
         Drawing.Clear();
@@ -388,8 +390,18 @@ public sealed class Scene
                 _byTag[o.Tag].RemoveAt(o.TagSlot);
             }
 
-            _ticking.RemoveAll(static b => b.Object.IsRemoved);
-            _lateTicking.RemoveAll(static b => b.Object.IsRemoved);
+            foreach (var o in _removing)
+            {
+                foreach (var c in o.Components)
+                {
+                    if (c is Behaviour b)
+                    {
+                        _ticking.Remove(b);
+                        _lateTicking.Remove(b);
+                    }
+                }
+            }
+
             _pointerBehaviours.RemoveAll(static b => b.Object.IsRemoved);
             if (keepForReuse)
             {

@@ -21,7 +21,14 @@ public abstract class Collider : Component
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a contact layer is 0 to 31");
+        set
+        {
+            field = value is >= 0 and < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a contact layer is 0 to 31");
+            if (WorldIndex >= 0 && value != WorldLayer)
+            {
+                Object.Scene?.Physics.Relayer(this);
+            }
+        }
     }
 
     /// <summary>Centre of the shape in the object's own axes.</summary>
@@ -57,6 +64,7 @@ public abstract class Collider : Component
 
     // Step state, owned by the physics world.
     internal int WorldIndex = -1;
+    internal int WorldLayer;
     internal bool Leaving;
 
     // The shape as last computed, the object's transform version it was computed at, and whether the

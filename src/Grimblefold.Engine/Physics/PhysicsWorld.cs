@@ -16,7 +16,8 @@ public sealed class PhysicsWorld
 {
     public const int LayerCount = 32;
 
-    private readonly List<Collider> _colliders = [];
+    // The colliders of active objects, by contact layer, so that the broad phase takes them in one pass.
+    private readonly List<Collider>[] _colliders = CreateLayers();
     private readonly List<Body> _bodies = [];
     // Sized ahead for a busy field, so the first bullets do not grow them step by step.
     private const int ExpectedContacts = 256;
@@ -73,24 +74,33 @@ public sealed class PhysicsWorld
     public int OverlapPoint(Vec2 point, List<Collider> results)
     {
         results.Clear();
-        foreach (var c in _colliders)
+        foreach (var layer in _colliders)
         {
-            if (!c.Enabled || !c.Object.ActiveInHierarchy || !c.ContainsPoint(point))
+            foreach (var c in layer)
             {
-                continue;
+                Overlap(c, point, results);
             }
-
-            var z = c.Object.Position.Z;
-            var at = results.Count;
-            while (at > 0 && Before(z, c.Id, results[at - 1]))
-            {
-                at--;
-            }
-
-            results.Insert(at, c);
         }
 
         return results.Count;
+    }
+
+    // Kept in order as they are found: nearest first, then creation.
+    private static void Overlap(Collider c, Vec2 point, List<Collider> results)
+    {
+        if (!c.Enabled || !c.Object.ActiveInHierarchy || !c.ContainsPoint(point))
+        {
+            return;
+        }
+
+        var z = c.Object.Position.Z;
+        var at = results.Count;
+        while (at > 0 && Before(z, c.Id, results[at - 1]))
+        {
+            at--;
+        }
+
+        results.Insert(at, c);
     }
 
     internal void Add(Collider collider)
@@ -100,8 +110,10 @@ public sealed class PhysicsWorld
             return;
         }
 
-        collider.WorldIndex = _colliders.Count;
-        _colliders.Add(collider);
+        var layer = _colliders[collider.Layer];
+        collider.WorldIndex = layer.Count;
+        collider.WorldLayer = collider.Layer;
+        layer.Add(collider);
     }
 
     internal void Remove(Collider collider)
@@ -112,10 +124,11 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var last = _colliders[^1];
-        _colliders[at] = last;
+        var layer = _colliders[collider.WorldLayer];
+        var last = layer[^1];
+        layer[at] = last;
         last.WorldIndex = at;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        layer.RemoveAt(layer.Count - 1);
         collider.WorldIndex = -1;
     }
 
@@ -214,9 +227,14 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        foreach (var c in _colliders)
+        foreach (var layer in _colliders)
         {
-            c.WorldIndex = -1;
+            foreach (var c in layer)
+            {
+                c.WorldIndex = -1;
+            }
+
+            layer.Clear();
         }
 
         foreach (var b in _bodies)
@@ -224,7 +242,6 @@ public sealed class PhysicsWorld
             b.WorldIndex = -1;
         }
 
-        _colliders.Clear();
         _bodies.Clear();
         _table.Reset(0);
         Array.Clear(_contacts, 0, _contactCount);
@@ -233,6 +250,27 @@ public sealed class PhysicsWorld
         _stamp = FirstStamp;
         _events.Clear();
         _broadPhase.Clear();
+    }
+
+    /// <summary>A collider in the world moved to another contact layer.</summary>
+    internal void Relayer(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+        {
+            Remove(collider);
+            Add(collider);
+        }
+    }
+
+    private static List<Collider>[] CreateLayers()
+    {
+        var layers = new List<Collider>[LayerCount];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            layers[i] = [];
+        }
+
+        return layers;
     }
 
     private static uint[] CreateMeets()
