@@ -15,7 +15,7 @@ public static class PlayClock
     private static int _pendingFrame;
     private static bool _counts;
 
-    /// <summary>Whether play is held; set by the game, read once a step. Null: never held.</summary>
+    /// <summary>Whether play is held; set by the game (kept across engine resets), read once a step. Null: never held.</summary>
     public static Func<bool>? Held { get; set; }
 
     /// <summary>Whether play was held when this step's routines had run (in the phases before, the last step's).</summary>
@@ -63,6 +63,5 @@ public static class PlayClock
         _pendingFrame = 0;
         _counts = false;
         Stopped = false;
-        Held = null;
     }
 }

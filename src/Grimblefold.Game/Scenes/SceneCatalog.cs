@@ -1,9 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
-using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Scenes.Gallery;
-using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Scenes;
 
@@ -25,7 +23,6 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         Label.Lettering = LabelArt.Render;
-        PlayClock.Held = static () => ManagerC.GameStop;
         SceneManager.Register(Gallery, GalleryScene.Build);
         SceneManager.Register(Stage, StageScene.Build);
         SceneManager.Register(Title, TitleScene.Build);
