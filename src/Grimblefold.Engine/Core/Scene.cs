@@ -28,7 +28,9 @@ public sealed class Scene
     private bool _inFirstFrames;
     private int _firstFrameCursor;
     private int _firstFrameLimit;
+    // The active objects of each tag, in the order they took the tag (creation, or a later retag).
     private readonly Dictionary<string, SlotList> _byTag = [];
+    private int _tagOrder;
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<SceneObject> _removing = [];
 
@@ -137,7 +139,11 @@ public sealed class Scene
     internal void Register(SceneObject o)
     {
         o.SceneSlot = _objects.Add(o);
-        AddToTag(o, o.Tag);
+        o.TagOrder = ++_tagOrder;
+        if (o.ActiveInHierarchy)
+        {
+            AddToTag(o);
+        }
     }
 
     internal void RegisterComponent(Component component)
@@ -160,12 +166,17 @@ public sealed class Scene
             return;
         }
 
-        if (_byTag.TryGetValue(oldTag, out var list))
+        if (o.TagSlot >= 0)
         {
-            list.RemoveAt(o.TagSlot);
+            _byTag[oldTag].RemoveAt(o.TagSlot);
+            o.TagSlot = -1;
         }
 
-        AddToTag(o, o.Tag);
+        o.TagOrder = ++_tagOrder;
+        if (o.ActiveInHierarchy)
+        {
+            AddToTag(o);
+        }
     }
 
     /// <summary>Runs the creation and enable hooks of every active object, in creation order, after a build.</summary>
@@ -387,7 +398,11 @@ public sealed class Scene
             foreach (var o in _removing)
             {
                 _objects.RemoveAt(o.SceneSlot);
-                _byTag[o.Tag].RemoveAt(o.TagSlot);
+                if (o.TagSlot >= 0)
+                {
+                    _byTag[o.Tag].RemoveAt(o.TagSlot);
+                    o.TagSlot = -1;
+                }
             }
 
             foreach (var o in _removing)
@@ -437,15 +452,39 @@ public sealed class Scene
         }
     }
 
-    private void AddToTag(SceneObject o, string tag)
+    /// <summary>An object of this scene became active in its hierarchy or stopped being so: it joins or leaves its tag's list.</summary>
+    internal void ActivityChanged(SceneObject o, bool active)
     {
-        if (!_byTag.TryGetValue(tag, out var list))
+        if (o.TagOrder == 0)
         {
-            list = new SlotList(tags: true);
-            _byTag[tag] = list;
+            return; // not registered yet: registration adds it
         }
 
-        o.TagSlot = list.Add(o);
+        if (active)
+        {
+            AddToTag(o);
+        }
+        else if (o.TagSlot >= 0)
+        {
+            _byTag[o.Tag].RemoveAt(o.TagSlot);
+            o.TagSlot = -1;
+        }
+    }
+
+    private void AddToTag(SceneObject o)
+    {
+        if (o.TagSlot >= 0)
+        {
+            return;
+        }
+
+        if (!_byTag.TryGetValue(o.Tag, out var list))
+        {
+            list = new SlotList(tags: true);
+            _byTag[o.Tag] = list;
+        }
+
+        list.Insert(o, o.TagOrder);
     }
 
     /// <summary>
@@ -463,10 +502,45 @@ public sealed class Scene
         /// <summary>The objects with gaps (null) where removed ones were.</summary>
         public List<SceneObject?> Items => _items;
 
+        private int _maxKey;
+
         public int Add(SceneObject o)
         {
             _items.Add(o);
             return _items.Count - 1;
+        }
+
+        /// <summary>Puts the object in its place by <paramref name="key"/>, the order it took the tag in, and sets its slot.</summary>
+        public void Insert(SceneObject o, int key)
+        {
+            if (key > _maxKey)
+            {
+                _maxKey = key;
+                SetSlot(o, _items.Count);
+                _items.Add(o);
+                return;
+            }
+
+            Close();
+            int low = 0, high = _items.Count;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (_items[mid]!.TagOrder < key)
+                {
+                    low = mid + 1;
+                }
+                else
+                {
+                    high = mid;
+                }
+            }
+
+            _items.Insert(low, o);
+            for (var i = low; i < _items.Count; i++)
+            {
+                SetSlot(_items[i]!, i);
+            }
         }
 
         public void RemoveAt(int slot)

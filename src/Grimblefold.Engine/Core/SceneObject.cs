@@ -92,7 +92,10 @@ public sealed class SceneObject
     /// <summary>Places in the scene's list of objects and in its list of this tag.</summary>
     internal int SceneSlot { get; set; }
 
-    internal int TagSlot { get; set; }
+    internal int TagSlot { get; set; } = -1;
+
+    /// <summary>When the object took its tag in its scene (0: not registered); its place in the tag's list.</summary>
+    internal int TagOrder { get; set; }
 
     /// <summary>On the root of an instance of a Template that reuses destroyed instances: that Template.</summary>
     internal Template? ReusedBy { get; set; }
@@ -554,6 +557,7 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         if (Scene is { } scene)
         {
+            scene.ActivityChanged(this, now);
             for (var i = 0; i < _components.Count; i++)
             {
                 _components[i].ActivityChanged(scene, now);
