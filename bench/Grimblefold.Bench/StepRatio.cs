@@ -7,7 +7,7 @@ namespace Grimblefold.Bench;
 /// The heavy stage's step at several bullet counts in one process, the counts taking turns so that the
 /// machine's other load falls on all: each round sets up <see cref="StageStepBench"/> afresh, steps a
 /// warm-up, then times a block of steps. Prints every round, the median and minimum of each count, its
-/// cost per live bullet, and how the cost per bullet and the step grow against the first count.
+/// cost per live bullet and per bullet asked for, and how those and the step grow against the first count.
 /// </summary>
 internal static class StepRatio
 {
@@ -39,11 +39,14 @@ internal static class StepRatio
         foreach (var bullets in counts)
         {
             var list = times[bullets];
-            var perBullet = Median(list) * 1e6 / live[bullets].Average();
-            var firstPerBullet = Median(times[first]) * 1e6 / live[first].Average();
+            var perLive = Median(list) * 1e6 / live[bullets].Average();
+            var firstPerLive = Median(times[first]) * 1e6 / live[first].Average();
+            var perAsked = Median(list) * 1e6 / bullets;
+            var firstPerAsked = Median(times[first]) * 1e6 / first;
             Console.WriteLine(
                 $"{bullets} bullets ({live[bullets].Average():F0} live): median {Median(list):F3} ms a step (minimum {list.Min():F3}, maximum {list.Max():F3}), " +
-                $"{perBullet:F0} ns a bullet, {perBullet / firstPerBullet:F2} times the cost a bullet at {first}, step {Median(list) / Median(times[first]):F2} times");
+                $"{perLive:F1} ns a live bullet ({perLive / firstPerLive:F2} times that at {first}), {perAsked:F1} ns a bullet asked for ({perAsked / firstPerAsked:F2} times), " +
+                $"step {Median(list) / Median(times[first]):F2} times");
         }
     }
 
