@@ -12,11 +12,6 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    protected Behaviour()
-    {
-        Hooks = BehaviourHooks.Of(GetType());
-    }
-
     /// <summary>A disabled Behaviour gets no ticks and hooks; its routines go on.</summary>
     public bool Enabled
     {
@@ -55,8 +50,11 @@ public abstract class Behaviour : Component
 
     internal int FirstRoutine { get; set; } = -1;
 
-    /// <summary>The optional hooks its type overrides: a Behaviour without a tick is never visited by the tick phase.</summary>
-    internal Hooks Hooks { get; }
+    /// <summary>
+    /// The optional hooks its type overrides, known once it is registered in a scene: a Behaviour
+    /// without a tick is never visited by the tick phase.
+    /// </summary>
+    internal Hooks Hooks { get; set; }
 
     internal bool AwaitingFirstFrame { get; set; }
 

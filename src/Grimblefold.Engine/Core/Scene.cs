@@ -150,6 +150,14 @@ public sealed class Scene
     {
         if (component is Behaviour b)
         {
+            // Looked up once per type, and only for what is registered: the types of a Template's
+            // Behaviours cost nothing until an instance is made.
+            b.Hooks = BehaviourHooks.Of(b.GetType());
+            if ((b.Hooks & Hooks.Triggers) != 0)
+            {
+                b.Object.HearsTriggers = true;
+            }
+
             if ((b.Hooks & Hooks.Pointer) != 0)
             {
                 _pointerBehaviours.Add(b);

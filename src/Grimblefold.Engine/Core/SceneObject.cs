@@ -114,7 +114,7 @@ public sealed class SceneObject
     public SpriteDisplay? Sprite { get; private set; }
 
     /// <summary>A Behaviour of this object handles a trigger hook: its colliders' overlaps are worth a contact.</summary>
-    internal bool HearsTriggers { get; private set; }
+    internal bool HearsTriggers { get; set; }
 
     public Body? Body { get; private set; }
 
@@ -380,9 +380,6 @@ public sealed class SceneObject
                 break;
             case Body body:
                 Body ??= body;
-                break;
-            case Behaviour behaviour when (behaviour.Hooks & Hooks.Triggers) != 0:
-                HearsTriggers = true;
                 break;
         }
 
