@@ -48,6 +48,6 @@ internal static class StageFiles
             }
         }
 
-        return new ContentSet(layouts, _shipped.Errors);
+        return _shipped with { Layouts = layouts };
     }
 }

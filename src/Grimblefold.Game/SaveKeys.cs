@@ -28,6 +28,12 @@ public static class SaveKeys
     public static readonly BoolKey ShapedBullets = new("Setting_ShapedBullets", SettingC.DefaultShapedBullets);
     public static readonly BoolKey ScreenShake = new("Setting_ScreenShake", SettingC.DefaultScreenShake);
 
+    /// <summary>The text and interface size in per cent; a value between the offered sizes is taken as the nearest.</summary>
+    public static readonly IntKey TextSize = new("Setting_TextSize", SettingC.DefaultTextSize, 100, 150);
+
+    public static readonly BoolKey ToggleTouch = new("Setting_ToggleTouch", SettingC.DefaultToggleTouch);
+    public static readonly BoolKey HighContrast = new("Setting_HighContrast", SettingC.DefaultHighContrast);
+
     /// <summary>Per action, its two keys; a missing or unknown entry (-1) keeps that slot's default, 0 is unbound.</summary>
     public static readonly IntListKey BoundKeys = new("Setting_Keys", Bindings.ActionCount * Bindings.KeysPerAction, -1, 0, Bindings.LastKey);
 

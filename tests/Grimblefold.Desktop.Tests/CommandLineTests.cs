@@ -50,15 +50,37 @@ public class CommandLineTests
     [InlineData("--screenshot p.png --headless", "--screenshot needs a window")]
     [InlineData("--replay r.txt --stage 1-1", "--replay plays its own stage")]
     [InlineData("--replay r.txt --input i.txt", "--replay plays its own stage")]
+    [InlineData("--replay r.txt --seed 3", "--replay plays its own stage with its own input and seed")]
+    [InlineData("--autoplay --stage 1-1 --headless --frames 60", "--autoplay --headless plays its stage to the end: leave out --frames")]
     [InlineData("--autoplay", "--autoplay needs either --stage")]
     [InlineData("--autoplay --all --stage 1-1", "--autoplay needs either --stage")]
     [InlineData("--all", "--all goes with --autoplay")]
+    [InlineData("--headless --frames 1 --fullscreen", "--fullscreen needs a window; it cannot be used with --headless")]
+    [InlineData("--headless --frames 1 --size 540x960 --windowed", "--windowed, --size need a window")]
+    [InlineData("--check --stage 1-1", "--check checks stage files and starts no game: use it alone")]
+    [InlineData("-help", "'-help' is not an option: options begin with two dashes (did you mean --help?)")]
+    [InlineData("-headless --frames 1", "'-headless' is not an option")]
+    [InlineData("-hello", "'-hello' is not an option: options begin with two dashes.")]
+    [InlineData("--frames 1 -verbose", "'-verbose' is not an option")]
+    [InlineData("/h", "Unrecognized command or argument '/h'")]
+    [InlineData("--log|", "--log expects the name of a file, not ''")]
+    [InlineData("--data-dir|", "--data-dir expects the name of a folder, not ''")]
     public void AWrongOptionIsNamed(string args, string expected)
     {
-        var options = LaunchParser.Parse(args.Split(' '), out var errors);
+        // "|" stands for an empty argument.
+        var options = LaunchParser.Parse(args.Replace("|", " ", StringComparison.Ordinal).Split(' '), out var errors);
         Assert.Null(options);
         Assert.Contains(errors, e => e.Contains(expected));
         Assert.DoesNotContain(errors, e => e.Contains("System.") || e.Contains("Int32"));
+    }
+
+    [Fact]
+    public void ValuesThatBeginWithADashAndTheDocumentedShortFormsAreNotRefused()
+    {
+        Assert.Equal(-5, LaunchParser.Parse(["--seed", "-5"], out _)!.Seed);
+        Assert.Equal(["a", "b"], LaunchParser.Parse(["--check", "a", "b"], out _)!.CheckFiles);
+        Assert.Empty(LaunchParser.Parse(["--check"], out _)!.CheckFiles!);
+        Assert.True(LaunchParser.IsHelpOrVersion(["-h"]) && LaunchParser.IsHelpOrVersion(["-?"]) && !LaunchParser.IsHelpOrVersion(["-help"]));
     }
 
     [Fact]
@@ -84,6 +106,28 @@ public class CommandLineTests
             var json = JsonNode.Parse(File.ReadAllText(state))!;
             Assert.Equal("Title", (string?)json["scene"]);
             Assert.Equal(300, (int?)json["frame"]);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void SecondsAreStepsAtSixtyASecondThroughAPause()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            var (state, input) = (Path.Combine(dir.FullName, "s.json"), Path.Combine(dir.FullName, "pause.txt"));
+            File.WriteAllText(input, "1 key escape\n");
+
+            var code = Launcher.Run(new LaunchOptions { Headless = true, Stage = new StageId(1, 1), Seconds = 2.5, InputFile = input, StateFile = state, DataDir = dir.FullName });
+
+            Assert.Equal(0, code);
+            var json = JsonNode.Parse(File.ReadAllText(state))!;
+            Assert.Equal(150, (int?)json["frame"]);
+            Assert.True((bool)json["gameStop"]!); // paused from 1 s on, and still 150 steps
         }
         finally
         {

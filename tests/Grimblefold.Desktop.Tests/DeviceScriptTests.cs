@@ -33,7 +33,7 @@ public class DeviceScriptTests
     public void TheTouchReboundOnTheControlsPageIsSavedAndPlaysTheNextRun(bool pad)
     {
         // Title, settings, the controls page, the touch's first key (or its pad button), then back twice.
-        string[] presses = ["down", "click", "down", "down", "down", "down", "down", "left", "click", "down", "down", "down", "down"];
+        string[] presses = ["down", "click", "down", "down", "down", "down", "down", "down", "left", "click", "down", "down", "down", "down"];
         if (pad)
         {
             presses = [.. presses, "right", "right"];

@@ -68,6 +68,9 @@ internal static class Display
     /// <summary>Starts the real executable with these arguments in a window and waits for it.</summary>
     public static (int ExitCode, string Errors) RunGame(params string[] args) => OnDisplay(["dotnet", Game, .. args]);
 
+    /// <summary>As <see cref="RunGame"/>, with the game's program at <paramref name="game"/>.</summary>
+    public static (int ExitCode, string Errors) RunGameAt(string game, string[] args) => OnDisplay(["dotnet", game, .. args]);
+
     /// <summary>Starts another program of the test's folder on the display and waits for it.</summary>
     public static (int ExitCode, string Errors) RunProgram(string program, params string[] args) =>
         OnDisplay(["dotnet", Path.Combine(AppContext.BaseDirectory, program), .. args]);
@@ -77,6 +80,13 @@ internal static class Display
 
     /// <summary>Runs a command line as it is, with the given variables removed from its environment.</summary>
     public static (int ExitCode, string Errors) Run(string[] command, params string[] unset)
+    {
+        var (code, errors, _) = RunWithOutput(command, unset);
+        return (code, errors);
+    }
+
+    /// <summary>As <see cref="Run"/>, and what it wrote on standard output.</summary>
+    public static (int ExitCode, string Errors, string Output) RunWithOutput(string[] command, params string[] unset)
     {
         var start = new ProcessStartInfo { FileName = command[0], RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in command[1..])
@@ -95,18 +105,18 @@ internal static class Display
     private static (int ExitCode, string Errors) OnDisplay(string[] command) =>
         HasDisplay ? Run(command) : Run([XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24", .. command]);
 
-    private static (int ExitCode, string Errors) Wait(ProcessStartInfo start)
+    private static (int ExitCode, string Errors, string Output) Wait(ProcessStartInfo start)
     {
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, "the game did not end within two minutes");
+            return (-1, "the game did not end within two minutes", string.Empty);
         }
 
-        return (process.ExitCode, errors.Result);
+        return (process.ExitCode, errors.Result, output.Result);
     }
 
     private static string? FindOnPath(string name) =>

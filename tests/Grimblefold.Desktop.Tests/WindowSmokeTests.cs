@@ -32,6 +32,33 @@ public class WindowSmokeTests
         }
     }
 
+    [WindowFact]
+    public void AWindowGameWithoutASeedDrawsItsOwnAndLogsItWhileHeadlessKeepsZero()
+    {
+        var dir = Directory.CreateTempSubdirectory();
+        try
+        {
+            string SeedLine(params string[] args)
+            {
+                var log = Path.Combine(dir.FullName, "run.log");
+                var (code, errors) = Display.RunGame([.. args, "--frames", "2", "--data-dir", dir.FullName, "--log", log]);
+                Assert.True(code == 0, $"exit code {code}: {errors}");
+                return File.ReadLines(log).Single(l => l.Contains("Seed ", StringComparison.Ordinal));
+            }
+
+            var (first, second) = (SeedLine("--size", "270x480"), SeedLine("--size", "270x480"));
+
+            Assert.Contains("drawn for this run (--seed ", first, StringComparison.Ordinal);
+            Assert.NotEqual(first, second);
+            Assert.EndsWith("Seed 0.", SeedLine("--headless"), StringComparison.Ordinal);
+            Assert.EndsWith("Seed 7.", SeedLine("--size", "270x480", "--seed", "7"), StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<int>();

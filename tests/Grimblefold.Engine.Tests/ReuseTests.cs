@@ -139,6 +139,30 @@ public class ReuseTests
         Assert.NotNull(next.FindChild("eye"));
     }
 
+    [Theory]
+    [InlineData(false, true)] // released first: reused as usual
+    [InlineData(true, false)] // destroyed while held: the holder keeps seeing it gone
+    public void AnInstanceDestroyedWhileHeldIsNeverReused(bool heldAtDestroy, bool reused)
+    {
+        Template template = null!;
+        using var host = Fixtures.Host(_ => template = ShotTemplate());
+        var first = template.Instantiate(Vec2.Zero);
+        first.Hold();
+        first.Hold();
+        first.Release();
+        if (!heldAtDestroy)
+        {
+            first.Release();
+        }
+
+        first.Destroy();
+        host.Step();
+        var next = template.Instantiate(Vec2.Zero);
+
+        Assert.Equal(reused, ReferenceEquals(first, next));
+        Assert.Equal(reused, first.Exists);
+    }
+
     [Fact]
     public void ObjectsOfAnUnloadedSceneAreNotKept()
     {

@@ -46,4 +46,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Every log line on the terminal, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>--check: the stage files and folders to check (none: the game's own); null when not asked.</summary>
+    public IReadOnlyList<string>? CheckFiles { get; init; }
 }

@@ -7,6 +7,7 @@ using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
@@ -33,7 +34,7 @@ internal static class LaunchParser
         Description = $"Window size in pixels, WxH, each {SaveKeys.MinWindowSide} to {SaveKeys.MaxWindowSide} (e.g. 540x960).",
         CustomParser = r => Pair(r, 'x', "WxH in pixels", SaveKeys.MinWindowSide, SaveKeys.MaxWindowSide, SaveKeys.MinWindowSide, SaveKeys.MaxWindowSide, "540x960"),
     };
-    private static readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder of the save file." };
+    private static readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder of the save file.", CustomParser = r => FileName(r, "a folder") };
     private static readonly Option<string?> _scene = new("--scene")
     {
         Description = $"Scene to open first: {string.Join(", ", SceneCatalog.Names)}.",
@@ -61,16 +62,16 @@ internal static class LaunchParser
     };
     private static readonly Option<double?> _seconds = new("--seconds")
     {
-        Description = $"End the run after T seconds of game time, up to {MaxSeconds}.",
+        Description = $"End the run after T seconds of steps (T × 60 steps; pause and slow motion do not stretch it), up to {MaxSeconds}.",
         CustomParser = r => Seconds(r, MaxSeconds),
     };
-    private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file." };
-    private static readonly Option<string?> _replay = new("--replay") { Description = "Play back a replay file: its stage, difficulty and settings, to its end." };
+    private static readonly Option<string?> _input = new("--input") { Description = "Replay timed input from a file.", CustomParser = r => FileName(r, "a file") };
+    private static readonly Option<string?> _replay = new("--replay") { Description = "Play back a replay file: its stage, difficulty and settings, to its end.", CustomParser = r => FileName(r, "a file") };
     private static readonly Option<bool> _autoplay = new("--autoplay") { Description = "The autoplayer plays the --stage at the --difficulty, or with --all every stage at every difficulty headless." };
     private static readonly Option<bool> _all = new("--all") { Description = "With --autoplay: every stage file at every difficulty, headless, then the table." };
-    private static readonly Option<string?> _log = new("--log") { Description = "Write the log to this file instead of grimblefold.log in the data folder." };
-    private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run." };
-    private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run." };
+    private static readonly Option<string?> _log = new("--log") { Description = "Write the log to this file instead of grimblefold.log in the data folder.", CustomParser = r => FileName(r, "a file") };
+    private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run.", CustomParser = r => FileName(r, "a file") };
+    private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run.", CustomParser = r => FileName(r, "a file") };
     private static readonly Option<AdsMode?> _ads = new("--ads")
     {
         Description = "How the stand-in ads behave: ready, none, fail or skip (default ready).",
@@ -79,6 +80,16 @@ internal static class LaunchParser
     };
     private static readonly Option<bool> _headless = new("--headless") { Description = "No window and no audio device; run as fast as possible." };
     private static readonly Option<bool> _verbose = new("--verbose") { Description = "Show every log line on the terminal, not only warnings and errors." };
+    private static readonly Option<string[]?> _check = new("--check")
+    {
+        Description = "Check every stage file, or the files and folders named, print each fault, and exit 0 only when all are sound.",
+        Arity = ArgumentArity.ZeroOrMore,
+        AllowMultipleArgumentsPerToken = true,
+        HelpName = "FILE...",
+    };
+
+    // The short forms the help names; any other word with one dash is refused, not guessed at.
+    private static readonly string[] _shortForms = ["-h", "-?"];
 
     public static RootCommand Command { get; } = BuildCommand();
 
@@ -86,7 +97,7 @@ internal static class LaunchParser
     public static LaunchOptions? Parse(string[] args, out IReadOnlyList<string> errors)
     {
         var result = Command.Parse(args);
-        errors = [.. result.Errors.Select(e => e.Message)];
+        errors = [.. SingleDashWords(args), .. result.Errors.Select(e => e.Message)];
         if (errors.Count > 0)
         {
             return null;
@@ -113,6 +124,7 @@ internal static class LaunchParser
             ScreenshotFile = result.GetValue(_screenshot),
             Ads = result.GetValue(_ads) ?? AdsMode.Ready,
             Verbose = result.GetValue(_verbose),
+            CheckFiles = result.GetResult(_check) is { Implicit: false } ? result.GetValue(_check) ?? [] : null,
         };
         errors = Conflicts(result, options);
         return errors.Count == 0 ? options : null;
@@ -120,7 +132,21 @@ internal static class LaunchParser
 
     /// <summary>True when the arguments only ask for help or the version, which the parser prints itself.</summary>
     public static bool IsHelpOrVersion(string[] args) =>
-        args.Any(a => a is "--help" or "-h" or "-?" or "--version");
+        args.Any(a => a is "--help" or "--version" || _shortForms.Contains(a));
+
+    private static IEnumerable<string> SingleDashWords(string[] args)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            // A value such as --seed -5 is not an option.
+            var isValue = i > 0 && Command.Options.FirstOrDefault(o => o.Name == args[i - 1]) is { Arity.MaximumNumberOfValues: > 0 };
+            if (args[i] is ['-', not '-', ..] && !isValue && !_shortForms.Contains(args[i]))
+            {
+                var hint = Command.Options.Any(o => o.Name == "-" + args[i]) ? $" (did you mean -{args[i]}?)" : string.Empty;
+                yield return $"{Quote(args[i])} is not an option: options begin with two dashes{hint}.";
+            }
+        }
+    }
 
     // Options that cannot apply together are refused rather than quietly ignored.
     private static List<string> Conflicts(ParseResult result, LaunchOptions options)
@@ -136,9 +162,14 @@ internal static class LaunchParser
             errors.Add("--frames and --seconds cannot be used together.");
         }
 
-        if (options.ReplayFile is not null && (options.InputFile is not null || options.Scene is not null || options.Stage is not null || options.AutoPlay))
+        if (options.ReplayFile is not null && (options.InputFile is not null || options.Scene is not null || options.Stage is not null || options.AutoPlay || options.Seed is not null))
         {
-            errors.Add("--replay plays its own stage with its own input: leave out --input, --scene, --stage, --difficulty and --autoplay.");
+            errors.Add("--replay plays its own stage with its own input and seed: leave out --input, --scene, --stage, --difficulty, --seed and --autoplay.");
+        }
+
+        if (options.AutoPlay && options.Stage is not null && options.Headless && Given(result, _frames, _seconds) is { Count: > 0 } limits)
+        {
+            errors.Add($"--autoplay --headless plays its stage to the end: leave out {string.Join(", ", limits)}.");
         }
 
         if (options.AutoPlay && options.AllStages == (options.Stage is not null))
@@ -166,13 +197,21 @@ internal static class LaunchParser
             errors.Add($"--stage plays in the Stage scene; it cannot be used with --scene {scene}.");
         }
 
-        if (options.Headless && options.ScreenshotFile is not null)
+        if (options.Headless && Given(result, _screenshot, _windowed, _fullscreen, _size) is { Count: > 0 } window)
         {
-            errors.Add("--screenshot needs a window; it cannot be used with --headless.");
+            errors.Add($"{string.Join(", ", window)} {(window.Count == 1 ? "needs a window; it" : "need a window; they")} cannot be used with --headless.");
+        }
+
+        if (options.CheckFiles is not null && result.Tokens.Count(t => t.Type == TokenType.Option) > 1)
+        {
+            errors.Add("--check checks stage files and starts no game: use it alone.");
         }
 
         return errors;
     }
+
+    private static List<string> Given(ParseResult result, params Option[] options) =>
+        [.. options.Where(o => result.GetResult(o) is { Implicit: false }).Select(o => o.Name)];
 
     private static RootCommand BuildCommand()
     {
@@ -180,7 +219,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _replay, _autoplay, _all, _log, _state, _screenshot, _ads, _headless, _verbose,
+            _input, _replay, _autoplay, _all, _log, _state, _screenshot, _ads, _headless, _verbose, _check,
         ];
         foreach (var option in options)
         {
@@ -188,6 +227,10 @@ internal static class LaunchParser
         }
 
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        // Help answers to the dashed forms only: "/h" would otherwise start a game as if it were help's.
+        var help = root.Options.OfType<HelpOption>().Single();
+        help.Aliases.Remove("/h");
+        help.Aliases.Remove("/?");
         return root;
     }
 
@@ -197,6 +240,19 @@ internal static class LaunchParser
 
     /// <summary>The value quoted for a message, cut short when it is long.</summary>
     public static string Quote(string text) => $"'{Excerpt.Of(text)}'";
+
+    // A name the file system would take for the current folder or refuse outright is not a name.
+    private static string? FileName(ArgumentResult r, string what)
+    {
+        var text = Token(r);
+        if (text.Length > 0 && !text.Contains('\0', StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        r.AddError($"{OptionName(r)} expects the name of {what}, not {Quote(text)}.");
+        return null;
+    }
 
     private static int? Whole(ArgumentResult r, int min, int max)
     {

@@ -17,6 +17,19 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.CheckFiles is { } checkFiles)
+        {
+            return ContentCheck.Run(checkFiles, Console.Out, Console.Error);
+        }
+
+        // Every file the run is to write is checked before anything starts.
+        var dataFolder = DataDirectory.Resolve(options.DataDir);
+        if (OutputFiles.Problems(options, dataFolder) is [_, ..] problems)
+        {
+            problems.ForEach(p => Console.Error.WriteLine($"grimblefold: {p}"));
+            return LaunchParser.UsageError;
+        }
+
         InputScript? script = null;
         if (options.InputFile is { } inputFile)
         {
@@ -60,9 +73,15 @@ internal static class Launcher
         }
 
         var stage = options.Stage ?? new StageId(1, 1);
+        var stageOption = replay is null ? "--stage" : "--replay";
         if (scene == SceneCatalog.Stage && !RunStart.HasStageFile(stage))
         {
-            return UsageError($"--stage: stage {stage} has no stage file yet.");
+            return UsageError($"{stageOption}: stage {stage} has no stage file yet.");
+        }
+
+        if (scene == SceneCatalog.Stage && RunStart.StageFileFaults(stage) is [_, ..] faults)
+        {
+            return UsageError($"{stageOption}: stage {stage} is refused: its stage file has {faults.Count} fault(s):\n{string.Join("\n", faults)}");
         }
 
         if (options.Headless && options.Frames is null && options.Seconds is null && !options.AutoPlay)
@@ -70,12 +89,15 @@ internal static class Launcher
             return UsageError("--headless needs --frames N or --seconds T to know when to end.");
         }
 
-        var dataFolder = DataDirectory.Resolve(options.DataDir);
         using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
         if (logs is null)
         {
-            return UsageError($"--log: cannot write '{options.LogFile}'.");
+            return UsageError($"--log {LaunchParser.Quote(options.LogFile!)}: cannot be written.");
         }
+
+        // A window game draws its own seed, so no two play alike; headless runs repeat exactly.
+        var seed = options.Seed ?? (options.Headless ? 0 : Random.Shared.Next());
+        Log.Info(options.Seed is null && !options.Headless ? $"Seed {seed}, drawn for this run (--seed {seed} plays it again)." : $"Seed {seed}.");
 
         void Prepare()
         {
@@ -91,7 +113,7 @@ internal static class Launcher
             }
         }
 
-        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
+        var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, seed, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
         if (options.StateFile is { } stateFile)
         {
             try
@@ -100,9 +122,14 @@ internal static class Launcher
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Cannot write the state file '{stateFile}': {e.Message}");
-                return 1;
+                // Checked before the run, so only a full disk or a folder taken away meanwhile ends here.
+                return UsageError($"--state {LaunchParser.Quote(stateFile)}: cannot be written ({e.Message.TrimEnd('.')}).");
             }
+        }
+
+        if (Signals.Received != 0)
+        {
+            return Signals.ExitCode;
         }
 
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);

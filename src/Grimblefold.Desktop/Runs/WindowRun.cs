@@ -26,11 +26,12 @@ internal static class WindowRun
     public const int NoWindow = 3;
 
     /// <summary>The window's own input reaches the game from step <paramref name="liveInputFrom"/> on (a replay's end).</summary>
-    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
+    public static int Run(LaunchOptions options, int seed, string? dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
     {
+        using var signals = Signals.Listen();
         GameArt.DrawAhead();
-        GameLoop.Reset(options.Seed ?? 0);
-        SaveStore.Open(dataFolder);
+        GameLoop.Reset(seed);
+        SaveStore.Open(dataFolder, DataDirectory.Missing(UserEnvironment.Current));
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
@@ -56,7 +57,7 @@ internal static class WindowRun
         var steps = 0;
         var presented = false;
         Scene? drawnScene = null;
-        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
+        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested && Signals.Received == 0)
         {
             pacing.Apply();
             window.HandleShortcuts();
@@ -97,13 +98,15 @@ internal static class WindowRun
             GameLoop.EndFrame();
         }
 
-        if (options.ScreenshotFile is { } shot)
-        {
-            Screenshots.Save(renderer.Capture(), shot);
-        }
-
         WindowSettings.Save(window.WindowedSize, window.IsFullscreen);
         Log.Info($"Window closed after {steps} steps.");
+        // Checked before the run, so only a full disk or a folder taken away meanwhile fails here.
+        if (options.ScreenshotFile is { } shot && !Screenshots.WritePng(renderer.Capture(), shot))
+        {
+            Console.Error.WriteLine($"grimblefold: --screenshot {LaunchParser.Quote(shot)}: cannot be written.");
+            return LaunchParser.UsageError;
+        }
+
         return 0;
     }
 

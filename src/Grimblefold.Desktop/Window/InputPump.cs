@@ -69,6 +69,19 @@ internal sealed class InputPump(RawButtons? raw)
             }
         }
 
+        foreach (var (window, game) in KeyMap.MouseButtons)
+        {
+            if (Raylib.IsMouseButtonPressed(window) && Raylib.IsCursorOnScreen())
+            {
+                InputQueue.Push(InputEvent.KeyDown(game));
+            }
+
+            if (Raylib.IsMouseButtonReleased(window))
+            {
+                InputQueue.Push(InputEvent.KeyUp(game));
+            }
+        }
+
         _pad.Poll();
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)

@@ -3,10 +3,21 @@ using Raylib_cs;
 
 namespace Grimblefold.Desktop.Window;
 
-/// <summary>The window's keys that the game reads. F11 is the window's own (fullscreen) and not passed on.</summary>
+/// <summary>
+/// The window's keys that the game reads, and the mouse buttons it reads as keys (the left button is the
+/// pointer's). F11 is the window's own (fullscreen) and not passed on.
+/// </summary>
 internal static class KeyMap
 {
     public static readonly (KeyboardKey Window, Key Game)[] Keys = Build();
+
+    public static readonly (MouseButton Window, Key Game)[] MouseButtons =
+    [
+        (MouseButton.Right, Key.MouseRight),
+        (MouseButton.Middle, Key.MouseMiddle),
+        (MouseButton.Side, Key.MouseBack),
+        (MouseButton.Extra, Key.MouseForward),
+    ];
 
     private static (KeyboardKey, Key)[] Build()
     {

@@ -430,7 +430,10 @@ public sealed class Scene
             {
                 foreach (var o in _removing)
                 {
-                    o.ReusedBy?.KeepDestroyed(o);
+                    if (!o.IsHeld)
+                    {
+                        o.ReusedBy?.KeepDestroyed(o);
+                    }
                 }
             }
         }

@@ -25,6 +25,7 @@ public sealed class SceneObject
     // World matrix cache: dirty marks reach every descendant, so a clean object has clean ancestors.
     private Matrix4x4 _world;
     private bool _worldDirty = true;
+    private int _holds;
 
     // Rotation and scale change far less often than position (a bullet only moves): their part of the
     // local matrix is kept, so a move costs no trigonometry.
@@ -96,6 +97,9 @@ public sealed class SceneObject
 
     /// <summary>When the object took its tag in its scene (0: not registered); its place in the tag's list.</summary>
     internal int TagOrder { get; set; }
+
+    /// <summary>Whether someone keeps this object across steps (see <see cref="Hold"/>).</summary>
+    internal bool IsHeld => _holds > 0;
 
     /// <summary>On the root of an instance of a Template that reuses destroyed instances: that Template.</summary>
     internal Template? ReusedBy { get; set; }
@@ -526,6 +530,15 @@ public sealed class SceneObject
 
     /// <summary>Asks for removal at the end of the step, with every descendant.</summary>
     public void Destroy() => Scene?.Destroy(this);
+
+    /// <summary>
+    /// Marks the object as kept by someone across steps: destroyed while held, it is never reused, so
+    /// the holder keeps seeing it gone rather than a new instance in its place. Hold it while it exists.
+    /// </summary>
+    public void Hold() => _holds++;
+
+    /// <summary>Ends one <see cref="Hold"/>.</summary>
+    public void Release() => _holds = Math.Max(0, _holds - 1);
 
     public override string ToString() => Name;
 

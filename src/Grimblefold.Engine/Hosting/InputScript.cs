@@ -85,7 +85,9 @@ public sealed partial class InputScript
             throw new InputScriptException("is not UTF-8 text");
         }
 
-        return Encoding.UTF8.GetString(bytes);
+        // Editors that save a byte-order mark mean nothing by it.
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        return Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(bom) ? bom.Length : 0));
     }
 
     /// <summary>The step an event at this time applies on.</summary>

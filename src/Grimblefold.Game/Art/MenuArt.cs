@@ -49,7 +49,11 @@ public static class MenuArt
         "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE PRESS", "HP BARS",
         "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT", "CONTROLS", "DEFAULTS", "BACK",
         "SAVE REPLAY", "SAVED", "REPLAY", "PRACTICE", "DEMO", "NO DAMAGE", "SPEED 100%", "SPEED 75%", "SPEED 50%",
+        "GALLERY", "CREDITS",
     ];
+
+    /// <summary>Small captions on the navy panels: lavender, or white where high contrast is on.</summary>
+    public static Rgba Caption => SettingC.HighContrast ? Rgba.White : Colours.Hex(0xC8D2F0);
 
     public static readonly Rgba Blue = Colours.Hex(0x4E9BD8);
     public static readonly Rgba Green = Colours.Hex(0x5CC46A);

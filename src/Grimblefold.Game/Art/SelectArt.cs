@@ -18,6 +18,15 @@ public static class SelectArt
         /// <summary>By tile kind, one of <see cref="TileKinds"/>.</summary>
         public static readonly SpriteKey Tile = new("select/tile");
 
+        /// <summary>A boss stage's tile, crowned and darker-rimmed, by tile kind.</summary>
+        public static readonly SpriteKey BossTile = new("select/boss_tile");
+
+        /// <summary>Where a locked stage's tile would be.</summary>
+        public static readonly SpriteKey Lock = new("select/lock");
+
+        /// <summary>A stage that is open but not in the game yet.</summary>
+        public static readonly SpriteKey Soon = new("select/soon");
+
         /// <summary>By difficulty, 1 Easy to 3 Hard.</summary>
         public static readonly SpriteKey Diff = new("select/diff");
     }
@@ -41,8 +50,12 @@ public static class SelectArt
         for (var k = 0; k < TileKinds.Length; k++)
         {
             var stars = k;
-            atlas.Draw(Keys.Tile[TileKinds[k]], 1.0f, 1.0f, c => Tile(c, stars));
+            atlas.Draw(Keys.Tile[TileKinds[k]], 1.0f, 1.0f, c => Tile(c, stars, boss: false));
+            atlas.Draw(Keys.BossTile[TileKinds[k]], 1.0f, 1.16f, c => Tile(c, stars, boss: true));
         }
+
+        atlas.Draw(Keys.Lock, 1.0f, 1.0f, Lock);
+        atlas.Draw(Keys.Soon, 1.0f, 1.0f, Soon);
 
         for (var d = 0; d < _difficulties.Length; d++)
         {
@@ -91,18 +104,55 @@ public static class SelectArt
         }
     }
 
-    private static void Tile(SpriteCanvas c, int stars)
+    private static void Tile(SpriteCanvas c, int stars, bool boss)
     {
         c.Outline = 0.05f;
         var colour = Kind(stars);
-        c.RoundRect(new Vec2(0, -0.04f), new Vec2(0.86f, 0.86f), 0.16f, Fill.Plain(Colours.Darken(colour, 0.55f)));
-        c.RoundRect(new Vec2(0, 0.02f), new Vec2(0.86f, 0.84f), 0.16f, Fill.Of(colour, Shade.Vertical));
+        // A boss tile sits lower in its taller canvas, under a crown, and wears a dark rim.
+        var y = boss ? -0.08f : 0;
+        if (boss)
+        {
+            using var crown = new ShapePath()
+                .MoveTo(new Vec2(-0.3f, y + 0.38f)).LineTo(new Vec2(-0.34f, y + 0.64f)).LineTo(new Vec2(-0.15f, y + 0.5f))
+                .LineTo(new Vec2(0, y + 0.7f)).LineTo(new Vec2(0.15f, y + 0.5f)).LineTo(new Vec2(0.34f, y + 0.64f))
+                .LineTo(new Vec2(0.3f, y + 0.38f)).Close();
+            c.Path(crown, Fill.Of(MenuArt.Gold, Shade.Vertical).WithOutline(MenuArt.Ink));
+            c.RoundRect(new Vec2(0, y - 0.04f), new Vec2(0.9f, 0.9f), 0.2f, Fill.Plain(BossRim));
+            c.RoundRect(new Vec2(0, y + 0.02f), new Vec2(0.9f, 0.88f), 0.2f, Fill.Plain(BossRim));
+            c.RoundRect(new Vec2(0, y + 0.02f), new Vec2(0.74f, 0.72f), 0.12f, Fill.Of(colour, Shade.Vertical));
+        }
+        else
+        {
+            c.RoundRect(new Vec2(0, -0.04f), new Vec2(0.86f, 0.86f), 0.16f, Fill.Plain(Colours.Darken(colour, 0.55f)));
+            c.RoundRect(new Vec2(0, 0.02f), new Vec2(0.86f, 0.84f), 0.16f, Fill.Of(colour, Shade.Vertical));
+        }
+
         for (var i = 0; i < stars; i++)
         {
             var x = (i - ((stars - 1) / 2f)) * 0.22f;
             c.Outline = 0.025f;
-            c.Star(new Vec2(x, -0.27f), 0.1f, 0.045f, 5, 90, Fill.Of(MenuArt.Gold).WithOutline(MenuArt.Ink));
+            c.Star(new Vec2(x, y - 0.27f), 0.1f, 0.045f, 5, 90, Fill.Of(MenuArt.Gold).WithOutline(MenuArt.Ink));
         }
+    }
+
+    /// <summary>The rim of a boss stage's tile.</summary>
+    public static readonly Rgba BossRim = Colours.Hex(0x5A2A48);
+
+    // A padlock on a faint plate, so the grid keeps its shape.
+    private static void Lock(SpriteCanvas c)
+    {
+        c.RoundRect(Vec2.Zero, new Vec2(0.86f, 0.86f), 0.16f, Fill.Plain(MenuArt.Ink.WithAlpha(0.35f)));
+        c.Outline = 0.035f;
+        c.Ring(new Vec2(0, 0.08f), 0.15f, 0.06f, Fill.Plain(Colours.Hex(0xB8BCC8)).WithOutline(MenuArt.Ink));
+        c.RoundRect(new Vec2(0, -0.1f), new Vec2(0.44f, 0.34f), 0.06f, Fill.Of(Colours.Hex(0xD8DCE6), Shade.Vertical).WithOutline(MenuArt.Ink));
+        c.Circle(new Vec2(0, -0.08f), 0.045f, Fill.Plain(MenuArt.Ink));
+    }
+
+    // An open stage that is not in the game yet: a greyed, flat tile.
+    private static void Soon(SpriteCanvas c)
+    {
+        c.Outline = 0.05f;
+        c.RoundRect(new Vec2(0, 0.02f), new Vec2(0.86f, 0.84f), 0.16f, Fill.Plain(Colours.Hex(0x8C90A0, 0.75f)));
     }
 
     private static void Badge(SpriteCanvas c, int level)

@@ -28,18 +28,19 @@ public static class ServiceArt
         atlas.Draw(Keys.Notice, NoticeWidth, NoticeHeight, c => c.RoundRect(Vec2.Zero, new Vec2(NoticeWidth - 0.04f, NoticeHeight - 0.04f), 0.2f, Fill.Plain(_ink.WithAlpha(0.92f))));
     }
 
-    // Stretched to the whole view, so only soft shapes: a warm plate with a pale sun in its upper half.
+    // Stretched to the whole view, so only soft shapes: an evening plate with a low warm sun, dark
+    // enough that its white words stand out.
     private static void Card(SpriteCanvas c)
     {
-        c.RoundRect(Vec2.Zero, new Vec2(1f, 1f), 0, new Fill(Colours.Hex(0xFFF3D6), Colours.Hex(0xF2C98A), Rgba.Clear, Shade.Vertical, false));
-        c.Glow(new Vec2(0, 0.22f), 0.3f, Colours.Hex(0xFFFFFF, 0.7f));
-        c.RoundRect(new Vec2(0, -0.43f), new Vec2(1f, 0.14f), 0, Fill.Plain(Colours.Hex(0xE39A4A, 0.5f)));
+        c.RoundRect(Vec2.Zero, new Vec2(1f, 1f), 0, new Fill(Colours.Hex(0x3A4680), Colours.Hex(0x1C2440), Rgba.Clear, Shade.Vertical, false));
+        c.Glow(new Vec2(0, 0.3f), 0.3f, Colours.Hex(0xF2B935, 0.35f));
+        c.RoundRect(new Vec2(0, -0.43f), new Vec2(1f, 0.14f), 0, Fill.Plain(Colours.Hex(0xE39A4A, 0.35f)));
     }
 
     private static void Skip(SpriteCanvas c)
     {
         c.Outline = 0.05f;
-        c.RoundRect(Vec2.Zero, new Vec2(1.6f, 0.5f), 0.25f, Fill.Of(Colours.Hex(0x3D4766), Shade.Vertical));
+        c.RoundRect(Vec2.Zero, new Vec2(1.6f, 0.5f), 0.25f, Fill.Of(Colours.Hex(0x4E9BD8), Shade.Vertical));
         // Two chevrons on the right: "on to the game".
         for (var i = 0; i < 2; i++)
         {

@@ -77,6 +77,7 @@ public sealed class SpriteLibrary
                 PlayerArt.Draw, StickArt.Draw, ChainArt.Draw, EnemyArt.Draw, BulletArt.Draw, EffectArt.Draw, UiArt.Draw,
                 ItemChainArt.Draw, ItemArt.Draw, BombArt.Draw, DigitArt.Draw, BarArt.Draw, MenuArt.Draw,
                 atlas => SelectArt.Draw(atlas, palettes), atlas => TitleArt.Draw(atlas, palettes[0]), TutorialArt.Draw, ServiceArt.Draw, HudArt.Draw,
+                ContrastArt.Draw,
             ]);
     }
 

@@ -27,5 +27,17 @@ public static class MusicLibrary
     /// <summary>The title's hidden tune, nine seconds long.</summary>
     public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
 
+    /// <summary>
+    /// The tunes of the screens outside the worlds, as the Gallery names them; a world's two loops are
+    /// named in its row of the world table, which is where the Gallery finds them.
+    /// </summary>
+    public static IReadOnlyList<(string Name, Func<MusicTrack> Render)> ScreenTunes { get; } =
+    [
+        ("title jingle", TitleJingle),
+        ("stage select", StageSelect),
+        ("result", Result),
+        ("hidden tune", Hidden),
+    ];
+
     private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.RenderDeferred(name, tail), song.LengthSeconds);
 }

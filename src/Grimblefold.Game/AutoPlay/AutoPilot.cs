@@ -38,6 +38,7 @@ public sealed class AutoPilot : Behaviour
         if (Demo)
         {
             StageBadge.Add("DEMO");
+            Frontend.DemoHint.Add();
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class TitleDemo : Behaviour
         var opened = new List<int>();
         for (var i = 0; i < StageManagerStatic.StageCount; i++)
         {
-            if (StageManagerStatic.Built[i] && StageManagerStatic.ClearStage[i] != StageManagerStatic.Locked)
+            if (StageManagerStatic.Built[i] && !RunStart.Refused[i] && StageManagerStatic.ClearStage[i] != StageManagerStatic.Locked)
             {
                 opened.Add(i);
             }

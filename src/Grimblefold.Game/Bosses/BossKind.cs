@@ -1,36 +1,17 @@
-using Grimblefold.Game.Bosses.World1;
-
 namespace Grimblefold.Game.Bosses;
 
-/// <summary>
-/// A boss a stage file can place by its name, how many parts it brings in, and how far below and above
-/// its place its fight takes it (its own moves, or its parts'), which must stay in the field as well.
-/// </summary>
-public sealed record BossKind(string Name, int Parts, float Down = 0, float Up = 0)
+/// <summary>How a boss runs, which decides the stage-file settings it takes and how it is placed.</summary>
+public enum BossKind
 {
-    public static readonly BossKind A1 = new(nameof(Boss_1_A), 0, Up: Boss_1_A.RiseBy);
-    public static readonly BossKind B1 = new(nameof(Boss_1_B), 0, Down: Boss_1_B.SinkBy);
-    public static readonly BossKind C1 = new(nameof(Boss_1_C), 0);
+    /// <summary>Attacks by phase of its hit points (<c>BossBase</c>): takes <c>thresholds</c> and <c>interval</c>.</summary>
+    Sequencer,
 
-    /// <summary>
-    /// The body leaves the field upwards while its parts fight; they come down to where it stood, and
-    /// the last of them rises from there.
-    /// </summary>
-    public static readonly BossKind D1 = new(nameof(Boss_1_D), 4, Up: Boss_1_D4.RiseBy);
+    /// <summary>Runs one attack loop of its own from its first frame.</summary>
+    Loop,
 
-    public static readonly IReadOnlyList<BossKind> All = [A1, B1, C1, D1];
+    /// <summary>A D boss's main body: brings in its parts one after another; takes <c>partHp</c>.</summary>
+    DBody,
 
-    /// <summary>The boss of that Template name, or null for anything else.</summary>
-    public static BossKind? Named(string name)
-    {
-        foreach (var kind in All)
-        {
-            if (kind.Name == name)
-            {
-                return kind;
-            }
-        }
-
-        return null;
-    }
+    /// <summary>One of a D body's parts: made inactive beside its body, never placed by a stage file.</summary>
+    Part,
 }

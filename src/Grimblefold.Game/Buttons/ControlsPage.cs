@@ -12,7 +12,7 @@ namespace Grimblefold.Game.Buttons;
 /// </summary>
 public sealed class ControlsPage : Behaviour
 {
-    private static readonly string[] _optionNames = ["PAUSE WHEN AWAY", "REDUCED FLASHING", "BULLET SHAPES", "SCREEN SHAKE"];
+    private static readonly string[] _optionNames = ["PAUSE WHEN AWAY", "REDUCED FLASHING", "BULLET SHAPES", "SCREEN SHAKE", "TOGGLE TOUCH", "HIGH CONTRAST"];
 
     private static ControlsPage? _listeningPage;
 
@@ -53,6 +53,8 @@ public sealed class ControlsPage : Behaviour
         SettingC.ReducedFlashing = SettingC.DefaultReducedFlashing;
         SettingC.ShapedBullets = SettingC.DefaultShapedBullets;
         SettingC.ScreenShake = SettingC.DefaultScreenShake;
+        SettingC.ToggleTouch = SettingC.DefaultToggleTouch;
+        SettingC.HighContrast = SettingC.DefaultHighContrast;
         Saved();
     }
 
@@ -106,7 +108,9 @@ public sealed class ControlsPage : Behaviour
         0 => SettingC.PauseOnFocusLoss,
         1 => SettingC.ReducedFlashing,
         2 => SettingC.ShapedBullets,
-        _ => SettingC.ScreenShake,
+        3 => SettingC.ScreenShake,
+        4 => SettingC.ToggleTouch,
+        _ => SettingC.HighContrast,
     };
 
     private static void SetOption(int option, bool on)
@@ -122,8 +126,14 @@ public sealed class ControlsPage : Behaviour
             case 2:
                 SettingC.ShapedBullets = on;
                 break;
-            default:
+            case 3:
                 SettingC.ScreenShake = on;
+                break;
+            case 4:
+                SettingC.ToggleTouch = on;
+                break;
+            default:
+                SettingC.HighContrast = on;
                 break;
         }
     }
@@ -136,6 +146,10 @@ public sealed class ControlsPage : Behaviour
         Key.Backspace => "BKSP",
         Key.LeftAlt => "L ALT",
         Key.RightAlt => "R ALT",
+        Key.MouseRight => "R MOUSE",
+        Key.MouseMiddle => "M MOUSE",
+        Key.MouseBack => "MOUSE 4",
+        Key.MouseForward => "MOUSE 5",
         _ => key.ToString().ToUpperInvariant(),
     };
 

@@ -30,6 +30,9 @@ public sealed class MenuFocus : Behaviour
     private readonly List<Slider> _sliders = [];
     private readonly List<MenuPanel> _panels = [];
     private readonly SceneObject[] _frame = new SceneObject[4];
+
+    // The panels opened on top of each other, each with the control that had the focus when it opened.
+    private readonly List<(SceneObject Panel, SceneObject? Opener)> _opened = [];
     private bool _shown;
     private SceneObject? _modal;
     private Vec2 _lastPointer;
@@ -39,6 +42,9 @@ public sealed class MenuFocus : Behaviour
 
     /// <summary>The focused button or slider, or null.</summary>
     public SceneObject? Focused { get; private set; }
+
+    /// <summary>The focus frame is shown on <see cref="Focused"/>.</summary>
+    public bool Showing => _shown && Focused is not null;
 
     internal static void Reset() => PointerAt = new Vec2(float.NaN);
 
@@ -71,6 +77,7 @@ public sealed class MenuFocus : Behaviour
     protected override void OnTick()
     {
         _modal = FrontPanel();
+        FollowPanels(_modal);
         if (ControlsPage.Listening)
         {
             return;
@@ -129,6 +136,21 @@ public sealed class MenuFocus : Behaviour
         }
 
         ShowFrame(Focused);
+    }
+
+    // A panel that closes gives the focus back to the control it was opened from.
+    private void FollowPanels(SceneObject? front)
+    {
+        while (_opened.Count > 0 && !_opened[^1].Panel.ActiveInHierarchy)
+        {
+            Focused = _opened[^1].Opener;
+            _opened.RemoveAt(_opened.Count - 1);
+        }
+
+        if (front is not null && (_opened.Count == 0 || _opened[^1].Panel != front))
+        {
+            _opened.Add((front, Focused));
+        }
     }
 
     // The ring is on the field (its freeze included): its keys are not the menus' unless a panel is open.

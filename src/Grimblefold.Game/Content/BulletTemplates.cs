@@ -95,6 +95,7 @@ public sealed class BulletTemplates
 
         var look = SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour.ToString()) : BulletArt.Keys.Bullet(colour.ToString());
         TemplateKit.Display(root, _sprites.Get(look), GameLayers.Bullet);
+        ContrastArt.Add(root, 0.11f, GameLayers.Bullet);
         TemplateKit.Trigger(root, Radius).Layer = ContactLayers.Bullet;
         return template;
     }

@@ -64,6 +64,7 @@ public sealed class PlayerTemplates
         root.Tag = "Player";
         var poses = sprites.Set(PlayerArt.Keys.Ring, Poses);
         TemplateKit.Display(root, poses[0], GameLayers.Player);
+        ContrastArt.Add(root, 0.24f, GameLayers.Player);
         TemplateKit.Trigger(root, HitRadius);
         root.AddComponent<Body>();
 

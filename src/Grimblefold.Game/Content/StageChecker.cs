@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 using Grimblefold.Engine.Storage;
-using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Content;
@@ -31,15 +30,18 @@ public static class StageChecker
     /// <summary>A stage file is a few kilobytes; one far larger is not one.</summary>
     public const int MaxFileBytes = 1 << 20;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     /// <summary>Checks every "*.json" in <paramref name="directory"/>; a missing directory is itself a fault.</summary>
     public static ContentSet CheckDirectory(string directory)
     {
         var layouts = new List<StageLayout>();
         var errors = new List<string>();
+        var refused = new Dictionary<StageId, IReadOnlyList<string>>();
         if (!Directory.Exists(directory))
         {
             errors.Add($"{directory}: the stage folder is missing");
-            return new ContentSet(layouts, errors);
+            return new ContentSet(layouts, errors, refused);
         }
 
         var files = Directory.GetFiles(directory, "*.json");
@@ -47,21 +49,48 @@ public static class StageChecker
         foreach (var path in files)
         {
             var file = Path.GetFileName(path);
-            if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
-            {
-                errors.Add($"{file}: cannot be read: {problem}");
-            }
-            else if (!Utf8.IsValid(bytes))
-            {
-                errors.Add($"{file}: not UTF-8 text");
-            }
-            else if (Check(file, Encoding.UTF8.GetString(bytes), errors) is { } layout)
+            var before = errors.Count;
+            if (CheckFile(path, file, errors) is { } layout)
             {
                 layouts.Add(layout);
             }
+            else if (StageOf(file) is { } id)
+            {
+                // Only this stage is refused; every other one builds and plays.
+                refused[id] = errors[before..];
+            }
         }
 
-        return new ContentSet(layouts, errors);
+        return new ContentSet(layouts, errors, refused);
+    }
+
+    /// <summary>
+    /// Reads and checks the stage file at <paramref name="path"/>, its faults named by <paramref name="shownAs"/>;
+    /// returns its layout, or null after adding its faults to <paramref name="errors"/>.
+    /// </summary>
+    public static StageLayout? CheckFile(string path, string shownAs, List<string> errors)
+    {
+        if (PlainFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != PlainFileOutcome.Read)
+        {
+            errors.Add($"{shownAs}: cannot be read: {problem}");
+            return null;
+        }
+
+        if (!Utf8.IsValid(bytes))
+        {
+            errors.Add($"{shownAs}: not UTF-8 text");
+            return null;
+        }
+
+        // A byte-order mark is an editor's habit, not a fault.
+        return Check(shownAs, Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Utf8Bom) ? Utf8Bom.Length : 0)), errors);
+    }
+
+    /// <summary>The stage a file named "{world}-{stage}.json" holds; null for any other name, "01-01.json" included.</summary>
+    public static StageId? StageOf(string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        return Path.GetExtension(file) == ".json" && StageId.TryParse(name, WorldTable.Count, out var id) && id.ToString() == name ? id : null;
     }
 
     /// <summary>Checks one file's text; returns its layout, or null after adding its faults to <paramref name="errors"/>.</summary>
@@ -69,8 +98,7 @@ public static class StageChecker
     {
         var before = errors.Count;
         // Only the canonical spelling: "01-01.json" beside "1-1.json" would be a second file for one stage.
-        var name = Path.GetFileNameWithoutExtension(file);
-        if (Path.GetExtension(file) != ".json" || !StageId.TryParse(name, WorldTable.Count, out var id) || id.ToString() != name)
+        if (StageOf(file) is not { } id)
         {
             errors.Add($"{file}: the name must be \"{{world}}-{{stage}}.json\" with world 1-{WorldTable.Count} and stage 1-{StageId.StagesPerWorld}");
             return null;
@@ -91,6 +119,12 @@ public static class StageChecker
 
         using (document)
         {
+            if (LoneSurrogate(json) is { } at)
+            {
+                errors.Add($"{file}: not sound JSON text ({at}: a \\u escape of half a surrogate pair, such as \\ud800 alone, is no character)");
+                return null;
+            }
+
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -117,6 +151,32 @@ public static class StageChecker
 
             return errors.Count == before ? new StageLayout(file, id, waves) : null;
         }
+    }
+
+    // The parser lets an escaped half of a surrogate pair through; reading that string would throw.
+    private static string? LoneSurrogate(string json)
+    {
+        var bytes = Encoding.UTF8.GetBytes(json);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            {
+                try
+                {
+                    reader.GetString();
+                }
+                catch (InvalidOperationException)
+                {
+                    var start = (int)reader.TokenStartIndex;
+                    var lineStart = Array.LastIndexOf(bytes, (byte)'\n', Math.Max(start - 1, 0)) + 1;
+                    var line = 1 + bytes.AsSpan(0, lineStart).Count((byte)'\n');
+                    return $"line {line}, column {start - lineStart + 1}";
+                }
+            }
+        }
+
+        return null;
     }
 
     // The parser's message repeats the position in its own 0-based terms after the first sentence.
@@ -281,12 +341,12 @@ public static class StageChecker
         {
             errors.Add($"{where}, 'patrol': the patrol from ({Text(p.Position - reach)}) to ({Text(p.Position + reach)}) leaves the field");
         }
-        else if (BossKind.Named(p.Template) is { } boss)
+        else if (WorldTable.PlaceableBoss(p.Template)?.FieldReach is { } fight)
         {
-            var (low, high) = (p.Position - new Vec2(0, boss.Down), p.Position + new Vec2(0, boss.Up));
+            var (low, high) = (p.Position - new Vec2(fight.Left, fight.Down), p.Position + new Vec2(fight.Right, fight.Up));
             if (!Inside(low, limit) || !Inside(high, limit))
             {
-                errors.Add($"{where}, 'position': the boss's fight takes it from ({Text(low)}) to ({Text(high)}), which leaves the field (|y| ≤ {Text(limit.Y)})");
+                errors.Add($"{where}, 'position': the boss's fight takes it from ({Text(low)}) to ({Text(high)}), which leaves the field (|x| ≤ {Text(limit.X)}, |y| ≤ {Text(limit.Y)})");
             }
         }
     }

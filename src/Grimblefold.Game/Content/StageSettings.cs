@@ -20,12 +20,16 @@ public static class StageSettings
 
     private static readonly SettingKind _itemKind = SettingKind.Named(Enemies.Item.ItemType.burn, Enemies.Item.ItemType.barrier, Enemies.Item.ItemType.heal, Enemies.Item.ItemType.paralyze);
 
-    private static readonly string[] _bosses = [.. BossKind.All.Select(k => k.Name)];
+    // Read afresh from the world table, so a world's bosses count from the moment its row is there.
+    private static readonly BossNames _bosses = new(_ => true);
+    private static readonly BossNames _sequencers = new(b => b.Kind == BossKind.Sequencer);
+    private static readonly BossNames _bodies = new(b => b.Kind == BossKind.DBody);
+    private static readonly BossNames _placeable = new(_ => true, [Enemy, Bomb, Item]);
 
     // Blue and green enemies fire only along the eight main directions.
     private static readonly SettingKind _direction = SettingKind.Named(Dir.left, Dir.right, Dir.up, Dir.down, Dir.upRight, Dir.upLeft, Dir.downRight, Dir.downLeft);
 
-    public static StageSetting Position { get; } = new("position", [Enemy, Bomb, Item, .. _bosses], null, SettingKind.Vector, "where it stands; its centre at least 0.5 inside the walls", null) { Required = true };
+    public static StageSetting Position { get; } = new("position", _placeable, null, SettingKind.Vector, "where it stands; its centre at least 0.5 inside the walls", null) { Required = true };
 
     public static StageSetting Colour { get; } = new("colour", [Enemy], null, SettingKind.Named(ColorEnemy.red, ColorEnemy.blue, ColorEnemy.yellow, ColorEnemy.green), "attack kind (red)", null);
 
@@ -77,15 +81,15 @@ public static class StageSettings
     /// <summary>Read when the boss is finished: its bullets, and its parts', are made for the factor.</summary>
     public static StageSetting BulletSpeedFactor { get; } = new("bulletSpeedFactor", _bosses, null, SettingKind.Number(0.25f, 3f), "factor on the speed of every bullet of the boss and its parts (1)", null);
 
-    public static StageSetting Thresholds { get; } = new("thresholds", [BossKind.A1.Name], null,
+    public static StageSetting Thresholds { get; } = new("thresholds", _sequencers, null,
         SettingKind.ListOf<int>(SettingKind.Whole(1, 100), "list of whole 1–100, one of them 100").Requiring(v => ((List<int>)v).Contains(100), "needs 100, the phase of full hit points"),
         "per attack phase, the highest hit-point percentage it covers ([100, 50])", (o, v) => o.Object.GetComponent<BossBase>()!.hp_attackPattan = [.. (List<int>)v]);
 
-    public static StageSetting Interval { get; } = new("interval", [BossKind.A1.Name], null, SettingKind.Number(0.5f, 30f), "seconds before the first attack and between attacks (3)", (o, v) => o.Object.GetComponent<BossBase>()!.intervalTime = (float)v);
+    public static StageSetting Interval { get; } = new("interval", _sequencers, null, SettingKind.Number(0.5f, 30f), "seconds before the first attack and between attacks (3)", (o, v) => o.Object.GetComponent<BossBase>()!.intervalTime = (float)v);
 
     /// <summary>Read when the body is finished, as its parts are made.</summary>
-    public static StageSetting PartHp { get; } = new("partHp", [BossKind.D1.Name], null,
-        SettingKind.ListOf<int>(SettingKind.Whole(1, 999), "four whole 1–999").Requiring(v => ((List<int>)v).Count == BossKind.D1.Parts, $"expected {BossKind.D1.Parts} values, one per part"),
+    public static StageSetting PartHp { get; } = new("partHp", _bodies, null,
+        SettingKind.ListOf<int>(SettingKind.Whole(1, 999), "four whole 1–999").Requiring(v => ((List<int>)v).Count == BossDefinition.BodyParts, $"expected {BossDefinition.BodyParts} values, one per part"),
         "hit points on Easy of the parts D1 to D4, in order (60 each)", null);
 
     /// <summary>The rows, in the order the documentation lists them.</summary>
@@ -95,18 +99,18 @@ public static class StageSettings
         YellowMode, Curve, BulletSpeed, Bounce, Drop, BossHp, BulletSpeedFactor, Thresholds, Interval, PartHp,
     ];
 
-    /// <summary>The Templates a layout may place, and how each is chosen for a placement.</summary>
-    public static IReadOnlyList<PlaceableTemplate> Templates { get; } =
+    // The Templates a layout may place besides the bosses, and how each is chosen for a placement.
+    private static readonly PlaceableTemplate[] _templates =
     [
         new(Enemy, IsBoss: false, (p, t) => t.Enemies.Get(p.Colour)),
         new(Bomb, IsBoss: false, (_, t) => t.Items.Bomb),
         new(Item, IsBoss: false, (p, t) => t.Items.Get(p.Kind)),
-        .. BossKind.All.Select(k => new PlaceableTemplate(k.Name, IsBoss: true, (_, t) => t.Bosses.Get(k.Name), o => o.Templates.Bosses.Finish(o))),
     ];
 
+    /// <summary>The Template a layout places by that name: an enemy, bomb or item, or a boss of any world.</summary>
     public static PlaceableTemplate? TemplateNamed(string name)
     {
-        foreach (var template in Templates)
+        foreach (var template in _templates)
         {
             if (template.Name == name)
             {
@@ -114,7 +118,9 @@ public static class StageSettings
             }
         }
 
-        return null;
+        return WorldTable.PlaceableBoss(name) is { } boss
+            ? new PlaceableTemplate(boss.Name, IsBoss: true, (_, t) => t.Bosses.Get(boss.Name), o => o.Templates.Bosses.Finish(o))
+            : null;
     }
 
     /// <summary>The row of <paramref name="key"/> for <paramref name="template"/>, or null for a key that Template does not take.</summary>

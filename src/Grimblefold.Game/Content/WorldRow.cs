@@ -1,13 +1,14 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
+using Grimblefold.Game.Bosses;
 
 namespace Grimblefold.Game.Content;
 
 /// <summary>
-/// One world: its colours; the art drawn for it when it is entered (scenery, walls, boss art); the
-/// backgrounds of its ordinary and boss stages; its two stage tunes (null: none yet); and the digit
-/// its course title shows.
+/// One world: its colours; its scenery and walls, drawn when it is entered; the backgrounds of its
+/// ordinary and boss stages; its two stage tunes (null: none yet); the digit its course title shows;
+/// and its bosses (null: none yet), whose art is drawn with its scenery.
 /// </summary>
 public sealed record WorldRow(
     Palette Palette,
@@ -16,7 +17,8 @@ public sealed record WorldRow(
     Backdrop BossBackground,
     Func<MusicTrack>? StageMusic,
     Func<MusicTrack>? BossMusic,
-    SpriteKey TitleDigit)
+    SpriteKey TitleDigit,
+    WorldBosses? Bosses = null)
 {
     /// <summary>Boss stages show the field at dusk until a world has its own boss ground.</summary>
     public static readonly Rgba Dusk = Colours.Hex(0x9C8AB8);
@@ -30,6 +32,9 @@ public sealed record WorldRow(
         StageMusic: null,
         BossMusic: null,
         MenuArt.Keys.Digit[world]);
+
+    /// <summary>Everything drawn when the world is entered: its scenery, then its bosses' art.</summary>
+    public IEnumerable<Action<AtlasBuilder>> AllArt => [.. Art, .. Bosses?.Art ?? []];
 
     public SpriteKey WallH => FieldArt.Keys.WallH(Palette);
 

@@ -1,6 +1,8 @@
 using Grimblefold.Game.Art;
-using Grimblefold.Game.Art.Bosses;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Audio;
+using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Bosses.World1;
 
 namespace Grimblefold.Game.Content;
 
@@ -18,13 +20,14 @@ public static class WorldTable
             Art:
             [
                 atlas => FieldArt.Draw(atlas, Palette.Meadow),
-                BossArt.Draw,
+                MeadowBossBackground.Draw,
             ],
             Background: new(FieldArt.Keys.Background(Palette.Meadow)),
             BossBackground: new(MeadowBossBackground.Key),
             StageMusic: MusicLibrary.Meadow,
             BossMusic: MusicLibrary.MeadowBoss,
-            TitleDigit: MenuArt.Keys.Digit[1]),
+            TitleDigit: MenuArt.Keys.Digit[1],
+            Bosses: World1Bosses.List),
         WorldRow.Field(2, Palette.Ember),
         WorldRow.Field(3, Palette.Workshop),
         WorldRow.Field(4, Palette.Storm),
@@ -34,4 +37,24 @@ public static class WorldTable
 
     /// <summary>The row of world <paramref name="world"/> (1 based), or null for a world that does not exist.</summary>
     public static WorldRow? Of(int world) => world >= 1 && world <= Rows.Count ? Rows[world - 1] : null;
+
+    /// <summary>Every boss a stage file may place, world by world.</summary>
+    public static IEnumerable<BossDefinition> PlaceableBosses => Rows.SelectMany(r => r.Bosses?.Placeable ?? []);
+
+    /// <summary>The boss a stage file places by that name, or null.</summary>
+    public static BossDefinition? PlaceableBoss(string name) => PlaceableBosses.FirstOrDefault(b => b.Name == name);
+
+    /// <summary>The boss or D part of any world of that name, or null.</summary>
+    public static BossDefinition? Boss(string name)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Bosses?.Named(name) is { } boss)
+            {
+                return boss;
+            }
+        }
+
+        return null;
+    }
 }

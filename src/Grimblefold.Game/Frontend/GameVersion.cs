@@ -17,6 +17,6 @@ public static class GameVersion
     public static void AddLabel()
     {
         // Lettering, not a label: it stays under the fade and the settings panel like the rest of the title.
-        Lettering.Add(null, "Version", new Vec2(2.75f, -StageScene.ViewHalfHeight + 0.2f), "v" + Text, 0.13f, new Rgba(1, 1, 1, 0.6f), GameLayers.UI, 0);
+        Lettering.Add(null, "Version", new Vec2(StageScene.ViewHalfWidth - 0.1f, -StageScene.ViewHalfHeight + 0.2f), "v" + Text, 0.13f, new Rgba(1, 1, 1, SettingC.HighContrast ? 1f : 0.6f), GameLayers.UI, 0, align: Lettering.Edge.Right);
     }
 }

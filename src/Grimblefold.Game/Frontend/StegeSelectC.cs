@@ -1,13 +1,21 @@
 using System.Globalization;
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Buttons;
+using Grimblefold.Game.Content;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Frontend;
 
 /// <summary>
-/// The stage select: one world page at a time, each stage's tile in the look of its best clear
-/// (none while locked), and the difficulty the tiles will start.
+/// The stage select: one world page at a time, named and counted, each stage's tile in the look of
+/// its state (<see cref="TileState"/>), the best score of the tile under the pointer or the focus,
+/// and the difficulty the tiles will start.
 /// </summary>
 public sealed class StegeSelectC : Behaviour
 {
@@ -16,16 +24,31 @@ public sealed class StegeSelectC : Behaviour
 
     public SceneObject? ChangeIn;
 
-    /// <summary>The tile groups: "default_{n}", "easy_{n}", "normal_{n}", "hard_{n}" for stage n.</summary>
+    /// <summary>The tile groups in <see cref="TileStates.All"/>'s order: "default_{n}", "easy_{n}", "normal_{n}", "hard_{n}", "locked_{n}", … for stage n.</summary>
     public List<SceneObject> Peace = [];
+
+    /// <summary>The page's world name, its cleared counts, and the chosen tile's best score.</summary>
+    public Lettering? WorldName;
+
+    public Lettering? Counts;
+
+    public Lettering? Best;
+
+    /// <summary>Shown on the page of a world none of whose stages is in the game yet.</summary>
+    public SceneObject? ComingSoon;
 
     /// <summary>One page per world, by <see cref="StageManagerStatic.ViewStage"/>.</summary>
     public List<SceneObject> Stage = [];
 
+    /// <summary>Per stage of the page, the mark of a stage whose file the checker refuses.</summary>
+    public List<SceneObject> Refused = [];
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
-    private static readonly string[] _tileFormats = ["default_{0}", "easy_{0}", "normal_{0}", "hard_{0}"];
+    private readonly List<Collider> _hits = [];
+    private MenuFocus? _focus;
+    private int _bestShownFor = -1;
 
     public void ViewStage()
     {
@@ -35,24 +58,125 @@ public sealed class StegeSelectC : Behaviour
         }
 
         Stage[StageManagerStatic.ViewStage].SetActive(true);
-        var first = StageId.FirstIndexOf(StageManagerStatic.ViewStage + 1);
+        var world = StageManagerStatic.ViewStage + 1;
+        var first = StageId.FirstIndexOf(world);
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
-            var v = StageManagerStatic.ClearStage[first + n - 1];
-            if (v is < StageManagerStatic.Open or > StageManagerStatic.Locked)
+            if (n <= Refused.Count)
+            {
+                Refused[n - 1].SetActive(RunStart.Refused[first + n - 1]);
+            }
+
+            if (TileStates.Of(first + n - 1) is not { } state)
             {
                 continue;
             }
 
-            // 0 shows the default tile, 1..3 the tile of the best difficulty, 4 (locked) none.
-            for (var group = 0; group < Peace.Count; group++)
+            // Exactly one group shows the stage's tile: the one of its state.
+            for (var group = 0; group < Peace.Count && group < TileStates.All.Length; group++)
             {
-                var name = string.Format(CultureInfo.InvariantCulture, _tileFormats[group], n);
-                Peace[group].FindChild(name)?.SetActive(group == v);
+                var name = string.Create(CultureInfo.InvariantCulture, $"{TileStates.GroupName(TileStates.All[group])}_{n}");
+                Peace[group].FindChild(name)?.SetActive(group == (int)state);
             }
         }
 
+        ShowPageTexts(world, first);
         ViewDiff();
+    }
+
+    /// <summary>"EASY 4/20  NORMAL 2/20  HARD 1/20": stages whose best clear is at that difficulty or harder.</summary>
+    public static string CountsText(int world)
+    {
+        var first = StageId.FirstIndexOf(world);
+        Span<int> atLeast = stackalloc int[4];
+        for (var i = first; i < first + StageId.StagesPerWorld; i++)
+        {
+            if (TileStates.Of(i) is { } state)
+            {
+                for (var d = TileStates.Difficulty(state); d > 0; d--)
+                {
+                    atLeast[d]++;
+                }
+            }
+        }
+
+        var all = StageId.StagesPerWorld;
+        return string.Create(CultureInfo.InvariantCulture, $"EASY {atLeast[1]}/{all}   NORMAL {atLeast[2]}/{all}   HARD {atLeast[3]}/{all}");
+    }
+
+    /// <summary>What the best-score line says of the stage at <paramref name="index"/>: the stored best, or that it is not cleared.</summary>
+    public static string BestText(int index)
+    {
+        var id = StageId.FromIndex(index);
+        return TileStates.Of(index) is { } state && TileStates.Difficulty(state) > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{id.World}-{id.Label}  BEST {StageManagerStatic.Score[index]:N0}")
+            : string.Create(CultureInfo.InvariantCulture, $"{id.World}-{id.Label}  NOT CLEARED YET");
+    }
+
+    private void ShowPageTexts(int world, int first)
+    {
+        if (WorldName is not null)
+        {
+            var name = WorldTable.Of(world)?.Palette.Name ?? string.Empty;
+            WorldName.Text = name.ToUpperInvariant();
+        }
+
+        if (Counts is not null)
+        {
+            Counts.Text = CountsText(world);
+        }
+
+        if (ComingSoon is not null)
+        {
+            var anyBuilt = Array.IndexOf(StageManagerStatic.Built, true, first, StageId.StagesPerWorld) >= 0;
+            ComingSoon.SetActive(!anyBuilt);
+            Counts?.Object.SetActive(anyBuilt);
+        }
+
+        _bestShownFor = -1;
+        ShowBest(-1);
+    }
+
+    // The tile the focus is on, else the one under the pointer: its stage's index, or -1.
+    private int ChosenTile()
+    {
+        if (_focus is { Showing: true, Focused: { } focused } && focused.GetComponent<StageSceneTranstion>() is not null)
+        {
+            return IndexOfTile(focused);
+        }
+
+        if (Camera.main is not { } camera || Object.Scene is not { } scene)
+        {
+            return -1;
+        }
+
+        scene.Physics.OverlapPoint(camera.ScreenToWorldPoint(Pointer.Position), _hits);
+        var index = -1;
+        foreach (var hit in _hits)
+        {
+            if (hit.Object.ActiveInHierarchy && hit.Object.GetComponent<StageSceneTranstion>() is not null)
+            {
+                index = IndexOfTile(hit.Object);
+                break;
+            }
+        }
+
+        _hits.Clear();
+        return index;
+    }
+
+    private static int IndexOfTile(SceneObject tile) =>
+        StageId.FirstIndexOf(StageManagerStatic.ViewStage + 1) + StageSceneTranstion.StageNumberOf(tile.Name) - 1;
+
+    private void ShowBest(int index)
+    {
+        if (Best is null || index == _bestShownFor)
+        {
+            return;
+        }
+
+        _bestShownFor = index;
+        Best.Text = index < 0 ? string.Empty : BestText(index);
     }
 
     public void ViewDiff()
@@ -81,6 +205,9 @@ public sealed class StegeSelectC : Behaviour
         ManagerC.GameStop = false;
         changeIn = ChangeIn;
         StageManagerStatic.ViewDiff = 1;
+        _focus = Object.Scene?.FindComponent<MenuFocus>();
         ViewStage();
     }
+
+    protected override void OnTick() => ShowBest(ChosenTile());
 }

@@ -104,7 +104,7 @@ public sealed partial class MouseTarget : Behaviour
         {
             FollowPointer();
         }
-        else if (Pointer.Held)
+        else if (RingInput.PointerHeld)
         {
             DriveStick();
         }
@@ -138,29 +138,9 @@ public sealed partial class MouseTarget : Behaviour
 
     private void FindWalls()
     {
-        if (Object.Scene is not { } scene)
+        if (Object.Scene is { } scene)
         {
-            return;
-        }
-
-        if (scene.Find("Wall_left")?.GetComponent<Collider>() is { } left)
-        {
-            _fieldMin.X = left.Bounds.Max.X;
-        }
-
-        if (scene.Find("Wall_right")?.GetComponent<Collider>() is { } right)
-        {
-            _fieldMax.X = right.Bounds.Min.X;
-        }
-
-        if (scene.Find("Wall_bottom")?.GetComponent<Collider>() is { } bottom)
-        {
-            _fieldMin.Y = bottom.Bounds.Max.Y;
-        }
-
-        if (scene.Find("Wall_top")?.GetComponent<Collider>() is { } top)
-        {
-            _fieldMax.Y = top.Bounds.Min.Y;
+            (_fieldMin, _fieldMax) = FieldWalls.Inside(scene);
         }
     }
 

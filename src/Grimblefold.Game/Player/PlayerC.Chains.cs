@@ -71,6 +71,7 @@ public sealed partial class PlayerC
         }
 
         plain = d;
+        RingInput.KeepTouch();
         Counter(d) = 0;
         var pos = Object.Position;
         first_vector = d switch

@@ -15,6 +15,8 @@ public static class RingInput
     private static int _step = -1;
     private static bool _keysDrive;
     private static Vec2 _lastPointer;
+    private static int _latchStep = -1;
+    private static bool _latched;
 
     /// <summary>The keys or the pad were used after the pointer last moved or pressed.</summary>
     public static bool KeysDrive
@@ -26,9 +28,30 @@ public static class RingInput
         }
     }
 
-    public static bool TouchDown => Pointer.Down || Bindings.Down(ControlAction.Touch);
+    public static bool TouchDown
+    {
+        get
+        {
+            // Read every step by the ring, so the toggle hears every press.
+            Latch();
+            return Pointer.Down || Bindings.Down(ControlAction.Touch);
+        }
+    }
 
-    public static bool TouchHeld => Pointer.Held || Bindings.Held(ControlAction.Touch);
+    public static bool TouchHeld => SettingC.ToggleTouch ? Latch() : Pointer.Held || Bindings.Held(ControlAction.Touch);
+
+    /// <summary>The pointer's button as the virtual stick reads it: held, or toggled on.</summary>
+    public static bool PointerHeld => SettingC.ToggleTouch ? Latch() : Pointer.Held;
+
+    /// <summary>
+    /// The second press of a double press starts a chain, which the toggle keeps laying until the
+    /// next press; without the toggle the held button does that.
+    /// </summary>
+    public static void KeepTouch()
+    {
+        Latch();
+        _latched = SettingC.ToggleTouch;
+    }
 
     /// <summary>Where the keys, d-pad and stick point together; no longer than 1.</summary>
     public static Vec2 Direction
@@ -47,6 +70,27 @@ public static class RingInput
         _step = -1;
         _keysDrive = false;
         _lastPointer = default;
+        _latchStep = -1;
+        _latched = false;
+    }
+
+    // Once per step: a press turns the toggled touch over.
+    private static bool Latch()
+    {
+        if (_latchStep != Time.frameCount)
+        {
+            _latchStep = Time.frameCount;
+            if (!SettingC.ToggleTouch)
+            {
+                _latched = false;
+            }
+            else if (Pointer.Down || Bindings.Down(ControlAction.Touch))
+            {
+                _latched = !_latched;
+            }
+        }
+
+        return _latched;
     }
 
     private static void Refresh()
@@ -58,11 +102,13 @@ public static class RingInput
 
         _step = Time.frameCount;
         // The menus' focus clicks through the pointer; that is not the player taking it up.
-        if ((Pointer.Down || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
+        // A mouse button bound to the touch is the pointer's, not a key's.
+        var mouseTouch = Bindings.DownByMouse(ControlAction.Touch);
+        if ((Pointer.Down || mouseTouch || Pointer.Position != _lastPointer) && Pointer.Position != MenuFocus.PointerAt)
         {
             _keysDrive = false;
         }
-        else if (Gamepad.Stick != Vec2.Zero || Bindings.Down(ControlAction.Touch) || Bindings.Down(ControlAction.Up)
+        else if (Gamepad.Stick != Vec2.Zero || (Bindings.Down(ControlAction.Touch) && !mouseTouch) || Bindings.Down(ControlAction.Up)
             || Bindings.Down(ControlAction.Down) || Bindings.Down(ControlAction.Left) || Bindings.Down(ControlAction.Right))
         {
             _keysDrive = true;

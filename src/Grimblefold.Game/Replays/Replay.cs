@@ -30,6 +30,9 @@ public sealed record Replay(
 {
     public const string FirstLine = "# grimblefold replay 1";
 
+    /// <summary>The most steps a replay may run: as many as the longest input script, and as --frames allows.</summary>
+    public static readonly int MaxSteps = HeadlessHost.StepsFor(InputScript.MaxSeconds);
+
     private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "options", "screen", "steps", "result"];
 
     private static readonly string[] _optionalFields = ["ads", "adscount"];
@@ -91,9 +94,10 @@ public sealed record Replay(
             Difficulty: Field(found, "difficulty", 2, w => DifficultyOf(w[1])),
             DoubleWindow: Field(found, "double", 2, w => Float(w[1])),
             PointerControl: Field(found, "control", 2, w => w[1] switch { "pointer" => true, "stick" => false, _ => throw new FormatException() }),
-            Options: Field(found, "options", 7, OptionsOf),
+            // Recordings from before the toggled touch have no word for it.
+            Options: Field(found, "options", found["options"].Words.Length == 7 ? 7 : 9, OptionsOf),
             Screen: Field(found, "screen", 3, w => (Size(w[1]), Size(w[2]))),
-            Steps: Field(found, "steps", 2, w => int.Parse(w[1], NumberStyles.None, CultureInfo.InvariantCulture)),
+            Steps: Field(found, "steps", 2, w => StepsOf(w[1])),
             Outcome: Field(found, "result", 8, OutcomeOf),
             Script: script,
             Ads: found.ContainsKey("ads") ? Field(found, "ads", 2, w => AdsModeOf(w[1])) : null,
@@ -111,7 +115,7 @@ public sealed record Replay(
         text.Append(CultureInfo.InvariantCulture, $"# difficulty {StageLayout.DifficultyNames[Difficulty - 1]}\n");
         text.Append(CultureInfo.InvariantCulture, $"# double {DoubleWindow}\n");
         text.Append(CultureInfo.InvariantCulture, $"# control {(PointerControl ? "pointer" : "stick")}\n");
-        text.Append(CultureInfo.InvariantCulture, $"# options away {OnOff(Options.PauseOnFocusLoss)} shake {OnOff(Options.ScreenShake)} flashing {(Options.ReducedFlashing ? "reduced" : "full")}\n");
+        text.Append(CultureInfo.InvariantCulture, $"# options away {OnOff(Options.PauseOnFocusLoss)} shake {OnOff(Options.ScreenShake)} flashing {(Options.ReducedFlashing ? "reduced" : "full")} toggle {OnOff(Options.ToggleTouch)}\n");
         text.Append(CultureInfo.InvariantCulture, $"# screen {Screen.Width} {Screen.Height}\n");
         text.Append(CultureInfo.InvariantCulture, $"# steps {Steps}\n");
         text.Append(CultureInfo.InvariantCulture, $"# result {Outcome}\n");
@@ -156,6 +160,9 @@ public sealed record Replay(
     private static int AdsCountOf(string s) =>
         int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v and <= 2 ? v : throw new FormatException();
 
+    private static int StepsOf(string s) =>
+        int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v && v <= MaxSteps ? v : throw new FormatException();
+
     private static float Float(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException();
 
@@ -166,10 +173,10 @@ public sealed record Replay(
 
     private static bool IsOn(string word) => word switch { "on" => true, "off" => false, _ => throw new FormatException() };
 
-    // "options away on shake on flashing full"
+    // "options away on shake on flashing full toggle off"; before the toggle, without its two words.
     private static PlayOptions OptionsOf(string[] w) =>
-        w[1] == "away" && w[3] == "shake" && w[5] == "flashing" && w[6] is "full" or "reduced"
-            ? new PlayOptions(IsOn(w[2]), IsOn(w[4]), w[6] == "reduced")
+        w[1] == "away" && w[3] == "shake" && w[5] == "flashing" && w[6] is "full" or "reduced" && (w.Length == 7 || w[7] == "toggle")
+            ? new PlayOptions(IsOn(w[2]), IsOn(w[4]), w[6] == "reduced", w.Length > 7 && IsOn(w[8]))
             : throw new FormatException();
 
     // "result clear score 123 time 45.6 hp 3"
@@ -179,10 +186,11 @@ public sealed record Replay(
             : throw new FormatException();
 }
 
-/// <summary>The options besides the controls that change how a run plays: the pause when the window loses its focus, and the camera's shakes.</summary>
-public readonly record struct PlayOptions(bool PauseOnFocusLoss, bool ScreenShake, bool ReducedFlashing)
+/// <summary>The options besides the controls that change how a run plays: the pause when the window loses its focus, the camera's shakes, and the toggled touch.</summary>
+public readonly record struct PlayOptions(bool PauseOnFocusLoss, bool ScreenShake, bool ReducedFlashing, bool ToggleTouch = false)
 {
-    public static PlayOptions Current => new(SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing);
+    public static PlayOptions Current => new(SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing, SettingC.ToggleTouch);
 
-    public void Apply() => (SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing) = (PauseOnFocusLoss, ScreenShake, ReducedFlashing);
+    public void Apply() =>
+        (SettingC.PauseOnFocusLoss, SettingC.ScreenShake, SettingC.ReducedFlashing, SettingC.ToggleTouch) = (PauseOnFocusLoss, ScreenShake, ReducedFlashing, ToggleTouch);
 }

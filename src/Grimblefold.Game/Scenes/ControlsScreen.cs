@@ -12,9 +12,9 @@ namespace Grimblefold.Game.Scenes;
 /// </summary>
 internal static class ControlsScreen
 {
-    public const float RowPitch = 0.42f;
-    public const float FirstRowY = 2.5f;
-    public const float FirstOptionY = -1.0f;
+    public const float RowPitch = 0.4f;
+    public const float FirstRowY = 3.0f;
+    public const float FirstOptionY = -0.35f;
 
     /// <summary>Capital height of the page's texts, in world units.</summary>
     public const float TextHeight = 0.17f;
@@ -22,16 +22,21 @@ internal static class ControlsScreen
     private static readonly Vec2 _slotSize = new(1.05f, 0.34f);
     private static readonly float[] _slotX = [-0.45f, 0.7f, 1.85f];
 
+    // A slot's text keeps a margin inside its plate.
+    private const float SlotTextRoom = 0.88f;
+
     public static SceneObject Build(int order)
     {
-        var panel = ScreenKit.Panel("ControlsUI", order);
+        var panel = ScreenKit.Panel("ControlsUI", order, ScreenKit.TallPanelHeight);
         var page = panel.AddComponent<ControlsPage>();
-        ScreenKit.Word(panel, "CONTROLS", new Vec2(0, 3.1f), order + 1);
+        ScreenKit.Word(panel, "CONTROLS", new Vec2(0, 3.65f), order + 1);
+        var firstSlotLeft = _slotX[0] - (_slotSize.X / 2);
+        var lastSlotLeft = _slotX[2] - (_slotSize.X / 2);
         var actions = Enum.GetValues<ControlAction>();
         for (var i = 0; i < actions.Length; i++)
         {
             var y = FirstRowY - (i * RowPitch);
-            Text(panel, actions[i].ToString().ToUpperInvariant(), new Vec2(-1.85f, y), order);
+            RowName(panel, actions[i].ToString().ToUpperInvariant(), y, firstSlotLeft, order);
             for (var k = 0; k < Bindings.KeysPerAction; k++)
             {
                 Slot(page, panel, $"{actions[i]} Key {k + 1}", new Vec2(_slotX[k], y), order).Init(actions[i], k, pad: false);
@@ -43,13 +48,13 @@ internal static class ControlsScreen
         for (var j = 0; j < ControlsPage.OptionNames.Count; j++)
         {
             var y = FirstOptionY - (j * RowPitch);
-            Text(panel, ControlsPage.OptionNames[j], new Vec2(-0.55f, y), order);
+            RowName(panel, ControlsPage.OptionNames[j], y, lastSlotLeft, order);
             Slot(page, panel, ControlsPage.OptionNames[j], new Vec2(_slotX[2], y), order).option = j;
         }
 
-        var defaults = ScreenKit.Button(panel, "Defaults", new Vec2(-1.25f, -3.05f), "DEFAULTS", order + 1, scale: 0.85f);
+        var defaults = ScreenKit.Button(panel, "Defaults", new Vec2(-1.25f, -3.35f), "DEFAULTS", order + 1, scale: 0.85f);
         defaults.AddComponent<ResetControls_PemmoButton>().page = page;
-        var back = ScreenKit.Button(panel, "Back", new Vec2(1.25f, -3.05f), "BACK", order + 1, go: true, scale: 0.85f);
+        var back = ScreenKit.Button(panel, "Back", new Vec2(1.25f, -3.35f), "BACK", order + 1, go: true, scale: 0.85f);
         var hide = back.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
@@ -66,11 +71,12 @@ internal static class ControlsScreen
         var slot = plate.AddComponent<ControlSlot>();
         slot.page = page;
         // The text stands beside the plate, so the plate's stretch does not reach it.
-        slot.text = Text(panel, string.Empty, at, order);
+        slot.text = Lettering.Add(panel, "Slot Text", at, string.Empty, TextHeight, Rgba.White, GameLayers.UI, order + 2, SlotTextRoom);
         page.slots.Add(slot);
         return slot;
     }
 
-    private static Lettering Text(SceneObject panel, string text, Vec2 at, int order) =>
-        Lettering.Add(panel, text.Length > 0 ? text : "Slot Text", at, text, TextHeight, Rgba.White, GameLayers.UI, order + 2);
+    // From the panel's left edge, never reaching the row's first slot.
+    private static void RowName(SceneObject panel, string text, float y, float slotLeft, int order) =>
+        Lettering.Add(panel, text, new Vec2(ScreenKit.RowLeft, y), text, TextHeight, Rgba.White, GameLayers.UI, order + 2, slotLeft - 0.1f - ScreenKit.RowLeft, Lettering.Edge.Left);
 }

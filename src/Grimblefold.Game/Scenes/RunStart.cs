@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Logging;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Stage;
 
@@ -8,7 +9,8 @@ public static class RunStart
 {
     /// <summary>
     /// Statics to their starting values, then the saved settings and progress, as the title reads them,
-    /// so that a run opening another scene directly plays with what the player saved.
+    /// so that a run opening another scene directly plays with what the player saved, and which stages
+    /// have a file.
     /// </summary>
     public static void Prepare()
     {
@@ -30,6 +32,14 @@ public static class RunStart
         }
     }
 
+    private static bool[]? _refused;
+
+    /// <summary>
+    /// Per stage: its file fails the checker, so that stage is refused while every other one plays.
+    /// Checked on first asking, each fault logged then, so that a start that shows no stage does not wait for it.
+    /// </summary>
+    public static bool[] Refused => _refused ??= CheckStageFiles();
+
     /// <summary>Chooses the stage the "Stage" scene plays, as the stage select does; difficulty is 1 Easy to 3 Hard.</summary>
     public static void ChooseStage(int world, int stage, int difficulty) => ChooseStage(new StageId(world, stage), difficulty);
 
@@ -44,6 +54,33 @@ public static class RunStart
 
     /// <summary>1 to 3 for "easy", "normal", "hard"; 0 for anything else.</summary>
     public static int DifficultyOf(string name) => Array.IndexOf(StageLayout.DifficultyNames, name) + 1;
+
+    /// <summary>The checker's faults in the stage's file; empty when it is sound.</summary>
+    public static IReadOnlyList<string> StageFileFaults(StageId stage)
+    {
+        var faults = new List<string>();
+        StageChecker.CheckFile(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"), $"{stage}.json", faults);
+        return faults;
+    }
+
+    internal static void ResetStatics() => _refused = null;
+
+    private static bool[] CheckStageFiles()
+    {
+        var content = StageChecker.CheckDirectory(StageScene.ContentDirectory);
+        foreach (var error in content.Errors)
+        {
+            Log.Warning(error);
+        }
+
+        var refused = new bool[StageManagerStatic.StageCount];
+        foreach (var stage in content.Refused.Keys)
+        {
+            refused[stage.Index] = true;
+        }
+
+        return refused;
+    }
 
     public static bool HasStageFile(StageId stage) =>
         File.Exists(Path.Combine(StageScene.ContentDirectory, $"{stage}.json"));

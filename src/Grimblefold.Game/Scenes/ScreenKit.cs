@@ -230,36 +230,54 @@ internal static class ScreenKit
         return button;
     }
 
+    /// <summary>The settings and controls panels' height: more rows than the other panels.</summary>
+    public const float TallPanelHeight = 8.4f;
+
+    /// <summary>The left edge of the tall panels' captions and the right edge of their controls.</summary>
+    public const float RowLeft = -2.05f;
+    public const float RowRight = 2.05f;
+
+    /// <summary>Capital height of a row's caption on the tall panels.</summary>
+    public const float CaptionHeight = 0.24f;
+
     /// <summary>
-    /// The settings panel: sound, music and double-tap sliders, the hit-point bars on or off and the
-    /// control scheme, each saved as it changes. Hidden until a settings button shows it.
+    /// The settings panel: sound, music and double-tap sliders, the hit-point bars on or off, the
+    /// control scheme and the text size, each saved as it changes; every row's caption starts at one
+    /// left edge and its control ends at one right edge. Hidden until a settings button shows it.
     /// </summary>
     public static SceneObject Settings(int order)
     {
-        var panel = Panel("SettingUI", order);
-        Word(panel, "SETTINGS", new Vec2(0, 3.05f), order + 1);
-        SliderRow(panel, "SOUND", 2.2f, order, s => s.sound = true);
-        SliderRow(panel, "MUSIC", 1.1f, order, s => s.music = true);
-        SliderRow(panel, "DOUBLE PRESS", 0f, order, s => s.doubleInterval = true);
-        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(-0.35f, -0.65f), "the time the second press may take\nwhen you press twice to start a chain", 0.13f, Colours.Hex(0xC8D2F0), GameLayers.UI, order + 2);
+        var panel = Panel("SettingUI", order, TallPanelHeight);
+        Word(panel, "SETTINGS", new Vec2(0, 3.65f), order + 1);
+        SliderRow(panel, "SOUND", 2.95f, order, s => s.sound = true);
+        SliderRow(panel, "MUSIC", 1.95f, order, s => s.music = true);
+        SliderRow(panel, "DOUBLE PRESS", 0.95f, order, s => s.doubleInterval = true);
+        Lettering.Add(panel, "DOUBLE PRESS Help", new Vec2(RowLeft, 0.08f), "press again this soon to start a chain", 0.14f, MenuArt.Caption, GameLayers.UI, order + 2, RowRight - RowLeft, Lettering.Edge.Left);
 
-        Word(panel, "HP BARS", new Vec2(-1.2f, -1.05f), order + 1, 0.8f);
         var sprites = GameArt.Sprites;
-        var on = Toggle(panel, "HpBarOn", new Vec2(1.3f, -1.05f), sprites.Get(MenuArt.Keys.ToggleOn), ButtonKind.hpbarOn, order);
-        var off = Toggle(panel, "HpBarOff", new Vec2(1.3f, -1.05f), sprites.Get(MenuArt.Keys.ToggleOff), ButtonKind.hpbarOff, order);
+        Caption(panel, "HP BARS", -0.6f, order);
+        var toggleAt = new Vec2(RowRight - 0.58f, -0.6f);
+        var on = Toggle(panel, "HpBarOn", toggleAt, sprites.Get(MenuArt.Keys.ToggleOn), ButtonKind.hpbarOn, order);
+        var off = Toggle(panel, "HpBarOff", toggleAt, sprites.Get(MenuArt.Keys.ToggleOff), ButtonKind.hpbarOff, order);
         Pair(on, off);
 
-        Word(panel, "CONTROL", new Vec2(-1.2f, -2.0f), order + 1, 0.8f);
-        var pointer = Button(panel, "ControlA", new Vec2(1.1f, -2.0f), "POINTER", order + 1, scale: 0.8f);
-        var stick = Button(panel, "ControlB", new Vec2(1.1f, -2.0f), "STICK", order + 1, scale: 0.8f);
+        Caption(panel, "CONTROL", -1.4f, order);
+        var choiceAt = new Vec2(RowRight - 0.81f, -1.4f);
+        var pointer = Button(panel, "ControlA", choiceAt, "POINTER", order + 1, scale: 0.75f);
+        var stick = Button(panel, "ControlB", choiceAt, "STICK", order + 1, scale: 0.75f);
         pointer.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_a;
         stick.AddComponent<ButtonUI>().buttonKind = ButtonKind.control_b;
         Pair(pointer, stick);
 
+        Caption(panel, "TEXT SIZE", -2.2f, order);
+        var size = Button(panel, "TextSize", choiceAt with { Y = -2.2f }, null, order + 1, scale: 0.75f);
+        size.AddComponent<TextSize_PemmoButton>().caption =
+            Lettering.Add(size, "Caption", Vec2.Zero, TextSize_PemmoButton.Describe(SettingC.TextSize), 0.24f, Rgba.White, GameLayers.UI, order + 2, 1.6f);
+
         var controls = ControlsScreen.Build(order + 10);
-        var open = Button(panel, "ControlsButton", new Vec2(-1.25f, -3.0f), "CONTROLS", order + 1, scale: 0.85f).AddComponent<ActiveObject_PemmoButton>();
+        var open = Button(panel, "ControlsButton", new Vec2(-1.25f, -3.35f), "CONTROLS", order + 1, scale: 0.85f).AddComponent<ActiveObject_PemmoButton>();
         open.ActiveObj = controls;
-        var close = Button(panel, "Close", new Vec2(1.25f, -3.0f), "CLOSE", order + 1, go: true, scale: 0.85f);
+        var close = Button(panel, "Close", new Vec2(1.25f, -3.35f), "CLOSE", order + 1, go: true, scale: 0.85f);
         var hide = close.AddComponent<ActiveObject_PemmoButton>();
         hide.ActiveTrue = false;
         hide.ActiveObj = panel;
@@ -267,18 +285,25 @@ internal static class ScreenKit
         return Modal(panel);
     }
 
+    /// <summary>A row's caption on a tall panel, starting at its left edge and never reaching the row's control.</summary>
+    public static Lettering Caption(SceneObject panel, string text, float y, int order, float room = 2.3f) =>
+        Lettering.Add(panel, text + " Caption", new Vec2(RowLeft, y), text, CaptionHeight, Rgba.White, GameLayers.UI, order + 1, room, Lettering.Edge.Left);
+
+    // The caption and the value on one line, the slider under them, all between the row's edges.
     private static void SliderRow(SceneObject panel, string caption, float y, int order, Action<SlicedUI> edits)
     {
         var sprites = GameArt.Sprites;
-        Word(panel, caption, new Vec2(0, y + 0.3f), order + 1, 0.8f);
-        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), new Vec2(-0.35f, y - 0.25f), order + 1);
-        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), new Vec2(-0.35f, y - 0.25f), order + 2);
+        Caption(panel, caption, y, order, room: 3.2f);
+        const float TrackWidth = 3.1f;
+        var at = new Vec2(RowLeft + 0.05f + (TrackWidth / 2), y - 0.45f);
+        var o = Picture(panel, caption + " Slider", sprites.Get(MenuArt.Keys.SliderTrack), at, order + 1);
+        var knob = Picture(panel, caption + " Knob", sprites.Get(MenuArt.Keys.SliderKnob), at, order + 2);
         var slider = o.AddComponent<Slider>();
-        slider.TrackSize = new Vec2(3.1f, 0.45f);
+        slider.TrackSize = new Vec2(TrackWidth, 0.45f);
         slider.Handle = knob;
         var sliced = o.AddComponent<SlicedUI>();
         edits(sliced);
-        sliced.valueText = Lettering.Add(panel, caption + " Value", new Vec2(1.75f, y - 0.25f), " ", 0.13f, Rgba.White, GameLayers.UI, order + 1);
+        sliced.valueText = Lettering.Add(panel, caption + " Value", new Vec2(RowRight, y - 0.45f), " ", 0.15f, Rgba.White, GameLayers.UI, order + 1, 0.8f, Lettering.Edge.Right);
         slider.OnValueChanged += _ => sliced.ChangeValue();
     }
 

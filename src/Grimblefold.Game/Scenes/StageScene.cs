@@ -17,8 +17,8 @@ namespace Grimblefold.Game.Scenes;
 /// <summary>
 /// The "Stage" scene: field, walls, camera, every world's layouts from the stage files (inactive until
 /// chosen), the overlays and screens the controller shows, sound, music, the controller and the player.
-/// The chosen world's backgrounds and tunes come from its row of the world table. Broken stage files are
-/// refused: the scene then shows and logs the checker's messages and nothing else.
+/// The chosen world's backgrounds and tunes come from its row of the world table. A stage whose file
+/// fails the checker is refused alone: chosen, the scene shows and logs its faults with the way back.
 /// </summary>
 public static class StageScene
 {
@@ -56,15 +56,15 @@ public static class StageScene
         GameLayers.Define();
         ContactLayers.Define(scene);
         Camera();
-        if (!content.Ok)
-        {
-            Refuse(content.Errors);
-            return;
-        }
-
         var sprites = GameArt.Sprites;
         var id = StageManagerStatic.ThisTime;
         var world = EnterWorld(id);
+        if (content.Refused.TryGetValue(id, out var faults))
+        {
+            Refuse(world, faults);
+            return;
+        }
+
         if (!content.Layouts.Any(l => l.Id == id))
         {
             ComingSoon(world);
@@ -112,14 +112,55 @@ public static class StageScene
     }
 
     // A stage whose file is not written yet: said plainly, with the way back, and nothing recorded.
-    private static void ComingSoon(WorldAssets world)
+    private static void ComingSoon(WorldAssets world) =>
+        Notice(world, "ComingSoon", $"Stage {StageManagerStatic.ThisTime}\nis coming soon.", 0.22f, Rgba.White);
+
+    // No stack trace: the designer gets the checker's messages, in the log and on the screen, and the way back.
+    private static void Refuse(WorldAssets world, IReadOnlyList<string> faults)
+    {
+        foreach (var fault in faults)
+        {
+            Log.Error(fault);
+        }
+
+        var shown = faults.Take(MaxFaultsShown).Select(f => Wrap(f, FaultLineLength));
+        var more = faults.Count > MaxFaultsShown ? $"\n… and {faults.Count - MaxFaultsShown} more in the log" : string.Empty;
+        Notice(world, "Refused", $"Stage {StageManagerStatic.ThisTime} is refused:\nits stage file has {faults.Count} fault(s).\n\n{string.Join("\n", shown)}{more}", 0.13f, Colours.Hex(0xFF8A8A));
+    }
+
+    // As many faults as the panel holds in letters still legible on a small window.
+    private const int MaxFaultsShown = 5;
+    private const int FaultLineLength = 44;
+
+    private static string Wrap(string text, int width)
+    {
+        var lines = new List<string>();
+        var line = string.Empty;
+        foreach (var word in text.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > width)
+            {
+                lines.Add(line);
+                line = "  " + word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : $"{line} {word}";
+            }
+        }
+
+        lines.Add(line);
+        return string.Join("\n", lines);
+    }
+
+    private static void Notice(WorldAssets world, string name, string text, float size, Rgba colour)
     {
         Backgrounds(world, boss: false).Plain!.SetActive(true);
         Walls(world);
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
-        var panel = ScreenKit.Panel("ComingSoon", 60);
-        Lettering.Add(panel, "Text", new Vec2(0, 1.2f), $"Stage {StageManagerStatic.ThisTime}\nis coming soon.", 0.22f, Rgba.White, GameLayers.UI, 61);
+        var panel = ScreenKit.Panel(name, 60);
+        Lettering.Add(panel, "Text", new Vec2(0, 1.2f), text, size, colour, GameLayers.UI, 61);
         ScreenKit.SceneChange(panel, "SelectButton", new Vec2(0, -1.2f), "SELECT", StageSelectScene.Name, ScreenKit.FadeOut(), 61);
         ScreenKit.Modal(panel).SetActive(true);
     }
@@ -133,17 +174,6 @@ public static class StageScene
         var keeper = cameraObject.AddComponent<AspectKeeper>();
         keeper.targetCamera = camera;
         keeper.aspectVec = new Vec2(9, 16);
-    }
-
-    // No stack trace: the designer gets the checker's messages, in the log and on the screen.
-    private static void Refuse(IReadOnlyList<string> errors)
-    {
-        foreach (var error in errors)
-        {
-            Log.Error(error);
-        }
-
-        Lettering.Add(null, "ContentError", Vec2.Zero, $"The stage files have {errors.Count} fault(s):\n{string.Join("\n", errors)}", 0.075f, Colours.Hex(0xFF8A8A), GameLayers.UI, 0);
     }
 
     // Only the background the stage shows is made, so the other one's art is never drawn.
@@ -170,7 +200,8 @@ public static class StageScene
         Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         // Bullets, beams and enemies are seen only on the field, never over the walls or the margin: a
-        // D body parked above the field is out of sight there, and its bar never reaches the HUD.
+        // D body parked above the field is out of sight there, and a bar never reaches the HUD.
+        SortingLayers.Clip(GameLayers.BossBar, Inside);
         SortingLayers.Clip(GameLayers.Bullet, Inside);
         SortingLayers.Clip(GameLayers.Enemy, Inside);
         SortingLayers.Clip(GameLayers.Popup, _belowTheMargin);

@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
@@ -23,8 +24,12 @@ internal static class StageScreens
     // Where the result's captions start, on the left of the panel.
     private const float CaptionLeft = -2.05f;
 
-    // The stage number's row: its tall digits stand clear of "SCORE" below and SAVE REPLAY above.
-    private const float StageRowY = 3.1f;
+    // The stage number's row, at the top of the result: its tall digits stand clear of "SCORE" below.
+    private const float StageRowY = 3.55f;
+
+    // The result's buttons: two rows of two, then SAVE REPLAY, each a clear gap from the next.
+    private static ReadOnlySpan<float> ButtonRows => [-3.1f, -3.75f, -4.36f];
+    private const float ButtonX = 1.2f;
 
     /// <summary>The pause key in the margin above the field.</summary>
     public static readonly Vec2 PauseKey = new(2.75f, 5.25f);
@@ -80,22 +85,26 @@ internal static class StageScreens
             manager.StageDiff.Add(Hidden(ScreenKit.Picture(screen, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(1.35f, StageRowY), ButtonOrder, 0.62f)));
         }
 
-        ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.3f), ButtonOrder, 0.8f);
+        ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.4f), ButtonOrder, 0.8f);
+        manager.NewBest = Lettering.Add(screen, "NewBest", new Vec2(0, 0.92f), "NEW BEST!", 0.2f, MenuArt.Gold, GameLayers.UI, ButtonOrder, 1.7f).Object;
+        manager.NewBest.SetActive(false);
+        manager.BestLabel = Lettering.Add(screen, "Best", new Vec2(0, 0.92f), " ", 0.17f, Rgba.White, GameLayers.UI, ButtonOrder, 2.5f);
         // The counters' digits end at their anchor on the right; their captions start on one line at the left.
-        foreach (var (caption, y) in (ReadOnlySpan<(string, float)>)[("CHAINS", 0.4f), ("DAMAGE", -0.6f), ("TIME", -1.6f), ("CONTINUES", -2.6f)])
+        ReadOnlySpan<string> captions = ["CHAINS", "DAMAGE", "TIME", "CONTINUES"];
+        for (var i = 0; i < captions.Length; i++)
         {
-            var word = ScreenKit.Word(screen, caption, Vec2.Zero, ButtonOrder, 0.85f);
-            word.LocalPosition = new Vec3(CaptionLeft + (word.Sprite!.Sprite!.WorldSize.X * 0.85f / 2), y, 0);
+            var word = ScreenKit.Word(screen, captions[i], Vec2.Zero, ButtonOrder, 0.85f);
+            word.LocalPosition = new Vec3(CaptionLeft + (word.Sprite!.Sprite!.WorldSize.X * 0.85f / 2), ManagerC.ResultRows[i], 0);
         }
 
-        var next = ScreenKit.Button(screen, "NextButton", new Vec2(-1.2f, -3.45f), "NEXT", ButtonOrder, go: true, scale: 0.9f);
+        var next = ScreenKit.Button(screen, "NextButton", new Vec2(-ButtonX, ButtonRows[0]), "NEXT", ButtonOrder, go: true, scale: 0.9f);
         var advance = next.AddComponent<NextStage_PemmoButton>();
         advance.time = ScreenKit.ChangeSeconds;
         advance.fade = fadeOut;
-        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(1.2f, -3.45f), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.9f, 0.9f, 1);
-        Retry(screen, new Vec2(-1.2f, -4.05f), fadeOut, 0.9f);
-        ScreenKit.Button(screen, "ShareButton", new Vec2(1.2f, -4.05f), "SHARE", ButtonOrder, scale: 0.9f).AddComponent<Share_PemmoButton>();
-        SaveReplay_PemmoButton.Add(screen, new Vec2(0, 3.85f), ButtonOrder);
+        Retry(screen, new Vec2(ButtonX, ButtonRows[0]), fadeOut, 0.9f);
+        ScreenKit.SceneChange(screen, "SelectButton", new Vec2(-ButtonX, ButtonRows[1]), "SELECT", StageSelectScene.Name, fadeOut, ButtonOrder).LocalScale = new Vec3(0.9f, 0.9f, 1);
+        ScreenKit.Button(screen, "ShareButton", new Vec2(ButtonX, ButtonRows[1]), "SHARE", ButtonOrder, scale: 0.9f).AddComponent<Share_PemmoButton>();
+        SaveReplay_PemmoButton.Add(screen, new Vec2(0, ButtonRows[2]), ButtonOrder);
         return screen;
     }
 

@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
@@ -9,8 +10,9 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Game.Scenes;
 
 /// <summary>
-/// The "StageSelect" scene: a page per world, the four tile variants of every stage on a 4 × 5 grid,
-/// the difficulty badge, the world and difficulty arrows, the practice switch, and the way back to the title.
+/// The "StageSelect" scene: a page per world with its name and cleared counts, a tile variant per
+/// <see cref="TileState"/> of every stage on a 4 × 5 grid, the chosen tile's best score, the difficulty
+/// badge, the world and difficulty arrows, the practice switch, and the way back to the title.
 /// </summary>
 public static class StageSelectScene
 {
@@ -41,15 +43,27 @@ public static class StageSelectScene
             select.Stage.Add(page);
         }
 
-        for (var k = 0; k < SelectArt.TileKinds.Length; k++)
+        foreach (var state in TileStates.All)
         {
-            var group = new SceneObject(SelectArt.TileKinds[k]);
+            var group = new SceneObject(TileStates.GroupName(state));
             for (var n = 1; n <= StageId.StagesPerWorld; n++)
             {
-                Tile(group, k, n);
+                Tile(group, state, n);
             }
 
             select.Peace.Add(group);
+        }
+
+        var white = Rgba.White;
+        // Between the world arrows, and within the view.
+        select.WorldName = Lettering.Add(null, "WorldName", new Vec2(0, 4.28f), " ", 0.2f, white, GameLayers.UI, 4, 3.6f);
+        select.Counts = Lettering.Add(null, "Counts", new Vec2(0, 3.86f), " ", 0.14f, white, GameLayers.UI, 4, 5.6f);
+        select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4, 5.6f);
+        select.ComingSoon = ComingSoon();
+
+        for (var n = 1; n <= StageId.StagesPerWorld; n++)
+        {
+            select.Refused.Add(RefusedMark(n));
         }
 
         for (var d = 1; d <= 3; d++)
@@ -70,19 +84,63 @@ public static class StageSelectScene
         ScreenKit.FadeIn();
     }
 
-    private static void Tile(SceneObject group, int kind, int stage)
+    private static void Tile(SceneObject group, TileState state, int stage)
     {
         var sprites = GameArt.Sprites;
+        var at = TileCentre(stage);
+        var name = $"{TileStates.GroupName(state)}_{stage}";
+        var boss = new StageId(1, stage).IsBoss;
+        var difficulty = TileStates.Difficulty(state);
+        var look = state switch
+        {
+            TileState.Locked => sprites.Get(SelectArt.Keys.Lock),
+            TileState.Soon => sprites.Get(SelectArt.Keys.Soon),
+            _ => sprites.Get((boss ? SelectArt.Keys.BossTile : SelectArt.Keys.Tile)[SelectArt.TileKinds[difficulty]]),
+        };
+        // A boss tile's crown stands above the square, which keeps the grid's place.
+        var tile = ScreenKit.Picture(group, name, look, state is TileState.Locked or TileState.Soon || !boss ? at : at + new Vec2(0, 0.08f), 4);
+        if (state != TileState.Locked)
+        {
+            var numberAt = new Vec2(0, (difficulty > 0 ? 0.1f : 0) - (boss ? 0.08f : 0));
+            ScreenKit.Picture(tile, "Number", sprites.Get(MenuArt.Keys.StageNumber(stage)), numberAt, 5);
+        }
+
+        if (state is not (TileState.Locked or TileState.Soon))
+        {
+            ScreenKit.Hittable(tile, new Vec2(0.86f, 0.86f));
+            // The tile plays its own click.
+            tile.AddComponent<Buttons.PemmoButtonC>().sePlay = false;
+            tile.AddComponent<StageSceneTranstion>();
+        }
+
+        tile.SetActive(false);
+    }
+
+    // Said on the page itself, before any tile is tapped.
+    private static SceneObject ComingSoon()
+    {
+        var banner = new SceneObject("ComingSoon") { LocalPosition = new Vec3(0, 0.4f, 0) };
+        var band = new SceneObject("Band", banner) { LocalScale = new Vec3(2 * StageScene.ViewHalfWidth, 1.5f, 1) };
+        TemplateKit.Display(band, GameArt.Sprites.Get(UiArt.Keys.Panel), GameLayers.UI, 6).Color = MenuArt.Ink.WithAlpha(0.85f);
+        Lettering.Add(banner, "Title", new Vec2(0, 0.28f), "COMING SOON", 0.3f, MenuArt.Gold, GameLayers.UI, 7);
+        Lettering.Add(banner, "Text", new Vec2(0, -0.3f), "This world's stages are not in the game yet.", 0.15f, Rgba.White, GameLayers.UI, 7);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    // Over the tile of a stage whose file the checker refuses; the tile still opens it, to its faults.
+    private static SceneObject RefusedMark(int stage)
+    {
+        var mark = Lettering.Add(null, $"refused_{stage}", TileCentre(stage) + new Vec2(0, -0.53f), "FAULTY", 0.14f, Colours.Hex(0xFF5050), GameLayers.UI, 6).Object;
+        mark.SetActive(false);
+        return mark;
+    }
+
+    private static Vec2 TileCentre(int stage)
+    {
         var column = (stage - 1) % Columns;
         var row = (stage - 1) / Columns;
-        var at = new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
-        var tile = ScreenKit.Picture(group, $"{SelectArt.TileKinds[kind]}_{stage}", sprites.Get(SelectArt.Keys.Tile[SelectArt.TileKinds[kind]]), at, 4);
-        ScreenKit.Hittable(tile, new Vec2(0.86f, 0.86f));
-        // The tile plays its own click.
-        tile.AddComponent<Buttons.PemmoButtonC>().sePlay = false;
-        tile.AddComponent<StageSceneTranstion>();
-        ScreenKit.Picture(tile, "Number", sprites.Get(MenuArt.Keys.StageNumber(stage)), new Vec2(0, kind == 0 ? 0 : 0.1f), 5);
-        tile.SetActive(false);
+        return new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
     }
 
     private static void Arrow(StegeSelectC select, string name, Vec2 at, SelectButton which)

@@ -10,7 +10,8 @@ namespace Grimblefold.Game.Scenes;
 
 /// <summary>
 /// The "Title" scene: the backdrop and name, the emblem of stone, chain and ring (each a tappable
-/// part of the hidden tune's sequence), four decorations, the start and settings buttons.
+/// part of the hidden tune's sequence), four decorations, the start, settings, gallery, credits and
+/// quit buttons.
 /// </summary>
 public static class TitleScene
 {
@@ -58,9 +59,12 @@ public static class TitleScene
         go.sceneName = StageSelectScene.Name;
         go.time = ScreenKit.ChangeSeconds;
         go.fadeOut = fadeOut;
-        var open = ScreenKit.Button(null, "SettingButton", new Vec2(0, -3.5f), "SETTINGS", 4).AddComponent<ActiveObject_PemmoButton>();
+        var open = ScreenKit.Button(null, "SettingButton", new Vec2(0, -3.4f), "SETTINGS", 4).AddComponent<ActiveObject_PemmoButton>();
         open.ActiveObj = settings;
-        ScreenKit.Button(null, "QuitButton", new Vec2(0, -4.5f), "QUIT", 4, scale: 0.8f).AddComponent<QuitGame_PemmoButton>();
+        ScreenKit.SceneChange(null, "GalleryButton", new Vec2(-1.2f, -4.3f), "GALLERY", SceneCatalog.Gallery, fadeOut, 4).LocalScale = new Vec3(0.8f, 0.8f, 1);
+        var credits = ScreenKit.Button(null, "CreditsButton", new Vec2(1.2f, -4.3f), "CREDITS", 4, scale: 0.8f).AddComponent<ActiveObject_PemmoButton>();
+        credits.ActiveObj = CreditsScreen.Build(20);
+        ScreenKit.Button(null, "QuitButton", new Vec2(0, -5.0f), "QUIT", 4, scale: 0.75f).AddComponent<QuitGame_PemmoButton>();
         GameVersion.AddLabel();
         ScreenKit.FadeIn();
     }

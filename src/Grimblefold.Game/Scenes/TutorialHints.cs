@@ -18,8 +18,9 @@ internal static class TutorialHints
     public static SceneObject Panel(string name, Vec2 at, string text)
     {
         var panel = Hidden(name, at);
-        TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
-        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink);
+        var plate = TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
+        // Inside the plate, past its mark on the left, at any text size.
+        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink).Room(plate.Sprite!.WorldSize.X - 0.6f);
         return panel;
     }
 

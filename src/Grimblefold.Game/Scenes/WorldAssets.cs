@@ -23,7 +23,7 @@ public sealed class WorldAssets
     {
         World = world;
         Row = row;
-        Sprites = SpriteLibrary.Build($"world{world}", row.Art);
+        Sprites = SpriteLibrary.Build($"world{world}", row.AllArt);
         _stageMusic = new(() => row.StageMusic?.Invoke());
         _bossMusic = new(() => row.BossMusic?.Invoke());
     }

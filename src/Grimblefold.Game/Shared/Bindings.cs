@@ -5,7 +5,7 @@ namespace Grimblefold.Game.Shared;
 
 /// <summary>
 /// The keys and pad button of each action: two keys and one button apiece, rebindable on the controls
-/// page and saved with the settings.
+/// page and saved with the settings. The mouse's buttons besides the left are keys here.
 /// </summary>
 public static class Bindings
 {
@@ -74,6 +74,13 @@ public static class Bindings
     {
         var i = (int)action * KeysPerAction;
         return Keyboard.Down(_keys[i]) || Keyboard.Down(_keys[i + 1]) || Gamepad.Down(_pad[(int)action]);
+    }
+
+    /// <summary>One of the action's keys that is a mouse button went down since the last step.</summary>
+    public static bool DownByMouse(ControlAction action)
+    {
+        var i = (int)action * KeysPerAction;
+        return (_keys[i].IsMouse() && Keyboard.Down(_keys[i])) || (_keys[i + 1].IsMouse() && Keyboard.Down(_keys[i + 1]));
     }
 
     public static bool Held(ControlAction action)

@@ -14,6 +14,12 @@ public static class SettingC
     public const bool DefaultReducedFlashing = false;
     public const bool DefaultShapedBullets = false;
     public const bool DefaultScreenShake = true;
+    public const int DefaultTextSize = 100;
+    public const bool DefaultToggleTouch = false;
+    public const bool DefaultHighContrast = false;
+
+    /// <summary>The text and interface sizes the player can choose, in per cent.</summary>
+    public static ReadOnlySpan<int> TextSizes => [100, 125, 150];
 
     /// <summary>Sound-effect volume 0..1.</summary>
     public static float Sound = DefaultSound;
@@ -41,6 +47,24 @@ public static class SettingC
 
     public static bool ScreenShake = DefaultScreenShake;
 
+    /// <summary>The text and interface size in per cent, one of <see cref="TextSizes"/>.</summary>
+    public static int TextSize = DefaultTextSize;
+
+    /// <summary>A press of the touch holds it down and the next lets it go, for moving and laying a chain alike.</summary>
+    public static bool ToggleTouch = DefaultToggleTouch;
+
+    /// <summary>Bullets and the ring are drawn with strong outlines, and no caption is faint.</summary>
+    public static bool HighContrast = DefaultHighContrast;
+
+    public static float TextScale => TextSize / 100f;
+
+    /// <summary>The text size after <paramref name="size"/>, round from the largest to the smallest.</summary>
+    public static int NextTextSize(int size)
+    {
+        var at = TextSizes.IndexOf(size);
+        return TextSizes[(at + 1) % TextSizes.Length];
+    }
+
     /// <summary>How far the hit shakes move things: none without screen shake, less with reduced flashing.</summary>
     public static float ShakeScale => !ScreenShake ? 0 : ReducedFlashing ? ReducedShake : 1;
 
@@ -57,6 +81,9 @@ public static class SettingC
         SaveStore.Set(SaveKeys.ReducedFlashing, ReducedFlashing);
         SaveStore.Set(SaveKeys.ShapedBullets, ShapedBullets);
         SaveStore.Set(SaveKeys.ScreenShake, ScreenShake);
+        SaveStore.Set(SaveKeys.TextSize, TextSize);
+        SaveStore.Set(SaveKeys.ToggleTouch, ToggleTouch);
+        SaveStore.Set(SaveKeys.HighContrast, HighContrast);
         Bindings.Save();
         SaveStore.Save();
     }
@@ -72,6 +99,9 @@ public static class SettingC
         ReducedFlashing = SaveStore.Get(SaveKeys.ReducedFlashing);
         ShapedBullets = SaveStore.Get(SaveKeys.ShapedBullets);
         ScreenShake = SaveStore.Get(SaveKeys.ScreenShake);
+        TextSize = Nearest(SaveStore.Get(SaveKeys.TextSize));
+        ToggleTouch = SaveStore.Get(SaveKeys.ToggleTouch);
+        HighContrast = SaveStore.Get(SaveKeys.HighContrast);
         Bindings.Load();
     }
 
@@ -86,6 +116,24 @@ public static class SettingC
         ReducedFlashing = DefaultReducedFlashing;
         ShapedBullets = DefaultShapedBullets;
         ScreenShake = DefaultScreenShake;
+        TextSize = DefaultTextSize;
+        ToggleTouch = DefaultToggleTouch;
+        HighContrast = DefaultHighContrast;
         Bindings.ResetToDefaults();
+    }
+
+    // A size between the offered ones (an edited save) is taken as the nearest offered.
+    private static int Nearest(int size)
+    {
+        var best = TextSizes[0];
+        foreach (var offered in TextSizes)
+        {
+            if (Math.Abs(offered - size) < Math.Abs(best - size))
+            {
+                best = offered;
+            }
+        }
+
+        return best;
     }
 }

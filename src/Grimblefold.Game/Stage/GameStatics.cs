@@ -44,5 +44,6 @@ public static class GameStatics
         Replays.ReplayRecorder.ResetStatics();
         Practice.PracticeRun.ResetStatics();
         AutoPlay.AutoPilot.ResetStatics();
+        Scenes.RunStart.ResetStatics();
     }
 }

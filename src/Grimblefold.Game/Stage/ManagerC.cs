@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
@@ -89,6 +90,18 @@ public partial class ManagerC : Behaviour
     public List<SceneObject?> StageNumbers_Right = new(20);
     public List<SceneObject?> StageDiff = new(3);
     public Sprite? colon;
+
+    /// <summary>"NEW BEST" on the result, shown when the clear raised the stored best.</summary>
+    public SceneObject? NewBest;
+
+    /// <summary>The stored best beside it, as the stage select will show it.</summary>
+    public Lettering? BestLabel;
+
+    /// <summary>The clear raised the stage's stored best (set as the clear begins).</summary>
+    public bool bestRose;
+
+    /// <summary>The heights of the result's four counters (chains, damage, time, continues), which leave room for its buttons below.</summary>
+    public static ReadOnlySpan<float> ResultRows => [0.3f, -0.55f, -1.4f, -2.25f];
 
     /// <summary>
     /// Ends after <paramref name="time"/> seconds of scaled time, not counting steps while
@@ -403,7 +416,9 @@ public partial class ManagerC : Behaviour
         var index = StageManagerStatic.ThisTimeIndex;
         if (!tutorial && Practice.PracticeRun.Counts && StageManagerStatic.IsValidIndex(index))
         {
+            var before = StageManagerStatic.Score[index];
             StageManagerStatic.RecordClear(index, StageManagerStatic.ViewDiff, score.totalScore);
+            bestRose = StageManagerStatic.Score[index] > before;
         }
 
         playerC?.sign?.SetActive(false);
@@ -459,14 +474,42 @@ public partial class ManagerC : Behaviour
             NumberSprite.justification = NumberSprite.Justification.Center;
             NumberSprite.OutPut(score.totalScore, new Vec2(0, 1.5f), 0.25f, 2.5f).SetParent(ResultUI);
             NumberSprite.justification = NumberSprite.Justification.Right;
-            NumberSprite.OutPut(score.chainCount, new Vec2(2, 0.4f), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.hitDamage, new Vec2(2, -0.6f), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(2, -1.6f), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.continueCount, new Vec2(2, -2.6f), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.chainCount, new Vec2(2, ResultRows[0]), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.hitDamage, new Vec2(2, ResultRows[1]), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(2, ResultRows[2]), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.continueCount, new Vec2(2, ResultRows[3]), 0.25f, 2.5f).SetParent(ResultUI);
         }
 
         Activate(StageNumbers_Left, world - 1);
         Activate(StageNumbers_Right, stage - 1);
+        ShowBest();
+    }
+
+    // The stored best, beside NEW BEST when this clear raised it. The total above is counted 1.5 s
+    // after the best was stored, so the two may differ; the best is what the stage select shows.
+    private void ShowBest()
+    {
+        var index = StageManagerStatic.ThisTimeIndex;
+        if (BestLabel is null || !StageManagerStatic.IsValidIndex(index))
+        {
+            return;
+        }
+
+        BestLabel.Text = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"BEST {StageManagerStatic.Score[index]:N0}");
+        var label = BestLabel.Object;
+        if (NewBest is null)
+        {
+            return;
+        }
+
+        NewBest.SetActive(bestRose);
+        // The pair stands centred together, the best alone centred.
+        var width = BestLabel.Width;
+        var badge = bestRose ? NewBest.GetComponent<Lettering>()?.Width ?? 0 : 0;
+        const float Gap = 0.3f;
+        var left = -(width + badge + (bestRose ? Gap : 0)) / 2;
+        NewBest.LocalPosition = NewBest.LocalPosition with { X = left + (badge / 2) };
+        label.LocalPosition = label.LocalPosition with { X = left + badge + (bestRose ? Gap : 0) + (width / 2) };
     }
 
     private static void Activate(List<SceneObject?> list, int index)

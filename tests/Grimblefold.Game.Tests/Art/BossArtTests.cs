@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Tests.Art;
@@ -11,7 +12,7 @@ public sealed class BossArtTests
     private const float MinCoverage = 0.02f;
 
     // World 1's own set, built here so no other test's world change lets its pixels go.
-    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world1", WorldTable.Of(1)!.Art));
+    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world1", WorldTable.Of(1)!.AllArt));
 
     // The sprite lists the boss Behaviours animate, with the frame counts they ask for.
     public static TheoryData<string, int> Runs => new()

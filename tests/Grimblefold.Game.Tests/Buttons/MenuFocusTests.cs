@@ -73,13 +73,16 @@ public sealed class MenuFocusTests
         Assert.False(ControlsPage.Listening);
         Assert.Equal(pad ? Key.Space : Key.K, Bindings.KeyOf(ControlAction.Touch, 0));
         Assert.Equal(pad ? PadButton.West : PadButton.South, Bindings.PadOf(ControlAction.Touch));
+        // Each panel closed gives the focus back to the button that opened it.
         Press("back");
         Assert.False(controls.ActiveSelf);
         Assert.True(settings.ActiveSelf);
+        Assert.Equal("ControlsButton", Focused());
         Press("back");
         Assert.False(settings.ActiveSelf);
+        Assert.Equal("SettingButton", Focused());
 
-        Assert.Equal("StartButton", Focused());
+        MoveTo("StartButton", "up");
         Press("click", 1.5);
         Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
         Press("right");

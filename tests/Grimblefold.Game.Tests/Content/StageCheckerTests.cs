@@ -65,7 +65,8 @@ public sealed class StageCheckerTests
         var dir = Directory.CreateTempSubdirectory();
         try
         {
-            File.WriteAllText(Path.Combine(dir.FullName, "1-1.json"), Frame.Replace("EASY", $$"""[[{{Red}}]]""", StringComparison.Ordinal));
+            // Saved with a byte-order mark, as some editors do: still sound.
+            File.WriteAllText(Path.Combine(dir.FullName, "1-1.json"), Frame.Replace("EASY", $$"""[[{{Red}}]]""", StringComparison.Ordinal), new System.Text.UTF8Encoding(true));
             File.CreateSymbolicLink(Path.Combine(dir.FullName, "1-2.json"), "/nowhere");
             File.CreateSymbolicLink(Path.Combine(dir.FullName, "1-3.json"), "/proc/self/clear_refs"); // opens, fails to read
 

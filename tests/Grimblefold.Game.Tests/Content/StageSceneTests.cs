@@ -57,18 +57,43 @@ public sealed class StageSceneTests
     }
 
     [Fact]
-    public void BrokenContentIsRefusedWithTheCheckersMessages()
+    public void ABrokenStageFileRefusesItsStageAloneWithTheCheckersMessages()
     {
-        var errors = new List<string>();
-        StageChecker.Check("1-1.json", """{ "easy": [] }""", errors);
-        using var host = new HeadlessHost();
-        host.Register("Broken", scene => StageScene.Build(scene, new ContentSet([], errors)));
+        var folder = Directory.CreateTempSubdirectory("grimblefold-stages-");
+        try
+        {
+            foreach (var file in Directory.GetFiles(StageScene.ContentDirectory, "*.json"))
+            {
+                File.Copy(file, Path.Combine(folder.FullName, Path.GetFileName(file)));
+            }
 
-        var scene = host.Start("Broken");
+            File.WriteAllText(Path.Combine(folder.FullName, "2-1.json"), """{ "easy": [[{ "template": "\ud800", "position": [0, 0] }]] }""");
+            File.WriteAllText(Path.Combine(folder.FullName, "2-2.json"), """{ "easy": [], "Hard": [] }""");
+            var content = StageChecker.CheckDirectory(folder.FullName);
+            Assert.Equal(20, content.Layouts.Count);
+            Assert.Equal([new StageId(2, 1), new StageId(2, 2)], content.Refused.Keys.OrderBy(id => id.Index));
 
-        Assert.Equal(errors, host.Captured.Messages(LogLevel.Error));
-        Assert.Null(scene.FindWithTag("Player"));
-        Assert.Contains("1-1.json: stage 1-1, easy: missing wave 1", scene.Find("ContentError")!.GetComponent<Lettering>()!.Text, StringComparison.Ordinal);
+            foreach (var (stage, shown) in new[] { (new StageId(1, 1), false), (new StageId(2, 2), true) })
+            {
+                GameStatics.Reset();
+                RunStart.ChooseStage(stage, 2);
+                using var host = new HeadlessHost();
+                host.Register(StageScene.Name, scene => StageScene.Build(scene, content));
+
+                var scene = host.Start(StageScene.Name);
+
+                Assert.Equal(!shown, scene.FindWithTag("Player") is not null);
+                Assert.Equal(shown, scene.Find("Refused")?.FindChild("Text")?.GetComponent<Lettering>()?.Text.Contains("2-2.json: stage 2-2, unknown key 'Hard'", StringComparison.Ordinal) == true);
+                Assert.Equal(shown ? content.Refused[stage] : [], host.Captured.Messages(LogLevel.Error));
+            }
+
+            Assert.Equal(["2-2.json: stage 2-2, unknown key 'Hard'", "2-2.json: stage 2-2, easy: missing wave 1"], content.Refused[new StageId(2, 2)].Take(2));
+            Assert.StartsWith("2-1.json: not sound JSON text (line 1, column 27: ", Assert.Single(content.Refused[new StageId(2, 1)]), StringComparison.Ordinal);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

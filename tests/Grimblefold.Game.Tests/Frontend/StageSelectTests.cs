@@ -11,17 +11,17 @@ namespace Grimblefold.Game.Tests.Frontend;
 
 public sealed class StageSelectTests
 {
-    private static readonly string[] _kinds = ["default", "easy", "normal", "hard"];
+    private static readonly string[] _kinds = [.. TileStates.All.Select(TileStates.GroupName)];
 
     private StegeSelectC _select = null!;
     private readonly Dictionary<SelectButton, StageSelectBotton> _arrows = [];
 
     [Fact]
-    public void Fresh_progress_shows_only_the_first_tile_and_keeps_the_next_world_closed()
+    public void Fresh_progress_shows_the_first_tile_and_locks_the_rest_and_keeps_the_next_world_closed()
     {
         using var host = Scene(progress: null);
 
-        Assert.Equal(["default_1"], ShownTiles());
+        Assert.Equal(["default_1", .. Enumerable.Range(2, 19).Select(n => $"locked_{n}")], ShownTiles());
         Press(SelectButton.stageSelectR);
         Assert.Equal(0, StageManagerStatic.ViewStage);
         Assert.Equal(1, SE.CompornentSE!.sePlayCount); // the arrow sounds even when refused
@@ -42,7 +42,7 @@ public sealed class StageSelectTests
         Press(SelectButton.stageSelectR);
 
         Assert.Equal(1, StageManagerStatic.ViewStage);
-        Assert.Equal(["default_1"], ShownTiles());
+        Assert.Equal("default_1", Assert.Single(ShownTiles(), t => !t.StartsWith("locked", StringComparison.Ordinal)));
         Assert.True(_select.Stage[1].ActiveSelf);
         Assert.False(_select.Stage[0].ActiveSelf);
 
@@ -95,6 +95,57 @@ public sealed class StageSelectTests
         Assert.True(_select.Stage[2].ActiveSelf);
     }
 
+    [Fact]
+    public void A_world_without_its_stages_says_so_on_its_page_and_its_open_tiles_cannot_be_tapped()
+    {
+        using var host = Scene(progress: () =>
+        {
+            Array.Fill(StageManagerStatic.Built, false, 20, 140);
+            Array.Fill(StageManagerStatic.ClearStage, 1, 0, 20);
+            StageManagerStatic.ClearStage[20] = StageManagerStatic.Open;
+        });
+        Assert.False(_select.ComingSoon!.ActiveSelf);
+
+        Press(SelectButton.stageSelectR);
+
+        Assert.True(_select.ComingSoon!.ActiveSelf);
+        Assert.Contains("soon_1", ShownTiles());
+        Assert.DoesNotContain("default_1", ShownTiles());
+        Press(SelectButton.stageSelectL);
+        Assert.False(_select.ComingSoon!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_page_counts_the_stages_cleared_at_each_difficulty_or_a_harder_one()
+    {
+        using var host = Scene(progress: () =>
+        {
+            StageManagerStatic.ClearStage[0] = 1;
+            StageManagerStatic.ClearStage[1] = 3;
+            StageManagerStatic.ClearStage[2] = 2;
+            StageManagerStatic.ClearStage[3] = 3;
+            StageManagerStatic.ClearStage[4] = StageManagerStatic.Open;
+            StageManagerStatic.ClearStage[21] = 3; // another world's clear counts on its own page
+        });
+
+        Assert.Equal("EASY 4/20   NORMAL 3/20   HARD 2/20", StegeSelectC.CountsText(1));
+        Assert.Equal("EASY 1/20   NORMAL 1/20   HARD 1/20", StegeSelectC.CountsText(2));
+    }
+
+    [Theory]
+    [InlineData(2, 1234567, "1-A  BEST 1,234,567")]
+    [InlineData(StageManagerStatic.Open, 0, "1-A  NOT CLEARED YET")]
+    public void The_best_line_names_the_stage_by_its_label_and_gives_the_stored_best(int progress, int best, string expected)
+    {
+        using var host = Scene(progress: () =>
+        {
+            StageManagerStatic.ClearStage[4] = progress;
+            StageManagerStatic.Score[4] = best;
+        });
+
+        Assert.Equal(expected, StegeSelectC.BestText(4));
+    }
+
     [Theory]
     [InlineData("easy_3", 3)]
     [InlineData("default_7", 7)]
@@ -125,6 +176,22 @@ public sealed class StageSelectTests
         Assert.Equal("Stage", host.Scene.Name);
     }
 
+    [Fact]
+    public void A_stage_whose_file_the_checker_refuses_is_marked_on_its_page_only()
+    {
+        GameStatics.Reset();
+        using var host = new HeadlessHost();
+        Game.Scenes.SceneCatalog.RegisterAll();
+        Game.Scenes.RunStart.Refused[1] = true;
+        Game.Scenes.RunStart.Refused[21] = true;
+
+        var scene = host.Start(Game.Scenes.StageSelectScene.Name);
+        host.StepFrames(1);
+
+        var marked = Enumerable.Range(1, 20).Where(n => scene.Find($"refused_{n}") is { ActiveInHierarchy: true }).ToList();
+        Assert.Equal([2], marked);
+    }
+
     private HeadlessHost Scene(Action? progress)
     {
         _arrows.Clear();
@@ -136,6 +203,7 @@ public sealed class StageSelectTests
             var o = new SceneObject("select");
             _select = o.AddComponent<StegeSelectC>();
             _select.ChangeIn = StageFixture.Hidden("changeIn");
+            _select.ComingSoon = StageFixture.Hidden("coming soon");
             for (var w = 0; w < 4; w++)
             {
                 _select.Stage.Add(StageFixture.Hidden($"page {w}"));

@@ -1,7 +1,9 @@
 using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Frontend;
+using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Buttons;
@@ -36,6 +38,26 @@ public sealed class TitleTests
         Assert.Equal("T", host.Scene.Name);
         host.StepSeconds(0.1);
         Assert.Equal(scene, host.Scene.Name);
+    }
+
+    [Fact]
+    public void The_title_opens_the_credits_over_itself_and_the_gallery_as_a_scene()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        host.Start(SceneCatalog.Title);
+        host.StepSeconds(0.5);
+        var credits = host.Scene.Objects.First(o => o.Name == "CreditsUI");
+
+        ButtonField.Click(host, new Vec2(1.2f, -4.3f));
+        Assert.True(credits.ActiveSelf);
+        ButtonField.Click(host, new Vec2(0, -3.35f)); // its way back
+        Assert.False(credits.ActiveSelf);
+
+        ButtonField.Click(host, new Vec2(-1.2f, -4.3f));
+        host.StepSeconds(1);
+        Assert.Equal(SceneCatalog.Gallery, host.Scene.Name);
     }
 
     [Fact]

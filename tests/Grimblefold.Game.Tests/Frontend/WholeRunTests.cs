@@ -96,7 +96,7 @@ public sealed class WholeRunTests
         Assert.True(manager.StageNumbers_Right[0]!.ActiveSelf);
         Assert.True(manager.StageDiff[0]!.ActiveSelf);
 
-        Click(host, new Vec2(-1.2f, -3.45f)); // next
+        Click(host, new Vec2(-1.2f, -3.1f)); // next
         host.StepSeconds(0.8);
         Assert.Equal(SceneCatalog.Stage, host.Scene.Name);
         Assert.Equal((1, 2, 1), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime, StageManagerStatic.Stage_Diff_ThisTime));

@@ -41,6 +41,29 @@ public class ChainLayingTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlantedStoneGoesWithTheRingWhenItIsBeatenOrClearsTheStage(bool beaten)
+    {
+        using var field = PlayField.Build(Vec2.Zero);
+        field.Glide(new Vec2(-2.5f, 0));
+        var stone = field.PlayerC.stone_left!;
+
+        if (beaten)
+        {
+            field.PlayerC.hp = 0;
+        }
+        else
+        {
+            field.PlayerC.Clear();
+        }
+
+        field.Host.StepFrames(2);
+        Assert.False(field.Ring.ActiveSelf && field.Ring.Exists);
+        Assert.False(stone.Exists);
+    }
+
+    [Theory]
     [InlineData(0f, 1, true)]
     [InlineData(0f, 17, true)] // the window never closes sooner than 0.3 s
     [InlineData(0f, 25, false)]
@@ -91,6 +114,30 @@ public class ChainLayingTests
         Assert.Equal(left > 0 ? 1 : 0, p.chainCount);
         Assert.Equal(0, p.plain);
         Assert.Equal(left > 0 ? 1 : 0, ManagerC.Corner2_tate.Count + ManagerC.Corner2_yoko.Count);
+    }
+
+    [Theory]
+    [InlineData(1.95f, 22)] // far enough: the next press completes it
+    [InlineData(1.7f, 0)] // too short: the next press lets it spring back
+    public void WithTheToggledTouchADoublePressLaysAChainUntilTheNextPress(float to, int left)
+    {
+        using var field = PlayField.Build(new Vec2(-2.5f, 0));
+        SettingC.ToggleTouch = true;
+        field.Host.StepFrames(40);
+        field.DoublePress();
+        field.Host.Release();
+        field.Host.MovePointer(new Vec2(to, 0));
+        field.Host.StepFrames(240);
+        Assert.Equal(1, field.PlayerC.plain); // still laid with no button held
+        Assert.True(field.PlayerC.chainCount_left > 10);
+
+        field.Host.Press();
+        field.Host.Step();
+        field.Host.Release();
+        field.Host.StepFrames(3);
+
+        Assert.Equal(0, field.PlayerC.plain);
+        Assert.Equal(left, field.Count("Chain"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Input;
+using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
@@ -62,6 +63,19 @@ public sealed class KeyDriveTests : IDisposable
         _host.StepSeconds(0.4);
         Assert.True(RingInput.KeysDrive);
         Assert.True(RingAt.Y - released.Y > 1);
+    }
+
+    [Fact]
+    public void AMouseButtonBoundToTheTouchHoldsItAndLeavesThePointerDriving()
+    {
+        Bindings.SetKey(ControlAction.Touch, 0, Key.MouseRight);
+        _host.MovePointer(new Vec2(0, -2));
+        _host.Play(Shifted("0.1 key mouseright down"));
+        _host.StepSeconds(0.3);
+
+        Assert.True(RingInput.TouchHeld);
+        Assert.False(RingInput.KeysDrive);
+        Assert.Equal("R MOUSE", ControlsPage.Name(Bindings.KeyOf(ControlAction.Touch, 0)));
     }
 
     [Fact]

@@ -1,8 +1,6 @@
 using Grimblefold.Game.AutoPlay;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
-using Grimblefold.Game.Art;
-using Grimblefold.Game.Audio;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
@@ -19,50 +17,29 @@ public sealed class FifthWorldTests
     [Fact]
     public void AFifthRowAndItsStageFileMakeAStageThatBuildsAndIsCleared()
     {
-        var palette = Palette.Meadow with { Name = "test", SkyTop = Colours.Hex(0x402040), Wall = Colours.Hex(0x606060) };
-        var row = new WorldRow(
-            palette,
-            [atlas => FieldArt.Draw(atlas, palette)],
-            new Backdrop(FieldArt.Keys.Background(palette)),
-            new Backdrop(FieldArt.Keys.Background(palette), WorldRow.Dusk),
-            MusicLibrary.Result,
-            BossMusic: null,
-            MenuArt.Keys.Digit[5]);
-        var folder = Directory.CreateTempSubdirectory("grimblefold-world5-");
-        WorldTable.Rows.Add(row);
-        try
-        {
-            File.WriteAllText(Path.Combine(folder.FullName, "5-1.json"), $$"""{ "easy": {{OneRedEnemy}}, "normal": {{OneRedEnemy}}, "hard": {{OneRedEnemy}} }""");
-            var content = StageChecker.CheckDirectory(folder.FullName);
-            Assert.Empty(content.Errors);
-            GameStatics.Reset();
-            RunStart.ChooseStage(5, 1, 1);
-            using var host = new HeadlessHost(seed: 1);
-            host.Register(StageScene.Name, scene => StageScene.Build(scene, content));
+        using var world = new FifthWorld(bosses: null);
+        var content = world.Check("5-1", OneRedEnemy);
+        Assert.Empty(content.Errors);
+        RunStart.ChooseStage(5, 1, 1);
+        using var host = new HeadlessHost(seed: 1);
+        host.Register(StageScene.Name, scene => StageScene.Build(scene, content));
 
-            var scene = host.Start(StageScene.Name);
+        var scene = host.Start(StageScene.Name);
 
-            var stage = StageManager.stageManager!;
-            Assert.Equal(80, StageManagerStatic.ThisTimeIndex);
-            Assert.Equal("5-1", stage.stage_easy[80]?.Name);
-            Assert.True(stage.stage_easy[80]!.ActiveInHierarchy);
-            Assert.Equal("field/test/background", stage.stageBackGroud[4]!.GetComponent<SpriteDisplay>()!.Sprite!.Name);
-            Assert.True(stage.stageBackGroud[4]!.ActiveInHierarchy);
-            Assert.True(stage.CouceTitle_left[4]!.ActiveInHierarchy);
-            Assert.Equal(5, WorldAssets.Held);
-            host.StepFrames(2);
-            var music = scene.FindComponent<MusicC>()!;
-            Assert.True(music.audioSource!.isPlaying);
-            Assert.Same(WorldAssets.Enter(5).StageMusic!.Clip, music.audioSource.clip);
+        var stage = StageManager.stageManager!;
+        Assert.Equal(80, StageManagerStatic.ThisTimeIndex);
+        Assert.Equal("5-1", stage.stage_easy[80]?.Name);
+        Assert.True(stage.stage_easy[80]!.ActiveInHierarchy);
+        Assert.Equal("field/test/background", stage.stageBackGroud[4]!.GetComponent<SpriteDisplay>()!.Sprite!.Name);
+        Assert.True(stage.stageBackGroud[4]!.ActiveInHierarchy);
+        Assert.True(stage.CouceTitle_left[4]!.ActiveInHierarchy);
+        Assert.Equal(5, WorldAssets.Held);
+        host.StepFrames(2);
+        var music = scene.FindComponent<MusicC>()!;
+        Assert.True(music.audioSource!.isPlaying);
+        Assert.Same(WorldAssets.Enter(5).StageMusic!.Clip, music.audioSource.clip);
 
-            Assert.True(new AutoPlayer(host).Play(maxSeconds: 60), "the autoplayer did not clear 5-1");
-            Assert.Equal(1, StageManagerStatic.ClearStage[80]);
-        }
-        finally
-        {
-            WorldTable.Rows.Remove(row);
-            folder.Delete(recursive: true);
-            GameStatics.Reset();
-        }
+        Assert.True(new AutoPlayer(host).Play(maxSeconds: 60), "the autoplayer did not clear 5-1");
+        Assert.Equal(1, StageManagerStatic.ClearStage[80]);
     }
 }

@@ -13,7 +13,7 @@ namespace Grimblefold.Game.Bosses.Framework;
 /// What every boss Behaviour shares: its <see cref="EnemyC"/>, its bullet Templates, the difficulty
 /// scaling of hit points, the straight movement and the ways bullets are made and aimed.
 /// </summary>
-public abstract class Boss : Behaviour
+public abstract partial class Boss : Behaviour
 {
     /// <summary>The eight offsets, in the order the attacks walk them.</summary>
     public static readonly Vec2[] EightOffsets =
@@ -32,6 +32,26 @@ public abstract class Boss : Behaviour
 
     /// <summary>Movement and timing factor of bosses that stand still while paralysed: 1, or 0 while paralysed.</summary>
     public float para = 1f;
+
+    /// <summary>The attack phase the boss is in: 0 at the start, higher once it turns to later attacks.</summary>
+    public int AttackPhase { get; protected set; }
+
+    /// <summary>
+    /// The paralysis hooks of a boss that stands still while paralysed: one that names
+    /// <see cref="IParaReaction"/> among its interfaces is answered by these two.
+    /// </summary>
+    public void ParaStart() => para = 0f;
+
+    public void ParaEnd() => para = 1f;
+
+    /// <summary>Ends once the boss is no longer paralysed, tested once a frame: its timers wait on this.</summary>
+    public IEnumerator<Wait> WhileParalysed()
+    {
+        while (para != 1f)
+        {
+            yield return Wait.NextStep;
+        }
+    }
 
     /// <summary>The difficulty of the running stage: 1 Easy, 2 Normal, anything else Hard.</summary>
     public static int Difficulty => StageManagerStatic.Stage_Diff_ThisTime;
@@ -113,13 +133,7 @@ public abstract class Boss : Behaviour
     }
 
     /// <summary>Bullets along a, a + step, ... while a is at most 360: the first direction twice when step divides 360.</summary>
-    public void MakeFullRing(int index, Vec3 at, int step)
-    {
-        for (var a = 0; a <= 360; a += step)
-        {
-            MakeAngled(index, at, a);
-        }
-    }
+    public void MakeFullRing(int index, Vec3 at, int step) => AngleAttack(step, at, 0, index);
 
     /// <summary>Whether an object made earlier is still on the field (not gone, nor going at the end of this step).</summary>
     public static bool Alive(SceneObject o) => o.Exists && !o.IsDestroying;

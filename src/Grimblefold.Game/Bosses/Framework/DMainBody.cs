@@ -10,8 +10,8 @@ namespace Grimblefold.Game.Bosses.Framework;
 /// each only once the one before is destroyed and the body has come down for a moment; then it stays
 /// down with <see cref="sweat"/> on it and is fenced like any boss. It never attacks.
 /// Until its last part is gone it is out of the stage's enemy list, so neither a fence nor an item
-/// chain can beat it before its parts (which would clear the stage with parts never fought); a decoy
-/// far outside the field stands in the list meanwhile, so the wave does not end between two parts.
+/// chain can beat it before its parts (which would clear the stage with parts never fought); its
+/// <see cref="TagSwitch"/> holds the wave open meanwhile, so the wave does not end between two parts.
 /// </summary>
 public abstract class DMainBody : Boss
 {
@@ -25,11 +25,11 @@ public abstract class DMainBody : Boss
 
     public Template? sweat;
 
-    /// <summary>Where the decoy stands, from the body: beyond any fence.</summary>
-    public static readonly Vec3 DecoyOffset = new(0, 50, 0);
+    // Waiting above the top wall, the body and its bar are not drawn: only the part is in play.
+    private readonly HiddenLook _offField = new();
 
-    /// <summary>The timings of this world's bodies.</summary>
-    protected abstract DBodyTimings Timings { get; }
+    /// <summary>The timings of this world's bodies; its parts are made their drop above it.</summary>
+    public abstract DBodyTimings Timings { get; }
 
     protected override void OnFirstFrame() => StartRoutine(Sequence());
 
@@ -50,13 +50,14 @@ public abstract class DMainBody : Boss
     private IEnumerator<Wait> Sequence()
     {
         ScaleHitPoints(LookUpEnemy());
-        var tag = Object.Tag;
-        Object.Tag = SceneObject.Untagged;
-        var decoy = new SceneObject("decoy", Object) { Tag = tag, LocalPosition = DecoyOffset };
+        var tags = new TagSwitch(Object);
+        tags.Hide();
+        tags.Hold();
         var t = Timings;
         yield return PauseAware(t.FirstWait);
         yield return Wait.Routine(BeforeRise());
         yield return Wait.Routine(MoveY(Rise));
+        _offField.Hide(Object);
         for (var i = 0; i < bosses.Count; i++)
         {
             var part = bosses[i];
@@ -69,11 +70,12 @@ public abstract class DMainBody : Boss
 
             if (i == bosses.Count - 1)
             {
-                Object.Tag = tag;
-                decoy.Destroy();
+                tags.Show();
+                tags.Release();
             }
 
             PartDefeated(i);
+            _offField.Show();
             yield return Wait.Routine(MoveY(-Rise));
             yield return PauseAware(Rest);
             if (i == bosses.Count - 1)
@@ -83,6 +85,7 @@ public abstract class DMainBody : Boss
             }
 
             yield return Wait.Routine(MoveY(Rise));
+            _offField.Hide(Object);
         }
     }
 }

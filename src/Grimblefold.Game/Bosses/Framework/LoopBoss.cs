@@ -46,18 +46,57 @@ public abstract class LoopBoss : Boss
         return Wait.Routine(animation.WaitRegenerationEnd());
     }
 
-    /// <summary><paramref name="attack1"/> while above half the hit points (read after each run), then <paramref name="attack2"/> for good.</summary>
-    protected IEnumerator<Wait> HalfSwitch(Func<IEnumerator<Wait>> attack1, Func<IEnumerator<Wait>> attack2)
+    /// <summary>
+    /// <paramref name="attack1"/> while above half the hit points (read after each run), then
+    /// <paramref name="changeOver"/> once and <paramref name="attack2"/> for good. A boss that
+    /// <paramref name="holdsWhileHit"/> waits out each hit, burn or paralysis before an attack and takes a
+    /// frame after each; <paramref name="preWait"/> (pause-aware) comes before every <paramref name="attack1"/>.
+    /// </summary>
+    protected IEnumerator<Wait> HalfSwitch(
+        Func<IEnumerator<Wait>> attack1,
+        Func<IEnumerator<Wait>> attack2,
+        bool holdsWhileHit = false,
+        float preWait = 0f,
+        Func<IEnumerator<Wait>>? changeOver = null)
     {
         do
         {
+            while (holdsWhileHit && enemyC!.paraEffect)
+            {
+                yield return Wait.NextStep;
+            }
+
+            if (preWait > 0f)
+            {
+                yield return PauseAware(preWait);
+            }
+
             yield return Wait.Routine(attack1());
+            if (holdsWhileHit)
+            {
+                yield return Wait.NextStep;
+            }
         }
         while ((float)enemyC!.hp / enemyC.maxHp > 0.5f);
 
+        AttackPhase = 1;
+        if (changeOver is not null)
+        {
+            yield return Wait.Routine(changeOver());
+        }
+
         while (true)
         {
+            while (holdsWhileHit && enemyC!.paraEffect)
+            {
+                yield return Wait.NextStep;
+            }
+
             yield return Wait.Routine(attack2());
+            if (holdsWhileHit)
+            {
+                yield return Wait.NextStep;
+            }
         }
     }
 

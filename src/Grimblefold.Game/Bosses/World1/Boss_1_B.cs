@@ -1,7 +1,10 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using PemmoEx;
 
@@ -25,6 +28,25 @@ public sealed class Boss_1_B : LoopBoss
     public static readonly int[] EasyRain = [3];
     public static readonly int[] NormalRain = [4, 5, 3];
     public static readonly int[] HardRain = [6, 7, 4, 5, 3];
+
+    /// <summary>Where the rain cloud hangs: just under the top wall.</summary>
+    public const float CloudY = 4.3f;
+
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_B), "RAINCALLER FROG", BossKind.Loop, Make)
+    {
+        // 0 the follow shot; 1 the upward shot; 2 stands for the rain cloud (see rainCloud); 3 to 7 the rain, straight down then slanting out.
+        Bullets = b =>
+        [
+            b.Aimed(BossBullets.Red, 2.6f, homing: true),
+            Upward(b, BossBullets.Blue, 3f),
+            null!,
+            Rain(b, 0f), Rain(b, -0.18f), Rain(b, 0.18f), Rain(b, -0.36f), Rain(b, 0.36f),
+        ],
+        Reach = new(Down: SinkBy),
+        Art = [Boss1BArt.Draw],
+        // The cloud stands at the field's top once the boss has sunk.
+        OnPlaced = o => o.Object.GetComponent<Boss_1_B>()!.rainCloud!.LocalPosition = new Vec3(0, CloudY - (o.Placement.Position.Y - SinkBy), 0),
+    };
 
     /// <summary>
     /// Shown during each rain. Bullet entry 2 is its place in the bullet list (0 follow shot, 1 upward
@@ -86,6 +108,37 @@ public sealed class Boss_1_B : LoopBoss
             yield return Wait.NextStep;
             yield return PauseAware(2f);
         }
+    }
+
+    private static Template Make(BossMaker m)
+    {
+        var (t, b) = m.Body<Boss_1_B>(nameof(Boss_1_B), Boss1BArt.Keys.Attack1[0], Boss1BArt.Keys.DamageFace, Boss1BArt.Height, 0.8f, 100, new Vec2(0, 0.35f));
+        b.attack1 = m.Sprites(Boss1BArt.Keys.Attack1, Boss1BArt.Attack1Frames);
+        b.attack2_1 = m.Sprites(Boss1BArt.Keys.Attack2_1, Boss1BArt.Attack2Frames);
+        b.attack2_2 = m.Sprites(Boss1BArt.Keys.Attack2_2, Boss1BArt.Attack2Frames);
+        b.attack2_3 = m.Sprites(Boss1BArt.Keys.Attack2_3, Boss1BArt.Attack2Frames);
+        b.rainCloud = m.Hidden(t.Root, "rainCloud", Boss1BArt.Keys.RainCloud, Vec2.Zero, GameLayers.Effect);
+        return t;
+    }
+
+    // Fired straight up; it comes back down once off the top wall.
+    private static Template Upward(BossBullets b, SpriteKey sprite, float speed)
+    {
+        var (t, bullet) = b.Bullet(sprite);
+        bullet.bulletColor = ColorEnemy.blue;
+        bullet.dir = Dir.up;
+        bullet.speed = speed * b.Factor;
+        bullet.reflection_ifRed = true;
+        t.Root.AddComponent<WallBounce>();
+        bullet.destroyTime = 8f;
+        return t;
+    }
+
+    private static Template Rain(BossBullets b, float slant)
+    {
+        var t = b.Straight(Boss1BArt.Keys.Drop, 2.2f, new Vec2(slant, -1));
+        t.Root.GetComponent<BulletC>()!.destroyTime = 7f;
+        return t;
     }
 
     protected override void BuildAnimations()

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Bosses.Framework;
 using PemmoEx;
 
@@ -14,6 +15,13 @@ namespace Grimblefold.Game.Bosses.World1;
 /// </summary>
 public sealed class Boss_1_C : LoopBoss
 {
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_C), "WHIRLING SUNFLOWER", BossKind.Loop, Make)
+    {
+        // 0 the turning shots of attack 1; 1 the bursts from the rings of attack 2.
+        Bullets = b => [b.Straight(BossBullets.Blue, 2.2f), b.Straight(BossBullets.Yellow, 2f)],
+        Art = [Boss1CArt.Draw],
+    };
+
     public List<Sprite> attack1 = [];
     public List<Sprite> attack2_1 = [];
 
@@ -68,6 +76,16 @@ public sealed class Boss_1_C : LoopBoss
                     break;
             }
         }
+    }
+
+    private static Template Make(BossMaker m)
+    {
+        var (t, c) = m.Body<Boss_1_C>(nameof(Boss_1_C), Boss1CArt.Keys.Attack1[0], Boss1CArt.Keys.DamageFace, Boss1CArt.Height, 0.85f, 100, new Vec2(0, 0.05f));
+        c.attack1 = m.Sprites(Boss1CArt.Keys.Attack1, Boss1CArt.Frames);
+        c.attack2_1 = m.Sprites(Boss1CArt.Keys.Attack2_1, Boss1CArt.Frames);
+        c.ringRight = m.Hidden(t.Root, "ringRight", Boss1CArt.Keys.Ring, new Vec2(1.75f, 0.3f), GameLayers.Enemy, 1);
+        c.ringLeft = m.Hidden(t.Root, "ringLeft", Boss1CArt.Keys.Ring, new Vec2(-1.75f, 0.3f), GameLayers.Enemy, 1);
+        return t;
     }
 
     protected override void BuildAnimations()

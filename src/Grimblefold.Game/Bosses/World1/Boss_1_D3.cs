@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Bosses.Framework;
 using PemmoEx;
 
@@ -11,11 +12,17 @@ namespace Grimblefold.Game.Bosses.World1;
 /// <summary>The D boss's third part: a ring laid out one bullet at a time, each of which then fires back towards the centre.</summary>
 public sealed class Boss_1_D3 : LoopBoss
 {
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D3), "HEDGEHOG", BossKind.Part, Make)
+    {
+        // 0 the ring and the shots fired back from it.
+        Bullets = b => [b.Straight(BossBullets.Blue, 1.4f)],
+    };
+
     public List<Sprite> attack1 = [];
 
     public SpriteAnimation? attack1Anime;
 
-    // The laid-out ring, kept between the lay-out and the return; reused from one attack to the next.
+    // The laid-out ring, held between the lay-out and the return; the list is reused from one attack to the next.
     private readonly List<SceneObject> _laid = [];
 
     public IEnumerator<Wait> Attack1()
@@ -23,6 +30,13 @@ public sealed class Boss_1_D3 : LoopBoss
         yield return PauseAware(4f);
         yield return Played(attack1Anime!);
         yield return Wait.Routine(FixedAttack(Object, ByDifficulty(90, 45, 23)));
+    }
+
+    private static Template Make(BossMaker m)
+    {
+        var (t, d) = Boss_1_D.Part<Boss_1_D3>(m, nameof(Boss_1_D3), 3, new Vec2(0, -0.1f));
+        d.attack1 = m.Sprites(Boss1DPartsArt.Keys.Attack1(3), Boss1DPartsArt.Frames);
+        return t;
     }
 
     protected override void BuildAnimations() => attack1Anime = Animation(attack1);
@@ -39,7 +53,9 @@ public sealed class Boss_1_D3 : LoopBoss
         _laid.Clear();
         for (var a = 0; a <= 360; a += step)
         {
-            _laid.Add(MakeAngled(0, target.Position, a).Object);
+            var laid = MakeAngled(0, target.Position, a).Object;
+            laid.Hold();
+            _laid.Add(laid);
             yield return PauseAware(0.1f);
         }
 
@@ -60,6 +76,8 @@ public sealed class Boss_1_D3 : LoopBoss
             {
                 laid.Destroy();
             }
+
+            laid.Release();
         }
 
         _laid.Clear();

@@ -1,6 +1,8 @@
+using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Bosses.Framework;
 using PemmoEx;
 
@@ -17,6 +19,13 @@ public sealed class Boss_1_D4 : LoopBoss
     /// <summary>The downward fan's angles, both ends included.</summary>
     public const int FanFrom = 247;
     public const int FanTo = 314;
+
+    public static readonly BossDefinition Definition = new(nameof(Boss_1_D4), "BLUEBIRD", BossKind.Part, Make)
+    {
+        // 0 the full ring; 1 the downward fan.
+        Bullets = b => [b.Straight(BossBullets.Blue, 2f), b.Straight(BossBullets.Yellow, 2.6f)],
+        Reach = new(Up: RiseBy),
+    };
 
     public List<Sprite> attack1 = [];
     public List<Sprite> attack2 = [];
@@ -47,6 +56,14 @@ public sealed class Boss_1_D4 : LoopBoss
     }
 
     public IEnumerator<Wait> MoveY(float moveScale) => MoveY(Object, moveScale, Speed, MoveRule.Frozen);
+
+    private static Template Make(BossMaker m)
+    {
+        var (t, d) = Boss_1_D.Part<Boss_1_D4>(m, nameof(Boss_1_D4), 4, new Vec2(0, 0.05f));
+        d.attack1 = m.Sprites(Boss1DPartsArt.Keys.Attack1(4), Boss1DPartsArt.Frames);
+        d.attack2 = m.Sprites(Boss1DPartsArt.Keys.BirdAttack2, Boss1DPartsArt.Frames);
+        return t;
+    }
 
     protected override void BuildAnimations()
     {

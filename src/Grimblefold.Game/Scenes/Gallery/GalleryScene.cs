@@ -3,13 +3,15 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 
 namespace Grimblefold.Game.Scenes.Gallery;
 
 /// <summary>
-/// Every shared sprite and world 1's on a sheet with its name, and a key per sound effect: how art and sound are
-/// reviewed. Drag or use the arrow keys to scroll; click a number to hear its effect.
+/// Every shared sprite and every world's (scenery and bosses) on a sheet with its name, a key per sound
+/// effect and one per tune: how art and sound are reviewed. Drag or use the arrow keys to scroll; click a
+/// number to hear its effect or a tune's key to play it.
 /// </summary>
 public static class GalleryScene
 {
@@ -18,17 +20,37 @@ public static class GalleryScene
 
     private const float HeaderTop = ViewHalfHeight;
     private const float ButtonSpacing = 0.58f;
+    private const float KeyRowStep = 0.62f;
+    private const int TunesPerRow = 6;
+    private const int EffectsPerRow = 9;
 
-    /// <summary>The tunes under the music keys, rendered when first played.</summary>
-    public static readonly (string Name, Func<MusicTrack> Render)[] Tunes =
-    [
-        ("meadow", MusicLibrary.Meadow),
-        ("meadow boss", MusicLibrary.MeadowBoss),
-        ("title jingle", MusicLibrary.TitleJingle),
-        ("stage select", MusicLibrary.StageSelect),
-        ("result", MusicLibrary.Result),
-        ("hidden tune", MusicLibrary.Hidden),
-    ];
+    // The header was laid out for two rows of effect keys; each further row makes it taller.
+    private const int EffectRows = (SoundEffects.Last - SoundEffects.First + EffectsPerRow) / EffectsPerRow;
+
+    /// <summary>
+    /// The tunes under the music keys, rendered when first played: each world's stage and boss loops as
+    /// its row names them, then the screens' tunes.
+    /// </summary>
+    public static List<(string Name, Func<MusicTrack> Render)> Tunes()
+    {
+        var tunes = new List<(string Name, Func<MusicTrack> Render)>();
+        for (var w = 1; w <= WorldTable.Count; w++)
+        {
+            var row = WorldTable.Of(w)!;
+            if (row.StageMusic is { } stage)
+            {
+                tunes.Add((row.Palette.Name, stage));
+            }
+
+            if (row.BossMusic is { } boss)
+            {
+                tunes.Add(($"{row.Palette.Name} boss", boss));
+            }
+        }
+
+        tunes.AddRange(MusicLibrary.ScreenTunes);
+        return tunes;
+    }
 
     public static void Build(Scene scene)
     {
@@ -41,32 +63,41 @@ public static class GalleryScene
 
         var sprites = GameArt.Sprites;
         var effects = SoundEffects.CreateTable();
+        var tunes = Tunes();
+        var headerHeight = GallerySheet.HeaderHeight + (((tunes.Count + TunesPerRow - 1) / TunesPerRow - 1 + EffectRows - 2) * KeyRowStep);
+        var firstRowY = GallerySheet.FirstRowY(headerHeight);
         var sheet = new SceneObject("Sheet");
-        Specimens(sheet, sprites);
+        Specimens(sheet, sprites, firstRowY);
         var cells = new List<SceneObject>();
-        // The shared sprites, then world 1's own.
-        List<Sprite> shown = [.. sprites.All, .. WorldAssets.Enter(1).Sprites.All];
-        for (var i = 0; i < shown.Count; i++)
+        // The shared sprites, then each world's own, drawn here and let go with the scene; a name shown once.
+        var worlds = new List<SpriteLibrary>();
+        for (var w = 1; w <= WorldTable.Count; w++)
         {
-            cells.Add(Cell(sheet, shown[i], i + (SpecimenRows * GallerySheet.Columns)));
+            worlds.Add(SpriteLibrary.Build($"gallery-world{w}", WorldTable.Of(w)!.AllArt));
         }
 
-        var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (GallerySheet.HeaderHeight / 2), 0) };
+        List<Sprite> shown = [.. sprites.All.Concat(worlds.SelectMany(l => l.All)).DistinctBy(s => s.Name)];
+        for (var i = 0; i < shown.Count; i++)
+        {
+            cells.Add(Cell(sheet, shown[i], i + (SpecimenRows * GallerySheet.Columns), firstRowY));
+        }
+
+        var header = new SceneObject("Header") { LocalPosition = new Vec3(0, HeaderTop - (headerHeight / 2), 0) };
         var plate = header.AddComponent<SpriteDisplay>();
         plate.Sprite = sprites.Get(UiArt.Keys.Panel);
         plate.Color = Colours.Hex(0x2C3145);
         plate.Order = 100;
-        header.LocalScale = new Vec3(2 * ViewHalfWidth, GallerySheet.HeaderHeight, 1);
+        header.LocalScale = new Vec3(2 * ViewHalfWidth, headerHeight, 1);
         AddLabel("Title", new Vec3(0, HeaderTop - 0.25f, 0), "Gallery: click a number to hear it, M to play a tune, drag to scroll", 0.13f);
-        var status = AddLabel("Status", new Vec3(0, HeaderTop - GallerySheet.HeaderHeight + 0.15f, 0), string.Empty, 0.14f);
+        var status = AddLabel("Status", new Vec3(0, HeaderTop - headerHeight + 0.15f, 0), string.Empty, 0.14f);
 
         var buttons = new List<Vec2>();
         for (var n = SoundEffects.First; n <= SoundEffects.Last; n++)
         {
-            var row = n <= 9 ? 0 : 1;
-            var column = row == 0 ? n - 1 : n - 10;
-            var count = row == 0 ? 9 : 8;
-            var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, HeaderTop - 0.75f - (row * 0.62f));
+            var row = (n - SoundEffects.First) / EffectsPerRow;
+            var column = (n - SoundEffects.First) % EffectsPerRow;
+            var count = Math.Min(EffectsPerRow, SoundEffects.Last - SoundEffects.First + 1 - (row * EffectsPerRow));
+            var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, HeaderTop - 0.75f - (row * KeyRowStep));
             buttons.Add(at);
             var button = new SceneObject($"SE {n}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
@@ -76,9 +107,11 @@ public static class GalleryScene
         }
 
         var musicButtons = new List<Vec2>();
-        for (var m = 0; m < Tunes.Length; m++)
+        for (var m = 0; m < tunes.Count; m++)
         {
-            var at = new Vec2((m - ((Tunes.Length - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - (2 * 0.62f));
+            var row = m / TunesPerRow;
+            var inRow = Math.Min(TunesPerRow, tunes.Count - (row * TunesPerRow));
+            var at = new Vec2(((m % TunesPerRow) - ((inRow - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - ((EffectRows + row) * KeyRowStep));
             musicButtons.Add(at);
             var button = new SceneObject($"Music {m + 1}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
@@ -96,9 +129,11 @@ public static class GalleryScene
         gallery.cells = cells;
         gallery.buttons = buttons;
         gallery.musicButtons = musicButtons;
-        gallery.tunes = Tunes;
+        gallery.tunes = tunes;
         gallery.effects = effects;
         gallery.status = status;
+        gallery.headerHeight = headerHeight;
+        gallery.worlds = worlds;
         gallery.rows = SpecimenRows + ((shown.Count + GallerySheet.Columns - 1) / GallerySheet.Columns);
     }
 
@@ -114,9 +149,9 @@ public static class GalleryScene
         "Well done! (3/4) 50% \"ok\"; yes, it's #1.",
     ];
 
-    private static void Specimens(SceneObject sheet, SpriteLibrary sprites)
+    private static void Specimens(SceneObject sheet, SpriteLibrary sprites, float firstRowY)
     {
-        var top = GallerySheet.FirstRowY + 0.45f;
+        var top = firstRowY + 0.45f;
         var sets = (ReadOnlySpan<(SpriteKey Set, float Detail, float Scale)>)[(DigitArt.Keys.Damage, 1, 1), (DigitArt.Keys.Count, 1, 1), (MenuArt.Keys.Digit, MenuArt.DigitDetail, 1)];
         for (var k = 0; k < sets.Length; k++)
         {
@@ -137,13 +172,13 @@ public static class GalleryScene
         }
     }
 
-    private static SceneObject Cell(SceneObject sheet, Sprite sprite, int index)
+    private static SceneObject Cell(SceneObject sheet, Sprite sprite, int index, float firstRowY)
     {
         var column = index % GallerySheet.Columns;
         var row = index / GallerySheet.Columns;
         var centre = new Vec3(
             (column - ((GallerySheet.Columns - 1) / 2f)) * GallerySheet.CellWidth,
-            GallerySheet.FirstRowY - (row * GallerySheet.CellHeight),
+            firstRowY - (row * GallerySheet.CellHeight),
             0);
         var cell = new SceneObject(sprite.Name, sheet) { LocalPosition = centre };
 

@@ -2,13 +2,14 @@ using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
 
 namespace Grimblefold.Game.Scenes.Gallery;
 
 /// <summary>
 /// Scrolls the gallery's sheet by dragging or the arrow keys, plays the effect whose key is clicked, and
-/// plays or stops the tune of a music key.
+/// plays or stops the tune of a music key; lets the worlds' sprites drawn for it go when the scene ends.
 /// </summary>
 public sealed class GallerySheet : Behaviour
 {
@@ -16,8 +17,8 @@ public sealed class GallerySheet : Behaviour
     public const float CellWidth = 1.3f;
     public const float CellHeight = 1.45f;
     public const float PictureSize = 1.0f;
+    /// <summary>The header's height with one row of music keys; each further row adds to it.</summary>
     public const float HeaderHeight = 2.4f;
-    public const float FirstRowY = GalleryScene.ViewHalfHeight - HeaderHeight - 0.8f;
 
     private const float ButtonRadius = 0.27f;
     private const float DragThreshold = 0.08f;
@@ -26,10 +27,12 @@ public sealed class GallerySheet : Behaviour
     public List<SceneObject> cells = [];
     public List<Vec2> buttons = [];
     public List<Vec2> musicButtons = [];
-    public (string Name, Func<MusicTrack> Render)[] tunes = [];
+    public List<(string Name, Func<MusicTrack> Render)> tunes = [];
     public AudioClip[] effects = [];
     public Label? status;
     public int rows;
+    public float headerHeight = HeaderHeight;
+    public List<SpriteLibrary> worlds = [];
 
     private readonly Dictionary<int, MusicTrack> _rendered = [];
     private AudioPlayer? _player;
@@ -40,7 +43,10 @@ public sealed class GallerySheet : Behaviour
     private bool _dragging;
     private float _scroll;
 
-    private float MaxScroll => MathF.Max(0, (rows * CellHeight) - ((2 * GalleryScene.ViewHalfHeight) - HeaderHeight - 0.4f));
+    private float MaxScroll => MathF.Max(0, (rows * CellHeight) - ((2 * GalleryScene.ViewHalfHeight) - headerHeight - 0.4f));
+
+    /// <summary>Where the first row of cells stands under a header of that height.</summary>
+    public static float FirstRowY(float headerHeight) => GalleryScene.ViewHalfHeight - headerHeight - 0.8f;
 
     protected override void OnCreated()
     {
@@ -96,11 +102,19 @@ public sealed class GallerySheet : Behaviour
         sheet.LocalPosition = new Vec3(0, _scroll, 0);
 
         // Cells under the header are hidden, so their names do not show through it.
-        var headerBottom = GalleryScene.ViewHalfHeight - HeaderHeight;
+        var headerBottom = GalleryScene.ViewHalfHeight - headerHeight;
         foreach (var cell in cells)
         {
             var y = cell.Position.Y;
             cell.SetActive(y + (CellHeight / 2) < headerBottom + 0.1f && y > -GalleryScene.ViewHalfHeight - CellHeight);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var world in worlds)
+        {
+            world.Retire();
         }
     }
 

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Art.Bosses;
+namespace Grimblefold.Game.Art.Bosses.World1;
 
 /// <summary>
 /// The first Meadow boss: a round sprout with two flower buds on leafy arms. Its animation states

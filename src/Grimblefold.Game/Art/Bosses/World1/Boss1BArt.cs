@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Art.Bosses;
+namespace Grimblefold.Game.Art.Bosses.World1;
 
 /// <summary>
 /// The second Meadow boss: a big round frog with a throat sac that calls the rain. Its animations

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Art.Bosses;
+namespace Grimblefold.Game.Art.Bosses.World1;
 
 /// <summary>
 /// The third Meadow boss: a round sunflower whose face is its seed disc, with leaf arms. Its animations

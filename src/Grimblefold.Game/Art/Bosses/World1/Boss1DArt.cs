@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Art.Bosses;
+namespace Grimblefold.Game.Art.Bosses.World1;
 
 /// <summary>
 /// The last Meadow boss: a big woolly ram "boss/1-D/body" with four sockets on its fleece where the badges of

@@ -1,6 +1,6 @@
 using Grimblefold.Engine.Rendering;
 
-namespace Grimblefold.Game.Art.Bosses;
+namespace Grimblefold.Game.Art.Bosses.World1;
 
 /// <summary>
 /// "field/meadow/boss-background": the Meadow at dusk, a clearing ringed by toadstools under giant flower
