@@ -1,8 +1,4 @@
-using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Replays;
-using Grimblefold.Game.Scenes;
-using Grimblefold.Game.Shared;
-using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Replays;
 
@@ -17,17 +13,7 @@ public sealed class RecordedReplayTests
     public void AReplayRecordedEarlierEndsAsItDid(string file)
     {
         var recorded = Replay.Load(Path.Combine(AppContext.BaseDirectory, "Replays", "Recorded", file));
-        GameStatics.Reset();
-        using var host = new HeadlessHost(seed: 1);
-        SceneCatalog.RegisterAll();
-        RunStart.ChooseStage(recorded.Stage, recorded.Difficulty);
-        SettingC.Double = recorded.DoubleWindow;
-        SettingC.Controller = recorded.PointerControl;
-        recorded.Options.Apply();
-        ReplayRecorder.Playback = recorded;
-        host.Play(recorded.Script);
-        host.Load(StageScene.Name);
-        host.StepFrames(recorded.Steps);
+        using var host = ReplayTests.PlayBack(recorded, seed: 1);
 
         Assert.True(recorded.Outcome.Cleared);
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
