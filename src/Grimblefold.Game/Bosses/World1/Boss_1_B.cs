@@ -129,7 +129,6 @@ public sealed class Boss_1_B : LoopBoss
         bullet.dir = Dir.up;
         bullet.speed = speed * b.Factor;
         bullet.reflection_ifRed = true;
-        t.Root.AddComponent<WallBounce>();
         bullet.destroyTime = 8f;
         return t;
     }
