@@ -81,13 +81,21 @@ internal static class WindowRun
                 steps++;
             }
 
-            if (SceneManager.Current != drawnScene)
+            var newScene = SceneManager.Current != drawnScene;
+            if (newScene)
             {
                 drawnScene = SceneManager.Current;
                 ReturnLoadMemory();
             }
 
             renderer.Draw(SceneManager.Current);
+            if (newScene)
+            {
+                // The first frame has put the scene's atlas pages on the GPU and let their pixels go:
+                // give those back now, or they stay with the window for as long as the scene does.
+                ReturnLoadMemory();
+            }
+
             if (!presented)
             {
                 presented = true;
