@@ -12,6 +12,12 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
     [Theory]
     [InlineData("meadow", 30, 70)]
     [InlineData("meadow-boss", 20, 40)]
+    [InlineData("ember", 50, 70)]
+    [InlineData("ember-boss", 20, 40)]
+    [InlineData("workshop", 50, 70)]
+    [InlineData("workshop-boss", 20, 40)]
+    [InlineData("storm", 50, 70)]
+    [InlineData("storm-boss", 20, 40)]
     public void EachTrackIsAStereoLoopWithATail(string name, double shortest, double longest)
     {
         var track = music.Get(name);
@@ -28,6 +34,12 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
     [Theory]
     [InlineData("meadow")]
     [InlineData("meadow-boss")]
+    [InlineData("ember")]
+    [InlineData("ember-boss")]
+    [InlineData("workshop")]
+    [InlineData("workshop-boss")]
+    [InlineData("storm")]
+    [InlineData("storm-boss")]
     public void TwoPlayersOverlappingAtTheLoopPointJoinSeamlessly(string name)
     {
         var track = music.Get(name);
