@@ -93,6 +93,11 @@ public sealed class SceneryTests
         Assert.Equal(0.5f, lit.Max(), 2);
         Assert.InRange(lit.Count(a => a > 0.01f) / 1000f, 0.1f, 0.25f);
         Assert.True(lit.Zip(lit.Skip(1)).All(p => MathF.Abs(p.Second - p.First) < 0.5f * 0.6f), "a flash jumps to full in one step");
+
+        // Reduced flashing: a swell to half over the whole period, never more than a hundredth of full a step.
+        var soft = Enumerable.Range(0, 1000).Select(i => flash.AlphaAt(i / 100f, reducedFlashing: true)).ToList();
+        Assert.Equal(0.25f, soft.Max(), 2);
+        Assert.True(soft.Zip(soft.Skip(1)).All(p => MathF.Abs(p.Second - p.First) < 0.01f), "a reduced flash changes quickly");
     }
 
     private static (Vec3, Vec3, Rgba) Pose(Grimblefold.Engine.Core.SceneObject o) => (o.Position, o.LocalEulerAngles, o.Sprite!.Color);

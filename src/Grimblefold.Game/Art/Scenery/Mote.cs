@@ -10,7 +10,10 @@ public enum Glow
     /// <summary>Wavers between full and two thirds, three times faster than it sways.</summary>
     Flicker,
 
-    /// <summary>Dark but for a quick rise and a slow fade once every 1 / <see cref="Mote.Rate"/> seconds.</summary>
+    /// <summary>
+    /// Dark but for a quick rise and a slow fade once every 1 / <see cref="Mote.Rate"/> seconds; with
+    /// reduced flashing, a slow swell to half its light and back over the same period instead.
+    /// </summary>
     Flash,
 }
 
@@ -56,16 +59,17 @@ public readonly record struct Mote(
     }
 
     /// <summary>The mote's alpha <paramref name="seconds"/> after the start.</summary>
-    public float AlphaAt(float seconds) => Glow switch
+    public float AlphaAt(float seconds, bool reducedFlashing = false) => Glow switch
     {
         Glow.Flicker => Alpha * (0.83f + (0.17f * MathF.Sin(3 * Turn(seconds)))),
+        Glow.Flash when reducedFlashing => Alpha * 0.25f * (1 - MathF.Cos(Turn(seconds))),
         Glow.Flash => Alpha * Flash(Fraction((Rate * seconds) + Phase)),
         _ => Alpha,
     };
 
     public float AngleAt(float seconds) => Spin * seconds;
 
-    // A flash rises in a twentieth of its period and fades over the next fifth: bright, never a strobe.
+    // A flash rises in a fiftieth of its period and fades over the next fifth: bright, never a strobe.
     private static float Flash(float t)
     {
         const float Rise = 0.02f;

@@ -2,13 +2,14 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Shared;
 
 namespace Grimblefold.Game.Art.Scenery;
 
 /// <summary>
 /// Moves a world's motes over its background: each is a child of the background, drawn just in front of
 /// it, and placed every step from the time alone, so the scenery allocates nothing as it moves and
-/// stands still while the game is paused.
+/// stands still while the game is paused; with reduced flashing, lightning swells and fades slowly.
 /// </summary>
 public sealed class SceneryDrift : Behaviour
 {
@@ -31,7 +32,7 @@ public sealed class SceneryDrift : Behaviour
         {
             var piece = new SceneObject($"Mote_{i}", background) { LocalScale = new Vec3(motes[i].Scale, motes[i].Scale, 1) };
             drift._pieces[i] = piece;
-            drift._displays[i] = TemplateKit.Display(piece, sprites.Get(motes[i].Sprite), Shared.GameLayers.Background, 1);
+            drift._displays[i] = TemplateKit.Display(piece, sprites.Get(motes[i].Sprite), GameLayers.Background, 1);
         }
 
         drift.Place();
@@ -51,7 +52,7 @@ public sealed class SceneryDrift : Behaviour
             ref readonly var mote = ref _motes[i];
             _pieces[i].LocalPosition = new Vec3(mote.At(_seconds), 0);
             _pieces[i].LocalEulerAngles = new Vec3(0, 0, mote.AngleAt(_seconds));
-            _displays[i].Color = Rgba.White.WithAlpha(mote.AlphaAt(_seconds));
+            _displays[i].Color = Rgba.White.WithAlpha(mote.AlphaAt(_seconds, SettingC.ReducedFlashing));
         }
     }
 }

@@ -37,7 +37,7 @@ public static class StormScenery
         atlas.Draw(FieldArt.Keys.WallH(_p), 1f, 0.3f, c => Wall(c, vertical: false));
         atlas.Draw(FieldArt.Keys.WallV(_p), 0.3f, 1f, c => Wall(c, vertical: true));
         atlas.Draw(Keys.Cloud, 1.8f, 0.8f, c => Puff(c, Vec2.Zero, 0.8f, Colours.Lighten(_cloud, 0.2f), 0.9f));
-        atlas.Draw(Keys.Bolt, 0.9f, 2.2f, c => Bolt(c, new Vec2(0.1f, 1.05f), 2.0f, 1));
+        atlas.Draw(Keys.Bolt, 0.9f, 2.2f, c => Bolt(c, new Vec2(0.1f, 1.05f), 2.0f, 1, 1));
     }
 
     /// <summary>The stage select's page: a sea of cloud under the tiles and a fork of lightning above them.</summary>
@@ -46,7 +46,7 @@ public static class StormScenery
         var h = c.Height / 2;
         SceneryKit.Sky(c, _night, _p.SkyBottom);
         c.Glow(new Vec2(-0.8f, h - 1.3f), 1.4f, _cyan.WithAlpha(0.25f));
-        Bolt(c, new Vec2(-0.8f, h - 0.5f), 1.3f, 2);
+        Bolt(c, new Vec2(-0.8f, h - 0.5f), 1.3f, 2, 0.45f);
         c.Outline = 0.012f;
         for (var i = 0; i < 6; i++)
         {
@@ -114,18 +114,18 @@ public static class StormScenery
         c.Path(puff, fill);
     }
 
-    /// <summary>A forked bolt from <paramref name="top"/> down <paramref name="length"/> units, glowing cyan; its fork by <paramref name="seed"/>.</summary>
-    internal static void Bolt(SpriteCanvas c, Vec2 top, float length, int seed)
+    /// <summary>A forked bolt from <paramref name="top"/> down <paramref name="length"/> units, glowing cyan at <paramref name="alpha"/>; its fork by <paramref name="seed"/>.</summary>
+    private static void Bolt(SpriteCanvas c, Vec2 top, float length, int seed, float alpha)
     {
         Span<Vec2> points = stackalloc Vec2[6];
         Zigzag(points, top, length, seed);
         using var path = new ShapePath().Polyline(points, closed: false);
         using var fork = new ShapePath().Polyline([points[2], points[2] + new Vec2(0.25f, -length * 0.22f), points[2] + new Vec2(0.2f, -length * 0.38f)], closed: false);
-        c.Stroke(path, length * 0.06f, _cyan.WithAlpha(0.3f));
-        c.Stroke(fork, length * 0.04f, _cyan.WithAlpha(0.25f));
-        c.Stroke(path, length * 0.022f, _cyan);
-        c.Stroke(fork, length * 0.014f, _cyan);
-        c.Stroke(path, length * 0.008f, Colours.Hex(0xF0FFFF));
+        c.Stroke(path, length * 0.06f, _cyan.WithAlpha(0.3f * alpha));
+        c.Stroke(fork, length * 0.04f, _cyan.WithAlpha(0.25f * alpha));
+        c.Stroke(path, length * 0.022f, _cyan.WithAlpha(alpha));
+        c.Stroke(fork, length * 0.014f, _cyan.WithAlpha(alpha));
+        c.Stroke(path, length * 0.008f, Colours.Hex(0xF0FFFF, alpha));
     }
 
     private static void FarBolt(SpriteCanvas c, Vec2 top, float length, int seed)
