@@ -132,19 +132,23 @@ public static class WorkshopScenery
         c.Ring(centre, radius * 0.55f, radius * 0.08f, Fill.Plain(Colours.Darken(colour, 0.2f)));
     }
 
-    /// <summary>A stack of flat blocks with brass corners, <paramref name="count"/> along the bottom, fewer up.</summary>
+    /// <summary>
+    /// A stack of flat blocks with brass corners, <paramref name="count"/> along the bottom, fewer up: half
+    /// see-through, so they sit on the back wall and never pass for the solid blocks a boss builds.
+    /// </summary>
     private static void Blocks(SpriteCanvas c, Vec2 foot, float size, int count)
     {
-        c.Outline = 0.02f;
+        const float Faint = 0.5f;
+        c.Outline = 0.015f;
         for (var row = 0; row < count; row++)
         {
             for (var i = 0; i < count - row; i++)
             {
                 var at = foot + new Vec2((i - ((count - row - 1) / 2f)) * size * 1.02f, (row + 0.5f) * size);
-                c.RoundRect(at, new Vec2(size * 0.96f, size * 0.96f), size * 0.08f, new Fill(Colours.Hex(0x3E4E64), Colours.Hex(0x2C3A4E), _dark, Shade.Vertical, false));
-                c.RoundRect(at, new Vec2(size * 0.6f, size * 0.6f), size * 0.04f, Fill.Plain(Colours.Hex(0x000000, 0.15f)));
-                c.Circle(at + new Vec2(-size * 0.36f, size * 0.36f), size * 0.05f, Fill.Plain(Colours.Mix(_brass, _dark, 0.4f)));
-                c.Circle(at + new Vec2(size * 0.36f, size * 0.36f), size * 0.05f, Fill.Plain(Colours.Mix(_brass, _dark, 0.4f)));
+                c.RoundRect(at, new Vec2(size * 0.96f, size * 0.96f), size * 0.08f, new Fill(Colours.Hex(0x3E4E64, Faint), Colours.Hex(0x2C3A4E, Faint), _dark.WithAlpha(Faint), Shade.Vertical, false));
+                c.RoundRect(at, new Vec2(size * 0.6f, size * 0.6f), size * 0.04f, Fill.Plain(Colours.Hex(0x000000, 0.1f)));
+                c.Circle(at + new Vec2(-size * 0.36f, size * 0.36f), size * 0.05f, Fill.Plain(Colours.Mix(_brass, _dark, 0.5f).WithAlpha(Faint)));
+                c.Circle(at + new Vec2(size * 0.36f, size * 0.36f), size * 0.05f, Fill.Plain(Colours.Mix(_brass, _dark, 0.5f).WithAlpha(Faint)));
             }
         }
     }
