@@ -40,29 +40,29 @@ internal static class EmberTheme
             SlideFrom = 0.96f, SlideTime = 0.05f, VibratoDepth = 0.15f, VibratoRate = 5f,
         })
         {
-            Pan = 0.12f, Gain = 0.13f, LowPassHz = 3200f, EchoBeats = 0.75, EchoFeedback = 0.3f,
+            Pan = 0.12f, Gain = 0.195f, LowPassHz = 3200f, EchoBeats = 0.75, EchoFeedback = 0.3f,
         });
         Band.Melody(song, lead, Melody);
 
         var arp = song.Add(new Track("arp", new Instrument(Waveform.Square, new Envelope(0.002f, 0.09f, 0f, 0.04f)) { PulseWidth = 0.2f })
         {
-            Pan = -0.5f, Gain = 0.08f, LowPassHz = 2200f, EchoBeats = 1.5, EchoFeedback = 0.2f,
+            Pan = -0.5f, Gain = 0.12f, LowPassHz = 2200f, EchoBeats = 1.5, EchoFeedback = 0.2f,
         });
         var drone = song.Add(new Track("drone", new Instrument(Waveform.Triangle, new Envelope(0.4f, 0.5f, 0.7f, 0.5f)) { VibratoDepth = 0.05f, VibratoRate = 0.5f })
         {
-            Pan = 0.45f, Gain = 0.12f, LowPassHz = 900f,
+            Pan = 0.45f, Gain = 0.18f, LowPassHz = 900f,
         });
         var bass = song.Add(new Track("bass", new Instrument(Waveform.Saw, new Envelope(0.003f, 0.12f, 0.4f, 0.04f)))
         {
-            Gain = 0.22f, LowPassHz = 700f,
+            Gain = 0.33f, LowPassHz = 700f,
         });
-        var kick = Kit.Kick(song, 0.55f);
+        var kick = Kit.Kick(song, 0.825f);
         var tom = song.Add(new Track("tom", new Instrument(Waveform.Sine, new Envelope(0.001f, 0.22f, 0f, 0.04f)) { SlideFrom = 1.8f, SlideTime = 0.08f })
         {
-            Pan = -0.2f, Gain = 0.3f,
+            Pan = -0.2f, Gain = 0.45f,
         });
-        var snare = Kit.Snare(song, 0.17f, seed: 21);
-        var crackle = Kit.Hat(song, 0.06f, seed: 23, decay: 0.02f, pan: 0.35f);
+        var snare = Kit.Snare(song, 0.255f, seed: 21);
+        var crackle = Kit.Hat(song, 0.09f, seed: 23, decay: 0.02f, pan: 0.35f);
 
         var tomLow = Pitch.Parse("D3");
         var tomHigh = Pitch.Parse("A3");

@@ -28,25 +28,25 @@ internal static class StormBossTheme
 
         var lead = song.Add(new Track("lead", new Instrument(Waveform.Square, new Envelope(0.002f, 0.1f, 0.5f, 0.05f)) { PulseWidth = 0.18f })
         {
-            Pan = 0.15f, Gain = 0.13f, LowPassHz = 5000f, EchoBeats = 0.25, EchoFeedback = 0.25f,
+            Pan = 0.15f, Gain = 0.156f, LowPassHz = 5000f, EchoBeats = 0.25, EchoFeedback = 0.25f,
         });
         Band.Melody(song, lead, Melody);
 
         var zap = song.Add(new Track("zap", new Instrument(Waveform.Square, new Envelope(0.001f, 0.12f, 0f, 0.04f)) { PulseWidth = 0.3f, SlideFrom = 2f, SlideTime = 0.06f })
         {
-            Pan = -0.45f, Gain = 0.07f, LowPassHz = 3000f,
+            Pan = -0.45f, Gain = 0.084f, LowPassHz = 3000f,
         });
         var bass = song.Add(new Track("bass", new Instrument(Waveform.Saw, new Envelope(0.002f, 0.1f, 0.5f, 0.03f)))
         {
-            Gain = 0.18f, LowPassHz = 650f,
+            Gain = 0.216f, LowPassHz = 650f,
         });
         var thunder = song.Add(new Track("thunder", new Instrument(Waveform.Noise, new Envelope(0.02f, 1.6f, 0f, 0.5f)) { Seed = 71 })
         {
-            Gain = 0.26f, LowPassHz = 380f,
+            Gain = 0.312f, LowPassHz = 380f,
         });
-        var kick = Kit.Kick(song, 0.55f, decay: 0.13f);
-        var snare = Kit.Snare(song, 0.19f, seed: 73, decay: 0.1f);
-        var hat = Kit.Hat(song, 0.07f, seed: 75, decay: 0.03f);
+        var kick = Kit.Kick(song, 0.66f, decay: 0.13f);
+        var snare = Kit.Snare(song, 0.228f, seed: 73, decay: 0.1f);
+        var hat = Kit.Hat(song, 0.084f, seed: 75, decay: 0.03f);
 
         var rumble = Pitch.Parse("C3");
         for (var bar = 0; bar < _chords.Length; bar++)

@@ -37,29 +37,29 @@ internal static class StormTheme
 
         var lead = song.Add(new Track("lead", new Instrument(Waveform.Saw, new Envelope(0.01f, 0.15f, 0.65f, 0.15f)) { VibratoDepth = 0.2f, VibratoRate = 6.5f })
         {
-            Pan = 0.1f, Gain = 0.12f, LowPassHz = 3000f, EchoBeats = 1.5, EchoFeedback = 0.35f,
+            Pan = 0.1f, Gain = 0.186f, LowPassHz = 3000f, EchoBeats = 1.5, EchoFeedback = 0.35f,
         });
         Band.Melody(song, lead, Melody);
 
         var spark = song.Add(new Track("spark", new Instrument(Waveform.Sine, new Envelope(0.001f, 0.08f, 0f, 0.03f)))
         {
-            Pan = -0.3f, Gain = 0.13f, EchoBeats = 0.75, EchoFeedback = 0.3f,
+            Pan = -0.3f, Gain = 0.202f, EchoBeats = 0.75, EchoFeedback = 0.3f,
         });
         var swell = song.Add(new Track("swell", new Instrument(Waveform.Saw, new Envelope(1.2f, 0.8f, 0.8f, 0.6f)))
         {
-            Pan = 0.4f, Gain = 0.06f, LowPassHz = 1400f,
+            Pan = 0.4f, Gain = 0.093f, LowPassHz = 1400f,
         });
         var bass = song.Add(new Track("bass", new Instrument(Waveform.Square, new Envelope(0.004f, 0.2f, 0.6f, 0.06f)) { PulseWidth = 0.4f })
         {
-            Gain = 0.16f, LowPassHz = 500f,
+            Gain = 0.248f, LowPassHz = 500f,
         });
         var thunder = song.Add(new Track("thunder", new Instrument(Waveform.Noise, new Envelope(0.08f, 2.2f, 0f, 0.8f)) { Seed = 61 })
         {
-            Gain = 0.28f, LowPassHz = 320f,
+            Gain = 0.434f, LowPassHz = 320f,
         });
-        var kick = Kit.Kick(song, 0.5f);
-        var snare = Kit.Snare(song, 0.16f, seed: 63, decay: 0.16f);
-        var hat = Kit.Hat(song, 0.05f, seed: 65);
+        var kick = Kit.Kick(song, 0.775f);
+        var snare = Kit.Snare(song, 0.248f, seed: 63, decay: 0.16f);
+        var hat = Kit.Hat(song, 0.078f, seed: 65);
 
         var rumble = Pitch.Parse("C3");
         for (var bar = 0; bar < _chords.Length; bar++)

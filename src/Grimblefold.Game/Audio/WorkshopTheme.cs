@@ -34,28 +34,28 @@ internal static class WorkshopTheme
 
         var lead = song.Add(new Track("lead", new Instrument(Waveform.Square, new Envelope(0.003f, 0.1f, 0.45f, 0.04f)) { PulseWidth = 0.125f })
         {
-            Pan = 0.1f, Gain = 0.13f, LowPassHz = 3800f, EchoBeats = 0.5, EchoFeedback = 0.25f,
+            Pan = 0.1f, Gain = 0.195f, LowPassHz = 3800f, EchoBeats = 0.5, EchoFeedback = 0.25f,
         });
         Band.Melody(song, lead, Melody);
 
         var machine = song.Add(new Track("machine", new Instrument(Waveform.Square, new Envelope(0.001f, 0.06f, 0f, 0.02f)) { PulseWidth = 0.25f })
         {
-            Pan = -0.4f, Gain = 0.08f, LowPassHz = 1800f,
+            Pan = -0.4f, Gain = 0.12f, LowPassHz = 1800f,
         });
         var bass = song.Add(new Track("bass", new Instrument(Waveform.Triangle, new Envelope(0.002f, 0.1f, 0.5f, 0.03f)))
         {
-            Gain = 0.4f,
+            Gain = 0.6f,
         });
-        var kick = Kit.Kick(song, 0.5f, slide: 4f, decay: 0.12f);
-        var snare = Kit.Snare(song, 0.12f, seed: 41, decay: 0.08f);
-        var hat = Kit.Hat(song, 0.06f, seed: 43, decay: 0.02f);
+        var kick = Kit.Kick(song, 0.75f, slide: 4f, decay: 0.12f);
+        var snare = Kit.Snare(song, 0.18f, seed: 41, decay: 0.08f);
+        var hat = Kit.Hat(song, 0.09f, seed: 43, decay: 0.02f);
         var clank = song.Add(new Track("clank", new Instrument(Waveform.Noise, new Envelope(0.001f, 0.05f, 0f, 0.02f)) { Seed = 45 })
         {
-            Pan = 0.45f, Gain = 0.12f, HighPassHz = 1800f, LowPassHz = 5000f,
+            Pan = 0.45f, Gain = 0.18f, HighPassHz = 1800f, LowPassHz = 5000f,
         });
         var hiss = song.Add(new Track("hiss", new Instrument(Waveform.Noise, new Envelope(0.05f, 0.5f, 0f, 0.2f)) { Seed = 47 })
         {
-            Pan = -0.3f, Gain = 0.05f, HighPassHz = 5000f,
+            Pan = -0.3f, Gain = 0.075f, HighPassHz = 5000f,
         });
 
         var clankNote = Pitch.Parse("E7");

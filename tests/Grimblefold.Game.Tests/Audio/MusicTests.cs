@@ -69,6 +69,19 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.Equal(0, s[^2]);
     }
 
+    // Going from one world or stage kind to the next never jumps in loudness: every world's loop is
+    // within 3 dB of every other's.
+    [Fact]
+    public void EveryWorldsLoopsAreEquallyLoud()
+    {
+        var levels = new[] { "meadow", "meadow-boss", "ember", "ember-boss", "workshop", "workshop-boss", "storm", "storm-boss" }
+            .Select(name => (name, ClipLevels.Of(music.Get(name).Clip).Rms))
+            .ToList();
+        var (quietest, low) = levels.MinBy(l => l.Rms);
+        var (loudest, high) = levels.MaxBy(l => l.Rms);
+        Assert.True(high / low < 1.41f, $"{loudest} is {20 * MathF.Log10(high / low):0.0} dB louder than {quietest}");
+    }
+
     [Fact]
     public void RenderingIsDeterministic()
     {
