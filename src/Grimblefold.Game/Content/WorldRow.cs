@@ -8,7 +8,8 @@ namespace Grimblefold.Game.Content;
 /// <summary>
 /// One world: its colours; its scenery and walls, drawn when it is entered; the backgrounds of its
 /// ordinary and boss stages; its two stage tunes (null: none yet); the digit its course title shows;
-/// and its bosses (null: none yet), whose art is drawn with its scenery.
+/// and its bosses (null: none yet), whose art is drawn with its scenery; besides, what moves over its
+/// backgrounds and its page of the stage select, where it has its own.
 /// </summary>
 public sealed record WorldRow(
     Palette Palette,

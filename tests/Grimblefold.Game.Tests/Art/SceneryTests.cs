@@ -13,8 +13,9 @@ public sealed class SceneryTests
 {
     public static TheoryData<int, bool> Grounds => new() { { 2, false }, { 2, true }, { 3, false }, { 3, true }, { 4, false }, { 4, true } };
 
-    // Every pixel of the field is dark enough that each bullet's bright core stands well clear of it, or
-    // light enough that its dark rim does: never the middle ground where a bullet melts into its backdrop.
+    // A ground fills the whole view with no hole, and every pixel of its field is dark enough that each
+    // bullet's bright core stands well clear of it, or light enough that its dark rim does: never the
+    // middle ground where a bullet melts into its backdrop.
     [Theory]
     [MemberData(nameof(Grounds))]
     public void EveryBulletStandsOutFromEveryPixelOfTheField(int world, bool boss)
@@ -22,6 +23,16 @@ public sealed class SceneryTests
         var row = WorldTable.Of(world)!;
         var sprites = SpriteLibrary.Build($"test-world{world}", row.AllArt);
         var ground = sprites.Get((boss ? row.BossBackground : row.Background).Sprite);
+        Assert.Equal(FieldArt.ViewWidth, ground.WorldSize.X, 1);
+        Assert.Equal(FieldArt.ViewHeight, ground.WorldSize.Y, 1);
+        for (var y = 0; y < ground.Region.Height; y++)
+        {
+            for (var x = 0; x < ground.Region.Width; x++)
+            {
+                Assert.Equal(255, ground.Texture.Pixels[((((ground.Region.Y + y) * ground.Texture.Width) + ground.Region.X + x) * 4) + 3]);
+            }
+        }
+
         var worst = float.MaxValue;
         var where = Vec2.Zero;
         foreach (var (at, colour) in FieldPixels(ground))
