@@ -14,11 +14,14 @@ using Grimblefold.Game.Stage;
 // once without, and saves both pictures for the window tests to compare: "<case>-with.png",
 // "<case>-without.png" and, where a test needs it, a rectangle of window pixels in "<case>.txt". The
 // "flashes" case instead writes each drawn frame's mean brightness across the bomb's flash and the
-// enclosure's freeze overlay, with reduced flashing off and on, to "flashes.txt".
+// enclosure's freeze overlay, with reduced flashing off and on, to "flashes.txt". The "contrast" case
+// draws, on an ordinary and a boss stage's field, rows of each chain state with every bullet on each and
+// on the bare field above and below them: "contrast-<stage>-field.png", "-chains.png" and
+// "-bullets-<group>.png", with each row's and each bullet's rectangle in "contrast.txt".
 // Usage: grimblefold-framestage CASE OUTPUT-FOLDER DATA-FOLDER
 if (args.Length != 3)
 {
-    Console.Error.WriteLine("usage: CASE OUTPUT-FOLDER DATA-FOLDER (cases: tutorial-fade, game-over, bullet, closing, flashes)");
+    Console.Error.WriteLine("usage: CASE OUTPUT-FOLDER DATA-FOLDER (cases: tutorial-fade, game-over, bullet, closing, flashes, contrast)");
     return 2;
 }
 
@@ -140,6 +143,49 @@ switch (name)
             break;
         }
 
+    case "contrast":
+        {
+            var lines = new List<string>();
+            foreach (var stage in (int[])[1, 5])
+            {
+                // Before the enemies and the boss show themselves; they are taken off, and the ring with them.
+                RunStart.ChooseStage(1, stage, 1);
+                Load(StageScene.Name, 100);
+                foreach (var o in SceneManager.Current.FindAllWithTag("Enemy"))
+                {
+                    o.SetActive(false);
+                }
+
+                ManagerC.player!.SetActive(false);
+                Save($"{stage}-field", null);
+                var world = WorldAssets.Enter(1).Sprites;
+                ContrastRows.Chains(world, (row, y) => lines.Add($"{stage} row {row} {Window(World(new Rect(-2.8f, y - 0.2f, 5.6f, 0.4f)))}"));
+                Save($"{stage}-chains", null);
+                var bullets = ContrastRows.Bullets(world);
+                for (var g = 0; g * ContrastRows.PerRow < bullets.Count; g++)
+                {
+                    var placed = new List<SceneObject>();
+                    for (var k = 0; k < ContrastRows.PerRow && (g * ContrastRows.PerRow) + k < bullets.Count; k++)
+                    {
+                        var (bullet, sprite) = bullets[(g * ContrastRows.PerRow) + k];
+                        for (var row = 0; row < ContrastRows.Ys.Length; row++)
+                        {
+                            var at = new Vec2(-2.45f + (k * 0.7f), ContrastRows.Ys[row]);
+                            placed.Add(Staged(sprite, at, GameLayers.Bullet));
+                            var half = sprite.WorldSize / 2;
+                            lines.Add($"{stage} bullet {g} {row} {bullet} {Window(World(new Rect(at.X - half.X, at.Y - half.Y, 2 * half.X, 2 * half.Y)))}");
+                        }
+                    }
+
+                    Save($"{stage}-bullets-{g}", null);
+                    placed.ForEach(o => o.SetActive(false));
+                }
+            }
+
+            File.WriteAllLines(Path.Combine(output, "contrast.txt"), lines);
+            break;
+        }
+
     default:
         Console.Error.WriteLine($"unknown case '{name}'");
         return 2;
@@ -195,6 +241,15 @@ static void Across(SpriteKey sprite, Vec2 at, float scale)
     var display = o.AddComponent<SpriteDisplay>();
     display.Sprite = GameArt.Sprites.Get(sprite);
     display.SortingLayer = GameLayers.Bullet;
+}
+
+static SceneObject Staged(Sprite sprite, Vec2 at, string layer)
+{
+    var o = new SceneObject("Staged " + sprite.Name) { LocalPosition = new Vec3(at, 0) };
+    var display = o.AddComponent<SpriteDisplay>();
+    display.Sprite = sprite;
+    display.SortingLayer = layer;
+    return o;
 }
 
 static void Hint(Vec2 at)

@@ -11,8 +11,11 @@ public sealed record AttackColour(string Name, Rgba Body, Rgba Rim, Rgba Core)
     /// <summary>Fires in a set direction.</summary>
     public static AttackColour Blue { get; } = new("blue", Colours.Hex(0x3C7CF0), Colours.Hex(0x0E2A78), Colours.Hex(0xD0ECFF));
 
-    /// <summary>Bursts all round.</summary>
-    public static AttackColour Yellow { get; } = new("yellow", Colours.Hex(0xF4C21E), Colours.Hex(0x7A4A04), Colours.Hex(0xFFF8C8));
+    /// <summary>
+    /// Bursts all round and sprays at random. Drawn magenta under its given name: no chain is of that
+    /// colour, where a yellow would pass for a completed golden chain or a paralysing one.
+    /// </summary>
+    public static AttackColour Yellow { get; } = new("yellow", Colours.Hex(0xE040C8), Colours.Hex(0x5E0A58), Colours.Hex(0xFFD8F6));
 
     /// <summary>Lasers.</summary>
     public static AttackColour Green { get; } = new("green", Colours.Hex(0x3CC850), Colours.Hex(0x0C5A1C), Colours.Hex(0xD8FFD0));

@@ -4,7 +4,7 @@ namespace Grimblefold.Game.Art;
 
 /// <summary>
 /// The item chains, each frame a full 20-role set like the plain chain: "chain/burn/{0..2}/{role}" (ember
-/// orange that flickers), "chain/paralyze/{0..3}/{role}" (electric yellow with violet sparks) and
+/// orange that flickers), "chain/paralyze/{0..3}/{role}" (electric yellow with pale blue sparks) and
 /// "chain/barrier/{0..3}/{role}" (cyan glass with a passing shimmer); and the barrier's hit flash "fx/barrier/0..3".
 /// </summary>
 public static class ItemChainArt
@@ -25,9 +25,10 @@ public static class ItemChainArt
     public const int BarrierHitFrames = 4;
 
     private static readonly Fill _burn = new(Colours.Hex(0xFFE08A), Colours.Hex(0xE8561A), Colours.Hex(0x4A1200), Shade.Radial, false);
-    private static readonly Fill _paralyze = new(Colours.Hex(0xFFF7A0), Colours.Hex(0xF2C500), Colours.Hex(0x4A1A78), Shade.Radial, false);
+    private static readonly Fill _paralyze = new(Colours.Hex(0xFFF7A0), Colours.Hex(0xF2C500), Colours.Hex(0x3A2C00), Shade.Radial, false);
     private static readonly Fill _barrier = new(Colours.Hex(0xE6FFFF, 0.9f), Colours.Hex(0x36C8E8, 0.8f), Colours.Hex(0x0A4A66), Shade.Radial, false);
-    private static readonly Rgba _violet = Colours.Hex(0xB070FF);
+    // Electric blue-white, not violet: the burst bullets are magenta and must not pass for a spark.
+    private static readonly Rgba _spark = Colours.Hex(0x8CD8FF);
 
     public static void Draw(AtlasBuilder atlas)
     {
@@ -83,7 +84,7 @@ public static class ItemChainArt
     private static void Paralyze(SpriteCanvas c, int role, bool vertical, int frame)
     {
         c.Outline = 0.035f;
-        c.Glow(Vec2.Zero, 0.18f, _violet.WithAlpha(0.45f));
+        c.Glow(Vec2.Zero, 0.18f, _spark.WithAlpha(0.45f));
         ChainArt.DrawRole(c, role, _paralyze, _paralyze);
         // A zigzag spark that jumps to a new shape every frame.
         Span<Vec2> bolt = stackalloc Vec2[5];
@@ -94,7 +95,7 @@ public static class ItemChainArt
         }
 
         using var path = new ShapePath().Polyline(bolt, closed: false);
-        c.Stroke(path, 0.03f, _violet);
+        c.Stroke(path, 0.03f, _spark);
         c.Stroke(path, 0.012f, Colours.Hex(0xFFFFFF, 0.9f));
     }
 

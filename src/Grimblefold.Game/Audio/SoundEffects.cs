@@ -7,16 +7,21 @@ namespace Grimblefold.Game.Audio;
 /// The game's sound effects by number. Every effect is mono, under 0.6 s, and levelled here so that
 /// the frequent ones (shots, links, burn ticks, the scene sweep that plays in bursts) sit quietly
 /// under the rare, rewarding ones. 11 is a spare no game code plays (a soft blip); 12, a soft thud, is a
-/// chain let go too early.
+/// chain let go too early. 18 to 21 mark a boss's moments, so a fight is told from the enemies around it.
 /// </summary>
 public static class SoundEffects
 {
     public const int First = 1;
-    public const int Last = 17;
+    public const int Last = 21;
+
+    public const int BossArrival = 18;
+    public const int BossPhase = 19;
+    public const int PartArrival = 20;
+    public const int BossDefeated = 21;
 
     private static readonly Envelope _pluck = new(0.002f, 0.1f, 0f, 0.02f);
 
-    /// <summary>Effect <paramref name="index"/> (1..17), freshly rendered.</summary>
+    /// <summary>Effect <paramref name="index"/> (1..21), freshly rendered.</summary>
     public static AudioClip Create(int index) => index switch
     {
         1 => Shot(),
@@ -36,7 +41,11 @@ public static class SoundEffects
         15 => Paralysis(),
         16 => Pickup(),
         17 => SceneSweep(),
-        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "sound effects are numbered 1..17"),
+        BossArrival => BossArrives(),
+        BossPhase => PhaseChange(),
+        PartArrival => PartArrives(),
+        BossDefeated => BossDown(),
+        _ => throw new ArgumentOutOfRangeException(nameof(index), index, "sound effects are numbered 1..21"),
     };
 
     /// <summary>
@@ -245,5 +254,59 @@ public static class SoundEffects
         Dsp.LowPass(b.Samples, 600f, 6000f);
         Dsp.HighPass(b.Samples, 300f);
         return b.ToClip("se17-scene-sweep", 0.25f);
+    }
+
+    // Two heavy low notes, the second a fifth under, over a rumble: something big has come.
+    private static AudioClip BossArrives()
+    {
+        var horn = new Instrument(Waveform.Saw, new Envelope(0.01f, 0.12f, 0.6f, 0.12f)) { VibratoDepth = 0.1f, VibratoRate = 5f };
+        var b = new EffectBuffer(0.58f)
+            .Play(horn, 146.8f, 0.1f, 1f, 0f)
+            .Play(horn, 98f, 0.22f, 1f, 0.16f)
+            .Play(horn with { Wave = Waveform.Square, PulseWidth = 0.3f }, 196f, 0.22f, 0.35f, 0.16f);
+        Dsp.LowPass(b.Samples, 1200f);
+        var rumble = new EffectBuffer(0.58f)
+            .Play(new Instrument(Waveform.Noise, new Envelope(0.15f, 0.25f, 0f, 0.1f)) { Seed = 18 }, 44100f, 0.2f);
+        Dsp.LowPass(rumble.Samples, 300f);
+        return b.Add(rumble, 0.8f).ToClip("se18-boss-arrival", 0.75f);
+    }
+
+    // A warbling siren that climbs an octave: the boss has turned fiercer.
+    private static AudioClip PhaseChange()
+    {
+        var siren = new Instrument(Waveform.Square, new Envelope(0.01f, 0.2f, 0.5f, 0.1f))
+        {
+            PulseWidth = 0.25f, SlideFrom = 0.5f, SlideTime = 0.35f, VibratoDepth = 0.6f, VibratoRate = 12f,
+        };
+        var b = new EffectBuffer(0.55f).Play(siren, 660f, 0.38f);
+        Dsp.LowPass(b.Samples, 3000f);
+        Dsp.Echo(b.Samples, 0.08f, 0.25f);
+        return b.ToClip("se19-boss-phase", 0.65f);
+    }
+
+    // A falling whistle that lands with a thump: a part drops into the field.
+    private static AudioClip PartArrives()
+    {
+        var whistle = new Instrument(Waveform.Sine, new Envelope(0.01f, 0.3f, 0.4f, 0.05f)) { SlideFrom = 2.5f, SlideTime = 0.3f };
+        var b = new EffectBuffer(0.45f).Play(whistle, 700f, 0.28f, 0.8f);
+        var thump = new EffectBuffer(0.45f)
+            .Play(new Instrument(Waveform.Triangle, new Envelope(0.002f, 0.1f, 0f, 0.03f)) { SlideFrom = 2f, SlideTime = 0.05f }, 80f, 0.02f, 1f, 0.3f);
+        return b.Add(thump, 1f).ToClip("se20-part-arrival", 0.6f);
+    }
+
+    // A deep blast, then a bright chord rising through it: the boss is beaten.
+    private static AudioClip BossDown()
+    {
+        var blast = new EffectBuffer(0.58f)
+            .Play(new Instrument(Waveform.Noise, new Envelope(0.002f, 0.4f, 0f, 0.1f)) { SlideFrom = 3f, Seed = 21 }, 4000f, 0.05f);
+        Dsp.LowPass(blast.Samples, 3000f, 200f);
+        var bell = new Instrument(Waveform.Triangle, new Envelope(0.004f, 0.15f, 0.4f, 0.12f));
+        var b = new EffectBuffer(0.58f)
+            .Play(bell, 523.25f, 0.12f, 0.8f, 0.12f)
+            .Play(bell, 659.25f, 0.12f, 0.8f, 0.18f)
+            .Play(bell, 784f, 0.16f, 0.8f, 0.24f)
+            .Play(bell, 1046.5f, 0.14f, 0.7f, 0.3f);
+        Dsp.Echo(b.Samples, 0.1f, 0.3f);
+        return b.Add(blast, 1.1f).ToClip("se21-boss-defeated", 0.75f);
     }
 }

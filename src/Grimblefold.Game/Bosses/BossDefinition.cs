@@ -9,6 +9,7 @@ namespace Grimblefold.Game.Bosses;
 /// Everything the game knows of one boss, written beside its Behaviour: its name (the Behaviour's, which
 /// stage files place), the name its card shows, how it runs, how its Template is made and its bullet
 /// list (whose indexes its attacks use), its parts, how far its fight takes it and the art drawn for it.
+/// A D body's timings are its Behaviour's own (<see cref="DMainBody.Timings"/>).
 /// </summary>
 public sealed record BossDefinition(string Name, string DisplayName, BossKind Kind, Func<BossMaker, Template> Make)
 {
@@ -20,9 +21,6 @@ public sealed record BossDefinition(string Name, string DisplayName, BossKind Ki
 
     /// <summary>A D body's parts, in the order they come in.</summary>
     public IReadOnlyList<BossDefinition> Parts { get; init; } = [];
-
-    /// <summary>A D body's timings, its parts' drop among them.</summary>
-    public DBodyTimings? Timings { get; init; }
 
     /// <summary>How far the boss's own moves take it from its place.</summary>
     public BossReach Reach { get; init; }

@@ -57,9 +57,10 @@ public sealed class BossMaker
         enemy.LockOn = Effects.LockOn;
 
         var boss = root.AddComponent<T>();
+        root.AddComponent<BossMoments>();
 
         var bar = new SceneObject("HPBar_Boss", root) { LocalPosition = new Vec3(0, (-height / 2) - BarGap, 0), LocalScale = new Vec3(1.6f, 1f, 1) };
-        HpBars.Build(bar, Sprite(BarArt.Keys.Back), Sprite(BarArt.Keys.Boss), player: false, Sprite(BarArt.Keys.Boss2));
+        HpBars.Build(bar, Sprite(BarArt.Keys.Back), Sprite(BarArt.Keys.Boss), player: false, Sprite(BarArt.Keys.Boss2), GameLayers.BossBar);
 
         var damageFace = new SceneObject("DamageFace", root) { LocalPosition = new Vec3(face, 0) };
         TemplateKit.Display(damageFace, Sprite(damageFaceSprite), GameLayers.Enemy, 2);

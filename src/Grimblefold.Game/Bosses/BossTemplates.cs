@@ -41,7 +41,7 @@ public sealed class BossTemplates(SpriteLibrary sprites, SpriteLibrary? worldSpr
         }
 
         var body = boss.GetComponent<DMainBody>()!;
-        var drop = (definition.Timings ?? throw new InvalidOperationException($"the D body {definition.Name} has no timings")).Drop;
+        var drop = body.Timings.Drop;
         var hp = p.Values.TryGetValue(StageSettings.PartHp, out var given) ? (List<int>)given : null;
         for (var i = 0; i < definition.Parts.Count; i++)
         {

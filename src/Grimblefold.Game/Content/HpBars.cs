@@ -11,11 +11,11 @@ internal static class HpBars
     public const int Order = 1;
 
     /// <summary>Turns <paramref name="bar"/>, a child of the player or an enemy, into its bar.</summary>
-    public static HpBar Build(SceneObject bar, Sprite back, Sprite fill, bool player, Sprite? second = null)
+    public static HpBar Build(SceneObject bar, Sprite back, Sprite fill, bool player, Sprite? second = null, string layer = GameLayers.Popup)
     {
-        Image(bar, back, Order);
+        Image(bar, back, Order, layer);
         var inner = new SceneObject("bar", bar);
-        var image = Image(inner, fill, Order + 1);
+        var image = Image(inner, fill, Order + 1, layer);
         image.FillMethod = FillMethod.Horizontal;
         image.FillOrigin = FillOrigin.Left;
 
@@ -25,11 +25,11 @@ internal static class HpBars
         return hpBar;
     }
 
-    private static Image Image(SceneObject o, Sprite sprite, int order)
+    private static Image Image(SceneObject o, Sprite sprite, int order, string layer)
     {
         var image = o.AddComponent<Image>();
         image.Sprite = sprite;
-        image.SortingLayer = GameLayers.Popup;
+        image.SortingLayer = layer;
         image.Order = order;
         o.AddComponent<HpBarEnubled>();
         return image;

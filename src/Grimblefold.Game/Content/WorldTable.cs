@@ -4,6 +4,7 @@ using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
+using Grimblefold.Game.Bosses.World2;
 
 namespace Grimblefold.Game.Content;
 
@@ -36,7 +37,8 @@ public static class WorldTable
             BossBackground: new(EmberBossBackground.Key),
             StageMusic: MusicLibrary.Ember,
             BossMusic: MusicLibrary.EmberBoss,
-            TitleDigit: SelectArt.Keys.WorldDigit[2])
+            TitleDigit: SelectArt.Keys.WorldDigit[2],
+            Bosses: World2Bosses.List)
         {
             Motes = EmberScenery.Motes,
             Page = EmberScenery.Page,

@@ -82,7 +82,7 @@ public sealed class Bomb : Behaviour
         }
 
         ring.GetComponent<PlayerAnimeC>()?._damage(true);
-        playerC.hp -= BlastDamage;
+        playerC.hp -= playerC.Shielded ? 0 : BlastDamage;
         if (ManagerC.manager is { } manager)
         {
             manager.score.hitDamage += BlastDamage;

@@ -26,7 +26,10 @@ public sealed class MovieManager : Behaviour
     public SceneObject? typeA;
     public SceneObject? typeB;
 
-    /// <summary>Stands in the field during the videos; tagged "Enemy", so the stage does not end under them.</summary>
+    /// <summary>
+    /// Stands in the field during the videos; tagged "Enemy", so the stage does not end under them. Once
+    /// the first real enemy is in play its look goes, so the practice shows one enemy; it stays in the list.
+    /// </summary>
     public SceneObject? fictionalEnemy;
 
     /// <summary>The practice enemy.</summary>
@@ -79,6 +82,11 @@ public sealed class MovieManager : Behaviour
 
         typeA?.SetActive(false);
         var practice = enemy?.Instantiate(Vec3.Zero);
+        if (fictionalEnemy?.Sprite is { } look)
+        {
+            look.Enabled = false;
+        }
+
         jissenUI?.SetActive(true);
         yield return Wait.Seconds(PracticeDelay);
         yield return Wait.For(new WaitForFalse(() => practice is not { Exists: true }));

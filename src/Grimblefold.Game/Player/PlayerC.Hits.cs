@@ -12,6 +12,12 @@ public sealed partial class PlayerC
 {
     private readonly List<SceneObject> _bullets = [];
 
+    /// <summary>
+    /// The ring loses no hit points: NO DAMAGE in practice, and in the tutorial's practices, which teach
+    /// the fence and cannot be lost. A hit still shows and sounds.
+    /// </summary>
+    public bool Shielded => Practice.PracticeRun.Shielded || manager is { tutorial: true };
+
     protected override void OnTriggerEnter(Collider other)
     {
         var o = other.Object;
@@ -96,7 +102,7 @@ public sealed partial class PlayerC
             SE.CompornentSE?.SEPlay(9);
         }
 
-        hp -= Practice.PracticeRun.Shielded ? 0 : atk;
+        hp -= Shielded ? 0 : atk;
         if (manager is not null)
         {
             manager.score.hitDamage += atk;

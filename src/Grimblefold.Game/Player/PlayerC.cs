@@ -74,6 +74,7 @@ public sealed partial class PlayerC : Behaviour
         }
 
         ClearAnime?.Instantiate(Object.Position);
+        RemoveStones();
         Object.Destroy();
     }
 
@@ -187,7 +188,17 @@ public sealed partial class PlayerC : Behaviour
         manager?.GameOver();
         sign?.SetActive(false);
         corpse = GameOverAnime?.Instantiate(new Vec3(pos.X, pos.Y + 0.8f, 0));
+        RemoveStones();
         Object.SetActive(false);
+    }
+
+    // Gone with the ring, so no stone is left on a wall beside the result or the game over.
+    private void RemoveStones()
+    {
+        Remove(ref stone_left);
+        Remove(ref stone_right);
+        Remove(ref stone_top);
+        Remove(ref stone_bottom);
     }
 
     /// <summary>How long the second press of a double press may follow the first, for the setting's value.</summary>

@@ -1,13 +1,14 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Replays;
 
 /// <summary>
-/// A word at the top of the field, under the HUD, that says this run is not an ordinary one ("REPLAY").
-/// The result's panel reaches up over it and says so itself, so the word makes way for it.
+/// A word in the margin under the field, clear of the walls and of the play, that says this run is not
+/// an ordinary one ("REPLAY"). The result's panel says so itself, so the word makes way for it.
 /// </summary>
 public sealed class StageBadge : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class StageBadge : Behaviour
 
     public static void Add(string word)
     {
-        var at = new Vec3(0, StageScene.ViewHalfHeight - 1.15f, 0);
+        var at = new Vec3(0, -(StageScene.ViewHalfHeight + StageChecker.FieldHalfHeight + (StageScene.WallThickness / 2)) / 2, 0);
         var badge = new SceneObject("Badge " + word) { LocalPosition = at };
         var label = badge.AddComponent<Label>();
         label.Text = word;

@@ -206,7 +206,8 @@ public static class StageScene
         Wall("Wall_top", new Vec2(0, StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         Wall("Wall_bottom", new Vec2(0, -StageChecker.FieldHalfHeight), new Vec2(endLength, WallThickness), end);
         // Bullets, beams and enemies are seen only on the field, never over the walls or the margin: a
-        // D body parked above the field is out of sight there, and its bar never reaches the HUD.
+        // D body parked above the field is out of sight there, and a bar never reaches the HUD.
+        SortingLayers.Clip(GameLayers.BossBar, Inside);
         SortingLayers.Clip(GameLayers.Bullet, Inside);
         SortingLayers.Clip(GameLayers.Enemy, Inside);
         SortingLayers.Clip(GameLayers.Popup, _belowTheMargin);

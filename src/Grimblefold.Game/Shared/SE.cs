@@ -42,15 +42,17 @@ public sealed class SE : Behaviour
             return;
         }
 
-        if (audioSource.Count > 0)
-        {
-            audioSource[0].PlayOneShot(SEs[index], volumes[index] * SettingC.Sound);
-        }
-
+        Play(index);
         sePlayCount++;
         _release ??= () => sePlayCount--;
         StartRoutine(CoroutineEx.WaitMethod(this, LimitWindow, _release));
     }
+
+    /// <summary>
+    /// Plays an effect past the limiter and without counting towards it: a boss's moments, which must
+    /// be heard even over the ring of shots fired in the same instant.
+    /// </summary>
+    public void SEPlayMoment(int index) => Play(index);
 
     protected override void OnCreated()
     {
@@ -59,6 +61,14 @@ public sealed class SE : Behaviour
         var players = new List<AudioPlayer>();
         Object.GetComponents(players);
         audioSource = players;
+    }
+
+    private void Play(int index)
+    {
+        if (audioSource.Count > 0)
+        {
+            audioSource[0].PlayOneShot(SEs[index], volumes[index] * SettingC.Sound);
+        }
     }
 
     internal static void Reset()

@@ -62,7 +62,7 @@ public class SoundEffectTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(18)]
+    [InlineData(22)]
     [InlineData(-1)]
     public void NumbersOutsideTheTableAreRefused(int index) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => SoundEffects.Create(index));

@@ -79,6 +79,7 @@ public sealed class BossFrameworkTests
         field.Step();
 
         Assert.Equal(runs, boss.Runs);
+        Assert.Equal(runs[^1] - 1, boss.AttackPhase); // what the phase sound follows
     }
 
     [Fact]
@@ -95,6 +96,7 @@ public sealed class BossFrameworkTests
         Assert.Equal(2f, boss.Object.Position.Y);
         field.Until(() => field.BulletsMade == 2);
         Assert.True(boss.morpChange);
+        Assert.Equal(1, boss.AttackPhase);
         Assert.InRange(boss.Object.Position.Y, 3.8f, 3.84f);
         Assert.Equal("AfterAttack", animator.CurrentStateName);
 

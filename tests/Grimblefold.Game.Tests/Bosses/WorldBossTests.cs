@@ -84,7 +84,7 @@ public sealed class WorldBossTests
     }
 
     [Fact]
-    public void EveryWorldsBossesAreNamedOnceAndEveryDBodyHasItsFourPartsAndTimings()
+    public void EveryWorldsBossesAreNamedOnceAndEveryDBodyHasItsFourParts()
     {
         var all = WorldTable.PlaceableBosses.SelectMany(b => b.WithParts()).ToList();
 
@@ -93,7 +93,6 @@ public sealed class WorldBossTests
         Assert.All(WorldTable.PlaceableBosses, b => Assert.NotEqual(BossKind.Part, b.Kind));
         Assert.All(all.Where(b => b.Kind == BossKind.DBody), b =>
         {
-            Assert.NotNull(b.Timings);
             Assert.Equal(BossDefinition.BodyParts, b.Parts.Count);
             Assert.All(b.Parts, p => Assert.Equal(BossKind.Part, p.Kind));
         });
@@ -109,7 +108,6 @@ internal sealed class FifthBody : DMainBody
     public static readonly BossDefinition Definition = new("Boss_5_D", "Test Body", BossKind.DBody, m => m.Body<FifthBody>("Boss_5_D", Look, Look, 1.2f, 0.8f, 100, Vec2.Zero).Item1)
     {
         Parts = [FifthPart.Part(1), FifthPart.Part(2), FifthPart.Part(3), FifthPart.Part(4, new BossReach(Up: 2))],
-        Timings = DBodyTimings.Later,
         LeavesField = true,
         Art =
         [
@@ -118,7 +116,7 @@ internal sealed class FifthBody : DMainBody
         ],
     };
 
-    protected override DBodyTimings Timings => DBodyTimings.Later;
+    public override DBodyTimings Timings => DBodyTimings.Later;
 }
 
 // A part that fires its bullet 0 straight up every second.

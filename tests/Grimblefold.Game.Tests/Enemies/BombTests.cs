@@ -3,6 +3,7 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
+using Grimblefold.Game.Practice;
 using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Stage;
 
@@ -36,6 +37,20 @@ public class BombTests
         host.StepSeconds(2);
         Assert.False(_bomb.Object.Exists);
         Assert.Equal(15, _ring.hp);
+    }
+
+    [Fact]
+    public void TheBlastLeavesARingInPracticeWithNoDamageWhole()
+    {
+        using var host = Field();
+        PracticeRun.On = true;
+        PracticeRun.Invulnerable = true;
+        host.StepSeconds(3);
+        _bomb.Expression();
+
+        host.StepSeconds(1);
+        Assert.True(_manager.White!.ActiveSelf); // it went off
+        Assert.Equal(30, _ring.hp);
     }
 
     [Fact]

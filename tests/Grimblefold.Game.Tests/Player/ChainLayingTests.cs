@@ -41,6 +41,29 @@ public class ChainLayingTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APlantedStoneGoesWithTheRingWhenItIsBeatenOrClearsTheStage(bool beaten)
+    {
+        using var field = PlayField.Build(Vec2.Zero);
+        field.Glide(new Vec2(-2.5f, 0));
+        var stone = field.PlayerC.stone_left!;
+
+        if (beaten)
+        {
+            field.PlayerC.hp = 0;
+        }
+        else
+        {
+            field.PlayerC.Clear();
+        }
+
+        field.Host.StepFrames(2);
+        Assert.False(field.Ring.ActiveSelf && field.Ring.Exists);
+        Assert.False(stone.Exists);
+    }
+
+    [Theory]
     [InlineData(0f, 1, true)]
     [InlineData(0f, 17, true)] // the window never closes sooner than 0.3 s
     [InlineData(0f, 25, false)]

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Storage;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Replays;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Services;
@@ -44,12 +45,17 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);
 
-        // The result says REPLAY where SAVE REPLAY stands, and the badge its panel reaches over makes way.
+        // The result says REPLAY where SAVE REPLAY stands, and the badge makes way for it.
         host.Step();
         var result = ManagerC.manager!.ResultUI!;
         Assert.True(result.FindChild("REPLAY")!.ActiveSelf);
         Assert.Null(result.FindChild("SaveReplayButton"));
-        Assert.False(host.Scene.Find("Badge REPLAY")!.GetComponent<Engine.Rendering.Label>()!.IsVisible);
+        var badge = host.Scene.Find("Badge REPLAY")!;
+        var label = badge.GetComponent<Engine.Rendering.Label>()!;
+        Assert.False(label.IsVisible);
+
+        // It stands in the margin under the bottom wall, inside the view.
+        Assert.InRange(badge.Position.Y, -StageScene.ViewHalfHeight + (label.Height / 2), -StageChecker.FieldHalfHeight - (StageScene.WallThickness / 2) - (label.Height / 2));
     }
 
     // Every stage number, one digit or two, letters for the bosses: the enemies taken off the field
@@ -95,6 +101,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("# stage 9-9", 4, "stage")]
     [InlineData("# options away on shake maybe flashing full", 8, "options")]
     [InlineData("# steps many", 10, "steps")]
+    [InlineData("# steps 5184001", 10, "steps")]
     [InlineData("# result clear score 1 time x hp 3", 11, "result")]
     [InlineData("# ads sometimes", 12, "ads")]
     [InlineData("# adscount 3", 13, "adscount")]
@@ -178,6 +185,20 @@ public sealed class ReplayTests : IDisposable
         Assert.True(File.Exists(marked));
         Assert.Equal(ReplayFolder.Kept + 1, Directory.GetFiles(folder).Length);
         Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
+    }
+
+    [Fact]
+    public void ANumberIsTakenByOneCopyOnly()
+    {
+        var folder = Path.Combine(_data.FullName, "replays");
+        var mine = ReplayFolder.NextFile(folder, "1-1-easy");
+        // The other copy counted before this one's file stood, and asks for the same number.
+        var theirs = ReplayFolder.NextFile(folder, "1-1-easy");
+        File.WriteAllText(mine, Sample());
+
+        Assert.EndsWith("-0001-1-1-easy.txt", mine);
+        Assert.EndsWith("-0002-1-1-easy.txt", theirs);
+        Assert.Equal(Sample(), File.ReadAllText(mine));
     }
 
     private static IEnumerable<SceneObject> Drawn(SceneObject root) =>

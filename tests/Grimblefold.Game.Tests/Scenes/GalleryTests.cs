@@ -25,6 +25,14 @@ public sealed class GalleryTests
         Click(host, scene.Find("SE 9")!);
         Assert.StartsWith("9: ", status.Text, StringComparison.Ordinal);
 
+        // Every key stands wholly on the screen, however many effects there are.
+        for (var n = SoundEffects.First; n <= SoundEffects.Last; n++)
+        {
+            var effectKey = scene.Find($"SE {n}")!;
+            var half = effectKey.Sprite!.Sprite!.WorldSize.X / 2;
+            Assert.InRange(effectKey.Position.X, -GalleryScene.ViewHalfWidth + half, GalleryScene.ViewHalfWidth - half);
+        }
+
         var key = scene.Find("Music 2")!;
         Click(host, key);
         Assert.True(players[1].isPlaying);

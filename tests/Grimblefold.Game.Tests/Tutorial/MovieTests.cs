@@ -68,7 +68,30 @@ public sealed class MovieTests : IDisposable
     }
 
     [Fact]
-    public void The_stand_in_enemy_is_hidden_behind_the_video_frame()
+    public void A_practice_cannot_be_lost_and_shows_only_its_real_enemy()
+    {
+        _movie.typeA_Player!.Stop();
+        StepUntil(() => Practice is not null, MovieManager.CoverSeconds + 0.1);
+        var standIn = _movie.fictionalEnemy!;
+        Assert.False(standIn.Sprite!.Enabled);
+        Assert.True(standIn.ActiveSelf);
+        Assert.Equal("Enemy", standIn.Tag);
+
+        // The ring stands in the practice enemy's line of fire, low on hit points, for half a minute.
+        var ring = ManagerC.manager!.playerC!;
+        ring.hp = 1;
+        ring.Object.Position = new Vec3(0, -1.5f, 0);
+        _host.StepSeconds(30);
+
+        Assert.True(ManagerC.manager.score.hitDamage > 0, "no bullet reached the ring");
+        Assert.Equal(1, ring.hp);
+        Assert.True(ring.Object.ActiveSelf);
+        Assert.False(ManagerC.manager.GameOverUI!.ActiveSelf);
+        Assert.False(ManagerC.GameStop);
+    }
+
+    [Fact]
+    public void The_standIn_enemy_is_hidden_behind_the_video_frame()
     {
         var frame = _movie.typeA!.FindChild("Frame")!;
         var frameHalf = frame.Sprite!.Sprite!.WorldSize * new Vec2(frame.LossyScale.X, frame.LossyScale.Y) / 2;

@@ -33,6 +33,9 @@ public abstract partial class Boss : Behaviour
     /// <summary>Movement and timing factor of bosses that stand still while paralysed: 1, or 0 while paralysed.</summary>
     public float para = 1f;
 
+    /// <summary>The attack phase the boss is in: 0 at the start, higher once it turns to later attacks.</summary>
+    public int AttackPhase { get; protected set; }
+
     /// <summary>
     /// The paralysis hooks of a boss that stands still while paralysed: one that names
     /// <see cref="IParaReaction"/> among its interfaces is answered by these two.

@@ -53,6 +53,7 @@ public abstract class BossBase : Boss
         while (true)
         {
             var i = Phase(hp_attackPattan, enemy.hp, enemy.maxHp);
+            AttackPhase = i;
             if (preAnime[i] is { } pre)
             {
                 yield return Wait.Routine(pre());

@@ -25,8 +25,11 @@ public abstract class DMainBody : Boss
 
     public Template? sweat;
 
-    /// <summary>The timings of this world's bodies.</summary>
-    protected abstract DBodyTimings Timings { get; }
+    // Waiting above the top wall, the body and its bar are not drawn: only the part is in play.
+    private readonly HiddenLook _offField = new();
+
+    /// <summary>The timings of this world's bodies; its parts are made their drop above it.</summary>
+    public abstract DBodyTimings Timings { get; }
 
     protected override void OnFirstFrame() => StartRoutine(Sequence());
 
@@ -54,6 +57,7 @@ public abstract class DMainBody : Boss
         yield return PauseAware(t.FirstWait);
         yield return Wait.Routine(BeforeRise());
         yield return Wait.Routine(MoveY(Rise));
+        _offField.Hide(Object);
         for (var i = 0; i < bosses.Count; i++)
         {
             var part = bosses[i];
@@ -71,6 +75,7 @@ public abstract class DMainBody : Boss
             }
 
             PartDefeated(i);
+            _offField.Show();
             yield return Wait.Routine(MoveY(-Rise));
             yield return PauseAware(Rest);
             if (i == bosses.Count - 1)
@@ -80,6 +85,7 @@ public abstract class DMainBody : Boss
             }
 
             yield return Wait.Routine(MoveY(Rise));
+            _offField.Hide(Object);
         }
     }
 }

@@ -79,6 +79,7 @@ public abstract class LoopBoss : Boss
         }
         while ((float)enemyC!.hp / enemyC.maxHp > 0.5f);
 
+        AttackPhase = 1;
         if (changeOver is not null)
         {
             yield return Wait.Routine(changeOver());

@@ -26,7 +26,6 @@ public sealed class Boss_1_D : DMainBody
     public static readonly BossDefinition Definition = new(nameof(Boss_1_D), "WOOLLY RAM AND FRIENDS", BossKind.DBody, Make)
     {
         Parts = [Boss_1_D1.Definition, Boss_1_D2.Definition, Boss_1_D3.Definition, Boss_1_D4.Definition],
-        Timings = BodyTimings,
         LeavesField = true,
         Art = [Boss1DArt.Draw, Boss1DPartsArt.Draw],
     };
@@ -35,7 +34,7 @@ public sealed class Boss_1_D : DMainBody
 
     public List<Sprite> faces_chain = [];
 
-    protected override DBodyTimings Timings => BodyTimings;
+    public override DBodyTimings Timings => BodyTimings;
 
     /// <summary>The shared body of one of the four parts, drawn by the parts' art.</summary>
     internal static (Template, T) Part<T>(BossMaker m, string name, int part, Vec2 face)

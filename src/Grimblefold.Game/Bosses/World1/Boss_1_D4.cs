@@ -23,7 +23,7 @@ public sealed class Boss_1_D4 : LoopBoss
     public static readonly BossDefinition Definition = new(nameof(Boss_1_D4), "BLUEBIRD", BossKind.Part, Make)
     {
         // 0 the full ring; 1 the downward fan.
-        Bullets = b => [b.Straight(BossBullets.Blue, 2f), b.Straight(BossBullets.Red, 2.6f)],
+        Bullets = b => [b.Straight(BossBullets.Blue, 2f), b.Straight(BossBullets.Yellow, 2.6f)],
         Reach = new(Up: RiseBy),
     };
 

@@ -22,6 +22,10 @@ public static class GalleryScene
     private const float ButtonSpacing = 0.58f;
     private const float KeyRowStep = 0.62f;
     private const int TunesPerRow = 6;
+    private const int EffectsPerRow = 9;
+
+    // The header was laid out for two rows of effect keys; each further row makes it taller.
+    private const int EffectRows = (SoundEffects.Last - SoundEffects.First + EffectsPerRow) / EffectsPerRow;
 
     /// <summary>
     /// The tunes under the music keys, rendered when first played: each world's stage and boss loops as
@@ -60,7 +64,7 @@ public static class GalleryScene
         var sprites = GameArt.Sprites;
         var effects = SoundEffects.CreateTable();
         var tunes = Tunes();
-        var headerHeight = GallerySheet.HeaderHeight + (((tunes.Count + TunesPerRow - 1) / TunesPerRow - 1) * KeyRowStep);
+        var headerHeight = GallerySheet.HeaderHeight + (((tunes.Count + TunesPerRow - 1) / TunesPerRow - 1 + EffectRows - 2) * KeyRowStep);
         var firstRowY = GallerySheet.FirstRowY(headerHeight);
         var sheet = new SceneObject("Sheet");
         Specimens(sheet, sprites, firstRowY);
@@ -90,9 +94,9 @@ public static class GalleryScene
         var buttons = new List<Vec2>();
         for (var n = SoundEffects.First; n <= SoundEffects.Last; n++)
         {
-            var row = n <= 9 ? 0 : 1;
-            var column = row == 0 ? n - 1 : n - 10;
-            var count = row == 0 ? 9 : 8;
+            var row = (n - SoundEffects.First) / EffectsPerRow;
+            var column = (n - SoundEffects.First) % EffectsPerRow;
+            var count = Math.Min(EffectsPerRow, SoundEffects.Last - SoundEffects.First + 1 - (row * EffectsPerRow));
             var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, HeaderTop - 0.75f - (row * KeyRowStep));
             buttons.Add(at);
             var button = new SceneObject($"SE {n}") { LocalPosition = new Vec3(at, 0) };
@@ -107,7 +111,7 @@ public static class GalleryScene
         {
             var row = m / TunesPerRow;
             var inRow = Math.Min(TunesPerRow, tunes.Count - (row * TunesPerRow));
-            var at = new Vec2(((m % TunesPerRow) - ((inRow - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - ((2 + row) * KeyRowStep));
+            var at = new Vec2(((m % TunesPerRow) - ((inRow - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - ((EffectRows + row) * KeyRowStep));
             musicButtons.Add(at);
             var button = new SceneObject($"Music {m + 1}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();

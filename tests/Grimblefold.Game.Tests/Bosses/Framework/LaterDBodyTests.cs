@@ -8,7 +8,7 @@ namespace Grimblefold.Game.Tests.Bosses.Framework;
 // The D body of Worlds 2 and 4, with nothing of its own.
 public sealed class LaterBody : DMainBody
 {
-    protected override DBodyTimings Timings => DBodyTimings.Later;
+    public override DBodyTimings Timings => DBodyTimings.Later;
 }
 
 public sealed class LaterDBodyTests
