@@ -1,11 +1,14 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World3;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Tests.Player;
+using PemmoEx;
 
 namespace Grimblefold.Game.Tests.Bosses.World3;
 
@@ -70,6 +73,33 @@ public sealed class Boss3BTests
         Assert.True(boss.stampsInScene[0].Exists);
         Assert.Equal(20, field.PlayerC.hp);
     }
+
+    // The fan and the rings come from one Template; only the fan, which aims, may wear the aimed colour.
+    [Fact]
+    public void TheFanIsCentredOnTheRingAndWearsTheAimedColourWhileTheRingsDoNot()
+    {
+        using var field = BossField.Open(3, world: 3);
+        var boss = field.Spawn<Boss_3_B>("Boss_3_B", alone: true);
+        boss.Ini();
+        var red = boss.aimedLook!;
+        field.Run(boss, boss.Attack1());
+        Assert.DoesNotContain(field.Field.Bullets(), b => b.Sprite!.Sprite == red);
+        foreach (var b in field.Field.Bullets())
+        {
+            b.Destroy();
+        }
+
+        boss.StartRoutine(boss.Attack2());
+        field.Until(() => Fan(field).Length == 7);
+        var at = boss.atp[0].Position;
+        var aim = Boss.Aimed(at);
+        var offsets = Fan(field).Select(s => MathF.Round(((Mathn.GetAngle(Vec2.Zero, s.relativeTarget) - aim + 540) % 360) - 180)).Order();
+        Assert.Equal([-45f, -30f, -15f, 0f, 15f, 30f, 45f], offsets);
+        Assert.All(Fan(field), s => Assert.Same(red, s.Object.Sprite!.Sprite));
+    }
+
+    private static StraightBulletC[] Fan(BossField field) =>
+        [.. field.Field.Bullets().Select(b => b.GetComponent<StraightBulletC>()).OfType<StraightBulletC>()];
 
     private static SceneObject[] Stamps(BossField field) => field.Field.Named("Boss_3_B_stamp");
 }
