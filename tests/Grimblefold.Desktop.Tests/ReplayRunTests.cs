@@ -108,11 +108,13 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Equal((ownMode, ownCount), (GameServices.AdsMode, ManagerC.adsCount));
     }
 
-    [Fact]
-    public void AReplayWithADamagedLineIsRefusedNamingIt()
+    [Theory]
+    [InlineData("9", "0.2 relase", "line 13: expected move, press, release, key", "0.2 relase")]
+    [InlineData("2147483647", "0.2 release", "line 10: cannot read the steps", "steps 2147483647")]
+    public void AReplayWithADamagedLineIsRefusedNamingIt(string steps, string last, string expected, string quoted)
     {
         var file = Path.Combine(_data.FullName, "r.txt");
-        File.WriteAllText(file, "# grimblefold replay 1\n# version 0.1.0\n# seed 1\n# stage 1-1\n# difficulty easy\n# double 0\n# control pointer\n# options away on shake on flashing full\n# screen 540 960\n# steps 9\n# result clear score 1 time 1 hp 30\n0.1 press\n0.2 relase\n");
+        File.WriteAllText(file, $"# grimblefold replay 1\n# version 0.1.0\n# seed 1\n# stage 1-1\n# difficulty easy\n# double 0\n# control pointer\n# options away on shake on flashing full\n# screen 540 960\n# steps {steps}\n# result clear score 1 time 1 hp 30\n0.1 press\n{last}\n");
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
@@ -127,8 +129,8 @@ public sealed class ReplayRunTests : IDisposable
         }
 
         Assert.Equal(LaunchParser.UsageError, code);
-        Assert.Contains("line 13: expected move, press, release, key", error.ToString());
-        Assert.Contains("0.2 relase", error.ToString());
+        Assert.Contains(expected, error.ToString());
+        Assert.Contains(quoted, error.ToString());
     }
 
     private string RecordGameOverAndContinue(AdsMode mode, int count)

@@ -28,6 +28,24 @@ public sealed class WindowInputTests : IDisposable
     }
 
     [WindowFact]
+    public void SigtermEndsTheWindowAsQuitDoesAndTheSizeIsSaved()
+    {
+        var log = Path.Combine(_dir.FullName, "grimblefold.log");
+        var (code, errors) = Display.RunScript($$"""
+            dotnet '{{Display.Game}}' --windowed --size 450x800 --data-dir '{{_dir.FullName}}' &
+            game=$!
+            for i in $(seq 600); do grep -q FPS '{{log}}' 2>/dev/null && break; sleep 0.1; done
+            kill -TERM $game
+            wait $game
+            """);
+
+        Assert.True(code == 128 + 15, $"exit code {code}: {errors}");
+        var saved = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir.FullName, "save.json")))!["values"]!;
+        Assert.Equal((450, 800), ((int)saved["Window_Width"]!["int"]!, (int)saved["Window_Height"]!["int"]!));
+        Assert.Contains("Window closed after", File.ReadAllText(log));
+    }
+
+    [WindowFact]
     public void AScriptedF11SwitchesTheWindowToFullscreenAsTheKeyDoes()
     {
         var input = Path.Combine(_dir.FullName, "f11.txt");

@@ -34,6 +34,27 @@ public sealed class DataDirectoryTests
         Assert.Equal(expected, Slashed(DataDirectory.Resolve(option, user)));
     }
 
+    [Theory]
+    // system, the home folder and the application data folder as the system answers, XDG_DATA_HOME, save folder
+    [InlineData(DesktopSystem.Linux, "", "", null, null)]
+    [InlineData(DesktopSystem.Linux, "home/u", "", null, null)]
+    [InlineData(DesktopSystem.Linux, "", "", "/xdg", "/xdg/Grimblefold")]
+    [InlineData(DesktopSystem.MacOS, "", "", null, null)]
+    [InlineData(DesktopSystem.Windows, "/home/u", "", null, null)]
+    public void Without_a_home_folder_there_is_no_save_folder_and_never_the_current_one(
+        DesktopSystem system, string home, string appData, string? xdg, string? expected)
+    {
+        var known = new Dictionary<Environment.SpecialFolder, string>
+        {
+            [Environment.SpecialFolder.UserProfile] = home,
+            [Environment.SpecialFolder.ApplicationData] = appData,
+        };
+        var user = new UserEnvironment(system, name => name == "XDG_DATA_HOME" ? xdg : name == "HOME" ? "/gone" : null, f => known[f]);
+
+        Assert.Equal(expected, Slashed(DataDirectory.Resolve(null, user)));
+        Assert.Contains(system == DesktopSystem.Windows ? "application data" : "/gone does not exist", DataDirectory.Missing(user));
+    }
+
     // The table is written with '/', whatever separator the test machine joins with.
-    private static string Slashed(string path) => path.Replace('\\', '/');
+    private static string? Slashed(string? path) => path?.Replace('\\', '/');
 }

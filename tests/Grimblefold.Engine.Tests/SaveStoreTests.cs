@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Text;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Logging;
@@ -154,6 +155,8 @@ public sealed class SaveStoreTests : IDisposable
     [InlineData("{\"version\": 1, \"values\": {\"a\": {\"bool\": true, \"int\": 1}}}")]
     [InlineData("{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"b\": {\"colour\": 1}}}")]
     [InlineData("{\"version\": 1, \"values\": {\"a\": {\"ints\": [0, 4, 4")]
+    [InlineData("{\"version\":1,\"values\":{\"\\ud800\":{\"int\":1}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"a\\udc00b\":{\"int\":1}}}")]
     public void ADamagedFileIsKeptAsideAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -341,5 +344,100 @@ public sealed class SaveStoreTests : IDisposable
         SaveStore.Set(Count, 2);
         Assert.True(SaveStore.Save());
         Assert.False(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void AnOverLongListIsCutForGoodAndTheNextSaveStaysUnderTheCap()
+    {
+        // Compact on disk, each list would be far past the cap once written back indented.
+        Directory.CreateDirectory(_dir);
+        var clear = string.Join(',', Enumerable.Repeat(2, 150_160));
+        var junk = string.Join(",", Enumerable.Repeat(7, 150_000));
+        File.WriteAllText(SaveFile, "{\"version\":1,\"values\":{\"ClearStage\":{\"ints\":[" + clear + "]},\"Old\":{\"ints\":[" + junk + "]},\"Setting_Sound\":{\"ints\":[" + junk + "]},\"Kept\":{\"int\":5}}}");
+        Assert.True(new FileInfo(SaveFile).Length < SaveStore.MaxFileBytes);
+
+        SaveStore.Open(_dir);
+        Assert.Equal(Enumerable.Repeat(2, 160), SaveStore.Get(ClearStage));
+        Assert.Equal(0.7f, SaveStore.Get(Sound)); // a list where a float belongs gives the default
+        SaveStore.Set(Count, 1);
+        Assert.True(SaveStore.Save());
+
+        Assert.True(new FileInfo(SaveFile).Length < 16 << 10);
+        Assert.Contains(_log.Messages(LogLevel.Warning), w => w.Contains("Dropped 2 saved values"));
+        SaveStore.Open(_dir);
+        Assert.False(File.Exists(SaveFile + ".damaged-1"));
+        Assert.Equal(Enumerable.Repeat(2, 160), SaveStore.Get(ClearStage));
+        Assert.Equal(5, SaveStore.Get(new IntKey("Kept", 0, 0, 9)));
+        Assert.False(SaveStore.HasKey(new IntListKey("Old", 1, 0, 0, 9)));
+    }
+
+    [Fact]
+    public void AValueThatWouldMakeAFileOverTheCapIsRefusedAndTheLastGoodFileStays()
+    {
+        SaveStore.Open(_dir);
+        SaveStore.Set(ClearStage, Progress(3));
+        SaveStore.Save();
+        var good = File.ReadAllBytes(SaveFile);
+
+        var huge = new IntListKey("Huge", 300_000, 0, 0, 1_000_000);
+        for (var i = 0; i < 2; i++)
+        {
+            SaveStore.Set(huge, Enumerable.Repeat(999_999, 300_000).ToArray());
+            Assert.False(SaveStore.Save());
+        }
+
+        Assert.Equal(good, File.ReadAllBytes(SaveFile));
+        Assert.Contains("cannot be read back", Assert.Single(_log.Messages(LogLevel.Error)));
+        Assert.Contains("would not load", SaveStore.TakeNotice());
+        SaveStore.Open(_dir);
+        Assert.Equal(Progress(3), SaveStore.Get(ClearStage));
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void ASaveThatIsALinkIsWrittenWhereItLeadsAndStaysALink()
+    {
+        var elsewhere = Path.Combine(_dir, "synced", "progress.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
+        File.WriteAllText(elsewhere, "{\"version\": 1, \"values\": {\"Count\": {\"int\": 3}}}");
+        File.SetUnixFileMode(elsewhere, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        File.CreateSymbolicLink(SaveFile, elsewhere);
+
+        SaveStore.Open(_dir);
+        Assert.Equal(3, SaveStore.Get(Count));
+        SaveStore.Set(Count, 7);
+        Assert.True(SaveStore.Save());
+
+        Assert.Equal(elsewhere, new FileInfo(SaveFile).LinkTarget);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(elsewhere));
+        Assert.False(File.Exists(elsewhere + ".tmp"));
+        SaveStore.Open(_dir);
+        Assert.Equal(7, SaveStore.Get(Count));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    [UnsupportedOSPlatform("windows")]
+    public void AFileItsOwnerMadeReadOnlyIsPlayedButLeftAlone(bool beforeTheStart)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(SaveFile, "{\"version\": 1, \"values\": {\"Count\": {\"int\": 3}}}");
+        var before = File.ReadAllBytes(SaveFile);
+        if (beforeTheStart)
+        {
+            File.SetUnixFileMode(SaveFile, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        }
+
+        SaveStore.Open(_dir);
+        Assert.Equal(3, SaveStore.Get(Count));
+        File.SetUnixFileMode(SaveFile, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        SaveStore.Set(Count, 5);
+
+        Assert.False(SaveStore.Save());
+        Assert.Equal(before, File.ReadAllBytes(SaveFile));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead, File.GetUnixFileMode(SaveFile));
+        Assert.Contains("read-only", SaveStore.TakeNotice());
+        Assert.Contains("read-only", Assert.Single(_log.Lines).Message);
     }
 }

@@ -10,10 +10,11 @@ namespace Grimblefold.Desktop.Runs;
 /// <summary>No window and no audio device: fixed steps as fast as the machine allows.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, string dataFolder, string scene, InputScript? script, Action prepareGame)
+    public static int Run(LaunchOptions options, string? dataFolder, string scene, InputScript? script, Action prepareGame)
     {
+        using var signals = Signals.Listen();
         using var host = new HeadlessHost(options.Seed ?? 0);
-        SaveStore.Open(dataFolder);
+        SaveStore.Open(dataFolder, DataDirectory.Missing(UserEnvironment.Current));
         DesktopServices.Install(options.Ads, dataFolder, renderer: null);
         SceneCatalog.RegisterAll();
         prepareGame();
@@ -33,7 +34,7 @@ internal static class HeadlessRun
         }
 
         var steps = options.Frames ?? HeadlessHost.StepsFor(options.Seconds ?? 0);
-        for (var i = 0; i < steps; i++)
+        for (var i = 0; i < steps && Signals.Received == 0; i++)
         {
             host.Step();
             SaveNotice.ShowPending();

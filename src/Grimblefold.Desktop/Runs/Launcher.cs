@@ -127,6 +127,11 @@ internal static class Launcher
             }
         }
 
+        if (Signals.Received != 0)
+        {
+            return Signals.ExitCode;
+        }
+
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
 

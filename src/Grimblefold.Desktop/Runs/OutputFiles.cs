@@ -12,19 +12,22 @@ internal static class OutputFiles
 {
     private const int MaxLinks = 40;
 
-    /// <summary>One line per output option that cannot be written as asked, each naming the option and why.</summary>
-    public static List<string> Problems(LaunchOptions options, string dataFolder)
+    /// <summary>
+    /// One line per output option that cannot be written as asked, each naming the option and why.
+    /// Without a data folder (no home folder to put it in) there are no save, log or replays to keep off.
+    /// </summary>
+    public static List<string> Problems(LaunchOptions options, string? dataFolder)
     {
         var problems = new List<string>();
-        if (File.Exists(dataFolder))
+        if (dataFolder is not null && File.Exists(dataFolder))
         {
             var source = options.DataDir is null ? $"the data folder ({DataDirectory.EnvironmentVariable} or the system's)" : "--data-dir";
             problems.Add($"{source} {LaunchParser.Quote(dataFolder)}: is a file; the save needs a folder.");
         }
 
         // The files the run reads or writes besides the outputs; an output naming one of them would destroy it.
-        var log = options.LogFile ?? Path.Combine(dataFolder, LogSinks.DefaultFileName);
-        var taken = new List<(string Path, string What)>
+        var log = options.LogFile ?? (dataFolder is null ? null : Path.Combine(dataFolder, LogSinks.DefaultFileName));
+        var taken = dataFolder is null ? [] : new List<(string Path, string What)>
         {
             (Path.Combine(dataFolder, SaveStore.FileName), "the save file"),
             (Path.Combine(dataFolder, SaveStore.LockFileName), "the save file's lock"),
@@ -47,7 +50,7 @@ internal static class OutputFiles
             }
 
             // The --log file is the log; the others must keep off it.
-            List<(string, string)> others = option == "--log" ? taken : [.. taken, (log, options.LogFile is null ? "the log file" : "the --log file")];
+            List<(string, string)> others = option == "--log" || log is null ? taken : [.. taken, (log, options.LogFile is null ? "the log file" : "the --log file")];
             if (Problem(path, dataFolder, others) is { } problem)
             {
                 problems.Add($"{option} {LaunchParser.Quote(path)}: {problem}.");
@@ -59,7 +62,7 @@ internal static class OutputFiles
         return problems;
     }
 
-    private static string? Problem(string path, string dataFolder, List<(string Path, string What)> taken)
+    private static string? Problem(string path, string? dataFolder, List<(string Path, string What)> taken)
     {
         var full = Path.GetFullPath(path);
         if (Directory.Exists(full) || Path.EndsInDirectorySeparator(path))
@@ -88,7 +91,7 @@ internal static class OutputFiles
         }
 
         // The replays' folder is the game's to prune; in the program's folder only what is there is the game's.
-        if (Within(real, Real(Path.Combine(dataFolder, ReplayFolder.Name))) || (Within(real, Real(AppContext.BaseDirectory)) && File.Exists(real)))
+        if ((dataFolder is not null && Within(real, Real(Path.Combine(dataFolder, ReplayFolder.Name)))) || (Within(real, Real(AppContext.BaseDirectory)) && File.Exists(real)))
         {
             return "is one of the game's own files (its replays or its program's files)";
         }

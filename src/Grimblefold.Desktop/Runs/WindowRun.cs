@@ -24,11 +24,12 @@ internal static class WindowRun
     public const int NoWindow = 3;
 
     /// <summary>The window's own input reaches the game from step <paramref name="liveInputFrom"/> on (a replay's end).</summary>
-    public static int Run(LaunchOptions options, int seed, string dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
+    public static int Run(LaunchOptions options, int seed, string? dataFolder, string scene, InputScript? script, Action prepareGame, int liveInputFrom = 0)
     {
+        using var signals = Signals.Listen();
         GameArt.DrawAhead();
         GameLoop.Reset(seed);
-        SaveStore.Open(dataFolder);
+        SaveStore.Open(dataFolder, DataDirectory.Missing(UserEnvironment.Current));
         SceneCatalog.RegisterAll();
         prepareGame();
         var saved = WindowSettings.Load();
@@ -53,7 +54,7 @@ internal static class WindowRun
 
         var steps = 0;
         Scene? drawnScene = null;
-        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested)
+        while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested && Signals.Received == 0)
         {
             pacing.Apply();
             window.HandleShortcuts();

@@ -5,14 +5,14 @@ namespace Grimblefold.Desktop.Services;
 /// <summary>Where shared pictures go: the desktop's own pictures folder, else the data folder.</summary>
 internal static class PicturesFolder
 {
-    public static string Resolve(string dataFolder) => Resolve(UserEnvironment.Current, dataFolder);
+    public static string? Resolve(string? dataFolder) => Resolve(UserEnvironment.Current, dataFolder);
 
     /// <summary>
     /// The first existing folder of, on Linux: $XDG_PICTURES_DIR, the pictures entry of user-dirs.dirs,
     /// ~/Pictures; on Windows: the Pictures known folder; on macOS: ~/Pictures. Otherwise
     /// <paramref name="dataFolder"/>. Only absolute paths are taken.
     /// </summary>
-    public static string Resolve(UserEnvironment user, string dataFolder)
+    public static string? Resolve(UserEnvironment user, string? dataFolder)
     {
         var home = user.Home;
         var homePictures = home.Length > 0 ? Path.Combine(home, "Pictures") : null;

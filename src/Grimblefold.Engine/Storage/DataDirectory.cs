@@ -10,15 +10,18 @@ public static class DataDirectory
 
     private const string AppFolder = "Grimblefold";
 
-    /// <summary>The save file's folder for the running machine.</summary>
-    public static string Resolve(string? explicitDirectory) => Resolve(explicitDirectory, UserEnvironment.Current);
+    /// <summary>The save file's folder for the running machine; null when it has none (see <see cref="Resolve(string?, UserEnvironment)"/>).</summary>
+    public static string? Resolve(string? explicitDirectory) => Resolve(explicitDirectory, UserEnvironment.Current);
 
     /// <summary>
     /// In order: <paramref name="explicitDirectory"/> (the command line), the environment variable, then
     /// Linux: $XDG_DATA_HOME/Grimblefold, else ~/.local/share/Grimblefold; Windows: the roaming
-    /// application data folder; macOS: ~/Library/Application Support/Grimblefold.
+    /// application data folder; macOS: ~/Library/Application Support/Grimblefold. Null when the system's
+    /// place is needed and there is none: the home folder (or the application data folder) does not
+    /// exist, or the system gives no answer. A relative answer would put the save in whatever folder the
+    /// game was started from, so it is never taken.
     /// </summary>
-    public static string Resolve(string? explicitDirectory, UserEnvironment user)
+    public static string? Resolve(string? explicitDirectory, UserEnvironment user)
     {
         if (!string.IsNullOrWhiteSpace(explicitDirectory))
         {
@@ -30,11 +33,18 @@ public static class DataDirectory
             return Path.GetFullPath(fromVariable);
         }
 
-        return user.System switch
+        var parent = user.System switch
         {
-            DesktopSystem.Windows => Path.Combine(user.KnownFolder(Environment.SpecialFolder.ApplicationData), AppFolder),
-            DesktopSystem.MacOS => Path.Combine(user.Home, "Library", "Application Support", AppFolder),
-            _ => Path.Combine(user.XdgFolder("XDG_DATA_HOME") ?? Path.Combine(user.Home, ".local", "share"), AppFolder),
+            DesktopSystem.Windows => user.KnownFolder(Environment.SpecialFolder.ApplicationData),
+            DesktopSystem.MacOS => Path.Combine(user.Home, "Library", "Application Support"),
+            _ => user.XdgFolder("XDG_DATA_HOME") ?? Path.Combine(user.Home, ".local", "share"),
         };
+        return Path.IsPathFullyQualified(parent) ? Path.Combine(parent, AppFolder) : null;
     }
+
+    /// <summary>Why <see cref="Resolve(string?, UserEnvironment)"/> found no folder, for the player.</summary>
+    public static string Missing(UserEnvironment user) =>
+        user.System == DesktopSystem.Windows
+            ? "the system names no application data folder"
+            : user.Variable("HOME") is { } home ? $"the home folder {home} does not exist" : "HOME is not set";
 }

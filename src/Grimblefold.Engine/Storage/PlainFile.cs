@@ -93,6 +93,43 @@ public static partial class PlainFile
     /// <summary>True when anything stands at the path, a dangling link included.</summary>
     public static bool AnythingAt(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
+    /// <summary>The path a link leads to in the end (a dangling one included); the path itself when it is no link.</summary>
+    public static string FinalTarget(string path)
+    {
+        try
+        {
+            return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (IOException)
+        {
+            return path;   // a loop of links: writing there fails and is told
+        }
+    }
+
+    /// <summary>True when the file's owner has taken away its write permission (read-only on Windows); links are followed.</summary>
+    public static bool IsReadOnly(string path)
+    {
+        try
+        {
+            return OperatingSystem.IsWindows()
+                ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+                : !File.GetUnixFileMode(path).HasFlag(UnixFileMode.UserWrite);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Gives <paramref name="copy"/> the permissions of <paramref name="original"/>, where it exists, so a replaced file keeps them.</summary>
+    public static void CopyMode(string original, string copy)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(original))
+        {
+            File.SetUnixFileMode(copy, File.GetUnixFileMode(original));
+        }
+    }
+
     /// <summary>
     /// Makes a rename in <paramref name="directory"/> durable: on Linux and macOS the folder itself is
     /// flushed; Windows needs nothing. False when the flush failed.

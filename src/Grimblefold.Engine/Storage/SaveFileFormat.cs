@@ -77,7 +77,9 @@ internal static class SaveFileFormat
                 read[entry.Name] = value;
             }
         }
-        catch (JsonException)
+        // Beyond malformed text the reader throws for what parses but cannot be a string (a lone
+        // surrogate escape in a key): damage all the same.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             return false;
         }

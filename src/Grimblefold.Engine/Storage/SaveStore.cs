@@ -11,8 +11,9 @@ namespace Grimblefold.Engine.Storage;
 /// </summary>
 /// <remarks>
 /// Progress is never lost to a fault: a file that cannot be parsed is kept aside before defaults
-/// replace it; a file that cannot be read, or a folder that another copy of the game holds, is never
-/// written. Each such fault is logged once and leaves a notice for the screen (<see cref="TakeNotice"/>).
+/// replace it; a file that cannot be read, one its owner made read-only, or a folder that another copy
+/// of the game holds, is never written; and no file is written that the loader would refuse. Each such
+/// fault is logged once and leaves a notice for the screen (<see cref="TakeNotice"/>).
 /// </remarks>
 public static class SaveStore
 {
@@ -22,7 +23,20 @@ public static class SaveStore
     /// <summary>A real save is a few kilobytes; anything far larger is not one.</summary>
     public const int MaxFileBytes = 1 << 20;
 
+    /// <summary>
+    /// A saved value that no key of this run has read or written as its kind (an older or newer
+    /// version's, or junk)
+    /// is written back only while it is this small, and only this many of them, so that what a file
+    /// brings in can never grow the next save past <see cref="MaxFileBytes"/>.
+    /// </summary>
+    public const int MaxUnusedNameLength = 64;
+
+    public const int MaxUnusedListLength = 256;
+
+    public const int MaxUnusedValues = 64;
+
     private static readonly Dictionary<string, SaveValue> _values = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _used = new(StringComparer.Ordinal);
     private static bool _dirty;
     private static bool _writable;
     private static bool _failing;
@@ -61,6 +75,7 @@ public static class SaveStore
                     "The save file cannot be read.\nThis run keeps no progress.");
                 return;
             case PlainFileOutcome.Read when Utf8.IsValid(bytes) && SaveFileFormat.TryRead(bytes, _values):
+                StopSavingIfReadOnly(path);
                 return;
             default:
                 // With the folder in another copy's hands, the damage is that copy's to keep aside.
@@ -73,10 +88,25 @@ public static class SaveStore
         }
     }
 
+    /// <summary>Takes <paramref name="directory"/> as <see cref="Open"/> does; without one, plays in memory and tells the player that nothing is kept.</summary>
+    public static void Open(string? directory, string missingReason)
+    {
+        if (directory is not null)
+        {
+            Open(directory);
+            return;
+        }
+
+        OpenInMemory();
+        StopSaving($"No folder for the save: {missingReason}. Playing on defaults; this run saves nothing (--data-dir or ${DataDirectory.EnvironmentVariable} names one).",
+            "There is no folder for the save.\nThis run keeps no progress.");
+    }
+
     /// <summary>An empty store that never touches the disk.</summary>
     public static void OpenInMemory()
     {
         _values.Clear();
+        _used.Clear();
         _dirty = false;
         _failing = false;
         _notice = null;
@@ -153,6 +183,12 @@ public static class SaveStore
         var stored = v.Ints!;
         WarnIf(stored.Length != key.Length, key,
             $"{stored.Length} entries instead of {key.Length}; {(stored.Length < key.Length ? "the rest take the default" : "the extra ones are dropped")}");
+        if (stored.Length > key.Length)
+        {
+            // Cut where it is kept too, so the next save writes the list at its length.
+            _values[key.Name] = SaveValue.Of(stored[..key.Length]);
+        }
+
         var reset = 0;
         for (var i = 0; i < Math.Min(stored.Length, key.Length); i++)
         {
@@ -171,10 +207,12 @@ public static class SaveStore
     }
 
     /// <summary>
-    /// Writes the file if anything changed: a temporary file in the same directory, flushed to disk,
-    /// renamed over the old one, then the folder flushed, so the file on disk is always a whole old or a
-    /// whole new one. A failure is logged once (not at every save until one succeeds) and returns false;
-    /// the values stay in memory for the next try.
+    /// Writes the file if anything changed: a temporary file beside it, flushed to disk, renamed over the
+    /// old one, then the folder flushed, so the file on disk is always a whole old or a whole new one. A
+    /// save file that is a link is written where the link leads, and the link stays. Text the loader
+    /// would refuse (over <see cref="MaxFileBytes"/>, or not a save) is never written. A failure is logged
+    /// once (not at every save until one succeeds) and returns false; the values stay in memory for the
+    /// next try, and the last good file stays on disk.
     /// </summary>
     public static bool Save()
     {
@@ -188,39 +226,104 @@ public static class SaveStore
             return false;
         }
 
-        var target = FilePath!;
+        if (StopSavingIfReadOnly(FilePath!))
+        {
+            return false;
+        }
+
+        DropUnused();
+        var target = PlainFile.FinalTarget(FilePath!);
+        if (Serialize() is not { } bytes)
+        {
+            return Failed(target, $"the values would make a file of more than {MaxFileBytes} bytes, or one that cannot be read back; the last good file stays",
+                "Progress cannot be saved:\nthe save would not load again.");
+        }
+
         var temporary = target + ".tmp";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                SaveFileFormat.Write(stream, _values);
+                PlainFile.CopyMode(target, temporary);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
             BeforeReplace?.Invoke();
             File.Move(temporary, target, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A write past the file-size limit comes as ArgumentOutOfRangeException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
-            if (!_failing)
-            {
-                _failing = true;
-                Log.Error($"Cannot write the save file {target}: {e.Message}");
-                _notice = "Progress cannot be saved:\nthe save folder cannot be written.";
-            }
-
-            return false;
+            return Failed(target, e.Message, "Progress cannot be saved:\nthe save folder cannot be written.");
         }
 
-        if (!PlainFile.FlushDirectory(DirectoryPath))
+        if (!PlainFile.FlushDirectory(Path.GetDirectoryName(target)!))
         {
-            Log.Warning($"The folder {DirectoryPath} could not be flushed after saving.");
+            Log.Warning($"The folder of {target} could not be flushed after saving.");
         }
 
         _failing = false;
         _dirty = false;
         return true;
+    }
+
+    // The whole file as the loader will read it, or null when the loader would refuse it.
+    private static byte[]? Serialize()
+    {
+        using var buffer = new MemoryStream();
+        SaveFileFormat.Write(buffer, _values);
+        var bytes = buffer.ToArray();
+        return bytes.Length <= MaxFileBytes && Utf8.IsValid(bytes) && SaveFileFormat.TryRead(bytes, new Dictionary<string, SaveValue>(StringComparer.Ordinal))
+            ? bytes
+            : null;
+    }
+
+    private static bool Failed(string target, string reason, string notice)
+    {
+        if (!_failing)
+        {
+            _failing = true;
+            Log.Error($"Cannot write the save file {target}: {reason}");
+            _notice = notice;
+        }
+
+        return false;
+    }
+
+    // Values that no key of this run used are kept only while they are few and small: the file they came
+    // from may hold anything up to the cap, and written back it would grow past it.
+    private static void DropUnused()
+    {
+        List<string>? dropped = null;
+        var kept = 0;
+        foreach (var (name, value) in _values)
+        {
+            if (_used.Contains(name))
+            {
+                continue;
+            }
+
+            if (name.Length <= MaxUnusedNameLength && (value.Ints?.Length ?? 0) <= MaxUnusedListLength && kept < MaxUnusedValues)
+            {
+                kept++;
+                continue;
+            }
+
+            (dropped ??= []).Add(name);
+        }
+
+        if (dropped is null)
+        {
+            return;
+        }
+
+        foreach (var name in dropped)
+        {
+            _values.Remove(name);
+        }
+
+        Log.Warning($"Dropped {dropped.Count} saved values that this version does not use and that are too large to keep, e.g. '{Excerpt.Of(dropped[0])}'.");
     }
 
     private static void TakeLock()
@@ -243,6 +346,19 @@ public static class SaveStore
         }
     }
 
+    // The player's own way of keeping a save as it is, at the start or during the run.
+    private static bool StopSavingIfReadOnly(string path)
+    {
+        if (!PlainFile.IsReadOnly(path))
+        {
+            return false;
+        }
+
+        StopSaving($"The save file {path} is read-only; playing on its progress, this run saves nothing.",
+            "The save file is read-only.\nThis run keeps no new progress.");
+        return true;
+    }
+
     // Only the first fault of a run is told: the rest follow from it.
     private static void StopSaving(string logLine, string notice)
     {
@@ -258,10 +374,12 @@ public static class SaveStore
 
     private static void Put(SaveKey key, SaveValue value)
     {
+        _used.Add(key.Name);
         _values[key.Name] = value;
         _dirty = true;
     }
 
+    // A value of another kind is of no use to this key, and counts as unused until the key is set.
     private static bool TryGet(SaveKey key, SaveValueKind kind, out SaveValue value)
     {
         if (!_values.TryGetValue(key.Name, out value))
@@ -271,6 +389,7 @@ public static class SaveStore
 
         if (value.Kind == kind)
         {
+            _used.Add(key.Name);
             return true;
         }
 

@@ -30,6 +30,9 @@ public sealed record Replay(
 {
     public const string FirstLine = "# grimblefold replay 1";
 
+    /// <summary>The most steps a replay may run: as many as the longest input script, and as --frames allows.</summary>
+    public static readonly int MaxSteps = HeadlessHost.StepsFor(InputScript.MaxSeconds);
+
     private static readonly string[] _fields = ["version", "seed", "stage", "difficulty", "double", "control", "options", "screen", "steps", "result"];
 
     private static readonly string[] _optionalFields = ["ads", "adscount"];
@@ -94,7 +97,7 @@ public sealed record Replay(
             // Recordings from before the toggled touch have no word for it.
             Options: Field(found, "options", found["options"].Words.Length == 7 ? 7 : 9, OptionsOf),
             Screen: Field(found, "screen", 3, w => (Size(w[1]), Size(w[2]))),
-            Steps: Field(found, "steps", 2, w => int.Parse(w[1], NumberStyles.None, CultureInfo.InvariantCulture)),
+            Steps: Field(found, "steps", 2, w => StepsOf(w[1])),
             Outcome: Field(found, "result", 8, OutcomeOf),
             Script: script,
             Ads: found.ContainsKey("ads") ? Field(found, "ads", 2, w => AdsModeOf(w[1])) : null,
@@ -156,6 +159,9 @@ public sealed record Replay(
     // Results and game-overs since the last interstitial: the third one shows it and starts again at 0.
     private static int AdsCountOf(string s) =>
         int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v and <= 2 ? v : throw new FormatException();
+
+    private static int StepsOf(string s) =>
+        int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture) is var v && v <= MaxSteps ? v : throw new FormatException();
 
     private static float Float(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException();

@@ -12,6 +12,7 @@ public static class ReplayFolder
     public const int Kept = 20;
 
     private const string RecentPrefix = "replay-";
+    private const int MaxTries = 100;
     private const string SavedPrefix = "saved-";
 
     /// <summary>The replays' folder within the data folder.</summary>
@@ -20,7 +21,11 @@ public static class ReplayFolder
     /// <summary>Null while the save lives in memory only.</summary>
     public static string? Path => SaveStore.DirectoryPath is { } data ? System.IO.Path.Combine(data, Name) : null;
 
-    /// <summary>The file for the next run of this stage and difficulty, numbered after every replay there.</summary>
+    /// <summary>
+    /// Makes the file for the next run of this stage and difficulty, empty, numbered after every replay
+    /// there. The number is taken by creating the file only where none stands, so a second copy of the
+    /// game on the same folder takes the next one instead of writing over this one's.
+    /// </summary>
     public static string NextFile(string folder, string stageAndDifficulty)
     {
         Directory.CreateDirectory(folder);
@@ -30,7 +35,19 @@ public static class ReplayFolder
             last = Math.Max(last, Number(System.IO.Path.GetFileName(file)));
         }
 
-        return System.IO.Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{RecentPrefix}{last + 1:D4}-{stageAndDifficulty}.txt"));
+        for (var n = last + 1; ; n++)
+        {
+            var path = System.IO.Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{RecentPrefix}{n:D4}-{stageAndDifficulty}.txt"));
+            try
+            {
+                new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+                return path;
+            }
+            catch (IOException) when (n < last + MaxTries && System.IO.Path.Exists(path))
+            {
+                // Taken a moment ago by another copy: try the next number.
+            }
+        }
     }
 
     /// <summary>Removes the oldest unmarked replays beyond the newest <see cref="Kept"/>.</summary>

@@ -216,7 +216,8 @@ public sealed class ReplayRecorder : Behaviour
             File.WriteAllText(_file, replay.Format(lines));
             ReplayFolder.Prune(folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // A write past the file-size limit comes as ArgumentOutOfRangeException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             Log.Warning($"Cannot write the replay: {e.Message}");
         }

@@ -16,14 +16,24 @@ public sealed class DigitRow
     private readonly SpriteDisplay[] _slots;
     private readonly Sprite[] _glyphs;
     private readonly int[] _scratch;
+    private readonly SceneObject _row;
+    private readonly Vec2 _at;
+    private readonly int _fit;
 
     /// <param name="glyphs">0 to 9, then the colon and the slash.</param>
-    public DigitRow(SceneObject parent, string name, Vec2 at, int length, Sprite[] glyphs, float scale)
+    /// <param name="fit">
+    /// Glyphs that fit right of the anchor: a longer number moves the row left by the rest, so that
+    /// its right end stays where these end; all of the row by default.
+    /// </param>
+    public DigitRow(SceneObject parent, string name, Vec2 at, int length, Sprite[] glyphs, float scale, int? fit = null)
     {
         _glyphs = glyphs;
         _slots = new SpriteDisplay[length];
         _scratch = new int[length];
+        _at = at;
+        _fit = fit ?? length;
         var row = new SceneObject(name, parent) { LocalPosition = new Vec3(at, 0), LocalScale = new Vec3(scale, scale, 1) };
+        _row = row;
         for (var i = 0; i < length; i++)
         {
             var slot = new SceneObject($"{name} {i}", row) { LocalPosition = new Vec3(i * Advance, 0, 0) };
@@ -51,9 +61,22 @@ public sealed class DigitRow
         Flush(Digits(of, n));
     }
 
+    /// <summary>"m:ss" with as many minute digits as the row has room for; a longer time shows the most it can, all nines and :59.</summary>
     public void ShowTime(int seconds)
     {
-        var n = Digits(Math.Min(seconds / 60, 99), 0);
+        seconds = Math.Max(seconds, 0);
+        var most = 9;
+        for (var i = 4; i < _slots.Length && most < int.MaxValue / 600; i++)
+        {
+            most = (most * 10) + 9;
+        }
+
+        if (seconds / 60 > most)
+        {
+            seconds = (most * 60) + 59;
+        }
+
+        var n = Digits(seconds / 60, 0);
         _scratch[n++] = Colon;
         _scratch[n++] = seconds % 60 / 10;
         _scratch[n++] = seconds % 10;
@@ -71,7 +94,12 @@ public sealed class DigitRow
     // Writes the decimal digits of value into the scratch from start; returns the new length.
     private int Digits(int value, int start)
     {
-        var length = value >= 100 ? 3 : value >= 10 ? 2 : 1;
+        var length = 1;
+        for (var rest = value / 10; rest > 0; rest /= 10)
+        {
+            length++;
+        }
+
         for (var i = length - 1; i >= 0; i--)
         {
             if (start + i < _scratch.Length)
@@ -87,6 +115,8 @@ public sealed class DigitRow
 
     private void Flush(int count)
     {
+        var overflow = Math.Max(count - _fit, 0);
+        _row.LocalPosition = new Vec3(_at.X - (overflow * Advance * _row.LocalScale.X), _at.Y, 0);
         for (var i = 0; i < _slots.Length; i++)
         {
             _slots[i].Enabled = i < count;

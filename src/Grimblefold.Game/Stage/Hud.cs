@@ -24,6 +24,12 @@ public sealed class Hud : Behaviour
     public const float ShakeSeconds = 0.35f;
     public const float FlashSeconds = 0.3f;
 
+    // The clear time is a float summed step by step, which stops growing near 2^19 s (8,738 minutes)
+    // at the normal speed: four minute digits, the colon and two of seconds hold it (a longer time
+    // would show 9999:59). Six glyphs fit before the pause button; a seventh moves the row left.
+    public const int ClockSlots = 7;
+    public const int ClockFit = 6;
+
     private static readonly Rgba _healthy = Colours.Hex(0x58E08A);
     private static readonly Rgba _hurt = Colours.Hex(0xFFC83A);
     private static readonly Rgba _low = Colours.Hex(0xFF4A4A);
@@ -222,7 +228,7 @@ public sealed class Hud : Behaviour
         hud.stage = Lettering.Add(root, "Stage", new Vec2(0.45f, 0.17f), " ", 0.13f, Rgba.White, GameLayers.UI, 4, 1.9f);
         Lettering.Add(root, "Wave", new Vec2(0.97f, -0.16f), "WAVE", 0.13f, MenuArt.Caption, GameLayers.UI, 4, 0.62f, Lettering.Edge.Right);
         hud.waveDigits = new DigitRow(root, "WaveNumber", new Vec2(1.12f, -0.16f), 3, digits, 0.55f);
-        hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), 4, digits, 0.55f);
+        hud.clockDigits = new DigitRow(root, "Clock", new Vec2(1.72f, -0.16f), ClockSlots, digits, 0.55f, ClockFit);
 
         // Low health: the view's edges pulse red.
         var edge = new SceneObject("Danger") { LocalScale = new Vec3(1 / HudArt.DangerDetail, 1 / HudArt.DangerDetail, 1) };

@@ -101,6 +101,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("# stage 9-9", 4, "stage")]
     [InlineData("# options away on shake maybe flashing full", 8, "options")]
     [InlineData("# steps many", 10, "steps")]
+    [InlineData("# steps 5184001", 10, "steps")]
     [InlineData("# result clear score 1 time x hp 3", 11, "result")]
     [InlineData("# ads sometimes", 12, "ads")]
     [InlineData("# adscount 3", 13, "adscount")]
@@ -184,6 +185,20 @@ public sealed class ReplayTests : IDisposable
         Assert.True(File.Exists(marked));
         Assert.Equal(ReplayFolder.Kept + 1, Directory.GetFiles(folder).Length);
         Assert.EndsWith("-0023-1-1-easy.txt", ReplayFolder.NextFile(folder, "1-1-easy"));
+    }
+
+    [Fact]
+    public void ANumberIsTakenByOneCopyOnly()
+    {
+        var folder = Path.Combine(_data.FullName, "replays");
+        var mine = ReplayFolder.NextFile(folder, "1-1-easy");
+        // The other copy counted before this one's file stood, and asks for the same number.
+        var theirs = ReplayFolder.NextFile(folder, "1-1-easy");
+        File.WriteAllText(mine, Sample());
+
+        Assert.EndsWith("-0001-1-1-easy.txt", mine);
+        Assert.EndsWith("-0002-1-1-easy.txt", theirs);
+        Assert.Equal(Sample(), File.ReadAllText(mine));
     }
 
     private static IEnumerable<SceneObject> Drawn(SceneObject root) =>

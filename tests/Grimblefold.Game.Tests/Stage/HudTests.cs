@@ -87,6 +87,7 @@ public sealed class HudTests : IDisposable
     [InlineData("fraction", 2, 3, new[] { 2, 11, 3, -1 })]
     [InlineData("time", 75, 0, new[] { 1, 10, 1, 5 })]
     [InlineData("time", 9, 0, new[] { 0, 10, 0, 9 })]
+    [InlineData("time", 600, 0, new[] { 9, 10, 5, 9 })]
     public void A_digit_row_shows_numbers_fractions_and_times_by_glyph(string kind, int value, int of, int[] glyphs)
     {
         GameLayers.Define();
@@ -106,5 +107,22 @@ public sealed class HudTests : IDisposable
         }
 
         Assert.Equal(glyphs, row.Shown);
+    }
+
+    [Theory]
+    [InlineData(600f, new[] { 1, 0, 10, 0, 0, -1, -1 }, 0)]
+    [InlineData(6000f, new[] { 1, 0, 0, 10, 0, 0, -1 }, 0)]
+    [InlineData(262_144f, new[] { 4, 3, 6, 9, 10, 0, 4 }, 1)]
+    public void The_clock_shows_any_time_the_clear_time_reaches(float clearTime, int[] glyphs, int movedLeft)
+    {
+        _host.Captured.Clear();
+        var anchor = _hud.Object.FindChild("Clock")!.LocalPosition.X;
+        ManagerC.manager!.score.clearTime = clearTime;
+        _host.Step();
+
+        Assert.Equal(glyphs, _hud.clockDigits!.Shown);
+        Assert.Empty(_host.Captured.Lines);
+        // Clear of the pause button: six glyphs fit, a seventh moves the row left.
+        Assert.Equal(anchor - (movedLeft * DigitRow.Advance * 0.55f), _hud.Object.FindChild("Clock")!.LocalPosition.X, 4);
     }
 }
