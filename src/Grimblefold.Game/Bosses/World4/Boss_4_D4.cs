@@ -34,8 +34,8 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     public const float KeyboardBy = -9.5f;
     public const float KeyboardSpeed = 5f;
 
-    /// <summary>Where the keyboard waits, from the part's centre: lowered, it hangs over the field's top.</summary>
-    public static readonly Vec2 KeyboardRest = new(0, 2.4f);
+    /// <summary>Where the keyboard starts down from, above the field wherever the part stands: lowered, it hangs along the top wall.</summary>
+    public static readonly Vec3 KeyboardFrom = new(0, 4.1f - KeyboardBy, 0);
 
     public const int Rows = 5;
     public const int Notes = Boss4DPartsArt.Notes;
@@ -106,6 +106,7 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
         var own = Object.Sprite!;
         own.Sprite = attack2[1];
         var keyboard = kennbann!;
+        keyboard.Position = KeyboardFrom;
         keyboard.SetActive(true);
         yield return Wait.Routine(MoveOnto(keyboard, new Vec2(0, KeyboardBy), KeyboardSpeed, MoveRule.FrozenAndParalysedFine));
         yield return PauseAware(0.5f);
@@ -147,12 +148,12 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
         d.attack1 = m.Sprites(Boss4DPartsArt.Keys.KeysAttack1, Boss4DPartsArt.Frames);
         d.attack2 = m.Sprites(Boss4DPartsArt.Keys.KeysAttack2, Boss4DPartsArt.KeysPoses);
 
-        var keyboard = m.Hidden(t.Root, "kennbann", Boss4DPartsArt.Keys.Keyboard, KeyboardRest, GameLayers.Enemy, 1);
+        var keyboard = m.Hidden(t.Root, "kennbann", Boss4DPartsArt.Keys.Keyboard, Vec2.Zero, GameLayers.Enemy, 1);
         var key = Boss4DPartsArt.KeyboardWidth / (Notes + 1);
         for (var i = 0; i < Notes; i++)
         {
             var x = (i - ((Notes - 1) / 2f)) * key;
-            d.onnpu.Add(m.Hidden(keyboard, "onnpu", Boss4DPartsArt.Keys.Note[i], new Vec2(x, 0.75f), GameLayers.Enemy, 2));
+            d.onnpu.Add(m.Hidden(keyboard, "onnpu", Boss4DPartsArt.Keys.Note[i], new Vec2(x, 0.05f), GameLayers.Enemy, 2));
             d.onnpuPos.Add(new SceneObject("onnpuPos", keyboard) { LocalPosition = new Vec3(x, -0.55f, 0) });
             d.leazers.Add(Laser(m, i));
         }

@@ -3,6 +3,8 @@ using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World4;
 using Grimblefold.Game.Enemies;
+using Grimblefold.Game.Player;
+using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Bosses.Framework;
 
 namespace Grimblefold.Game.Tests.Bosses.World4;
@@ -323,6 +325,46 @@ public sealed class Boss4DTests
         var at = field.Field.Ring.Position;
         field.Seconds(0.5);
         Assert.Equal(at, field.Field.Ring.Position);
+    }
+
+    [Fact]
+    public void TheBandComesDownInTurnOntoTheBodysPlaceAndNoItemOfOnePartReachesTheNext()
+    {
+        using var stage = new StormDStage(difficulty: 2);
+        var parts = stage.Body.bosses;
+        var ring = ManagerC.player!.GetComponent<PlayerC>()!;
+        var place = new Vec3(0, 1, 0);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            stage.Until(() => part.ActiveSelf);
+            Assert.All(parts.Skip(i + 1), p => Assert.False(p.ActiveSelf));
+            stage.Until(() => Vec3.Distance(part.Position, place) < 0.02f, maxSeconds: 6);
+
+            // D1 and D4 put their paralysis item out after their first wait; the others find one left for them.
+            if (i is 0 or 3)
+            {
+                stage.Until(() => stage.Host.Scene.FindWithTag("Item") is not null, maxSeconds: 10);
+            }
+            else
+            {
+                Assert.Null(stage.Host.Scene.FindWithTag("Item"));
+                ItemGenerator.OutItem(Item.ItemType.paralyze, Vec2.Zero);
+            }
+
+            ring.thisitem = Item.ItemType.paralyze;
+            part.GetComponent<EnemyC>()!.hp = 0;
+            stage.Until(() => !part.Exists);
+            var clears = i is 0 or 3;
+            Assert.Equal(clears, stage.Host.Scene.FindWithTag("Item") is null);
+            Assert.Equal(clears ? Item.ItemType.none : Item.ItemType.paralyze, ring.thisitem);
+            stage.Host.Scene.FindWithTag("Item")?.Destroy();
+            ring.thisitem = Item.ItemType.none;
+        }
+
+        // Its band gone, the body comes down to be fenced like any boss, and its stage clears.
+        stage.Body.Object.GetComponent<EnemyC>()!.hp = 0;
+        stage.Until(() => StageManagerStatic.ClearStage[StageManagerStatic.ThisTimeIndex] > 0, maxSeconds: 20);
     }
 
     private static Template Paralysis()

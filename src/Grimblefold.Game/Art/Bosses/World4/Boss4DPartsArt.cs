@@ -65,11 +65,14 @@ public static class Boss4DPartsArt
         for (var i = 0; i < Frames; i++)
         {
             var t = i / (float)(Frames - 1);
+
+            // The whirl and the spin go round and round: their last frame leads back to the first.
+            var turn = i / (float)Frames;
             atlas.Draw(Keys.DrumAttack1[i], Size, Size, c => Drum(new Pen(c), t));
-            atlas.Draw(Keys.EyeAttack1[i], Size, Size, c => StormEye(new Pen(c), t));
+            atlas.Draw(Keys.EyeAttack1[i], Size, Size, c => StormEye(new Pen(c), turn));
             atlas.Draw(Keys.PufferAttack1[i], Size, Size, c => Puffer(new Pen(c), 0.3f + (0.7f * t), blowing: false));
             atlas.Draw(Keys.PufferAttack2[i], Size, Size, c => Puffer(new Pen(c), 1f - (0.6f * t), blowing: true));
-            atlas.Draw(Keys.KeysAttack1[i], Size, Size, c => Player(new Pen(c), spin: t, playing: false));
+            atlas.Draw(Keys.KeysAttack1[i], Size, Size, c => Player(new Pen(c), spin: turn, playing: false));
         }
 
         for (var i = 0; i < KeysPoses; i++)
