@@ -47,8 +47,7 @@ public sealed class Boss_4_D3 : LoopBoss
         attack2Anime!.Play();
         for (var i = 0; i < count; i++)
         {
-            var shot = MakeAngled(0, Object.Position + new Vec3(Mouth, 0), Rng.Range(0, 360));
-            shot.relative = true;
+            MakeAngled(0, Object.Position + new Vec3(Mouth, 0), Rng.Range(0, 360));
             yield return PauseAware(0.1f);
         }
 

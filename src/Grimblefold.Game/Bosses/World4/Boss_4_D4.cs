@@ -34,8 +34,11 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     public const float KeyboardBy = -9.5f;
     public const float KeyboardSpeed = 5f;
 
-    /// <summary>Where the keyboard starts down from, above the field wherever the part stands: lowered, it hangs along the top wall.</summary>
-    public static readonly Vec3 KeyboardFrom = new(0, 4.1f - KeyboardBy, 0);
+    /// <summary>
+    /// Where the keyboard starts down from, above the field wherever the part stands: lowered, it lies
+    /// along the top wall, so its notes start just under the wall and the ring has no row above them to hide in.
+    /// </summary>
+    public static readonly Vec3 KeyboardFrom = new(0, 4.75f - KeyboardBy, 0);
 
     public const int Rows = 5;
     public const int Notes = Boss4DPartsArt.Notes;
@@ -65,7 +68,6 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     public List<Sprite> attack2 = [];
 
     public SpriteAnimation? attack1Anime;
-    public SpriteAnimation? attack2Anime;
 
     /// <summary>The keyboard, inactive but for the note attack.</summary>
     public SceneObject? kennbann;
@@ -197,11 +199,8 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     private static bool LevelWithRing(SceneObject o) =>
         ManagerC.player is { } ring && o.Position.Y > ring.Position.Y - Level && o.Position.Y < ring.Position.Y + Level;
 
-    protected override void BuildAnimations()
-    {
-        attack1Anime = Animation(attack1);
-        attack2Anime = Animation(attack2);
-    }
+    // attack2 is two poses it takes in turn, not an animation.
+    protected override void BuildAnimations() => attack1Anime = Animation(attack1);
 
     protected override IEnumerator<Wait> Loop()
     {

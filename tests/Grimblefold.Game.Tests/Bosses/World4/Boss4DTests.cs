@@ -12,8 +12,8 @@ namespace Grimblefold.Game.Tests.Bosses.World4;
 /// <summary>World 4's D boss: its four parts' attacks, forces, notes and lasers, and what each leaves behind.</summary>
 public sealed class Boss4DTests
 {
-    // Part, difficulty, bullets of one attack. D4's ring stands above its keyboard, so no note comes
-    // level with it: five rows of five and the seven notes, no laser.
+    // Part, difficulty, bullets of one attack. The ring stands beyond the top wall, so no note of D4's
+    // comes level with it: five rows of five and the seven notes, no laser.
     public static TheoryData<string, int, int> Counts => new()
     {
         { "D1", 1, 5 + 21 + 10 }, { "D1", 2, 9 + 25 + 27 }, { "D1", 3, 16 + 16 + 32 + 48 },
@@ -27,7 +27,7 @@ public sealed class Boss4DTests
     public void EachPartsAttackMakesItsBulletsAtEachDifficulty(string part, int difficulty, int bullets)
     {
         using var field = BossField.Open(difficulty, world: 4);
-        field.Field.Ring.Position = new Vec3(0, 4.6f, 0);
+        field.Field.Ring.Position = new Vec3(0, 6f, 0);
         var made = part switch
         {
             "D1" => RunAlone<Boss_4_D1>(field, d => d.Attack1()),
@@ -233,7 +233,7 @@ public sealed class Boss4DTests
         using var field = BossField.Open(1, world: 4);
         var d4 = field.Spawn<Boss_4_D4>(nameof(Boss_4_D4), alone: true);
         d4.Ini();
-        field.Field.Ring.Position = new Vec3(0, 4.6f, 0);
+        field.Field.Ring.Position = new Vec3(0, 6f, 0);
         var note = d4.PlayNote(3);
         field.Step();
         field.Step();
@@ -251,7 +251,7 @@ public sealed class Boss4DTests
         var d4 = field.Spawn<Boss_4_D4>(nameof(Boss_4_D4), alone: true);
         d4.Ini();
         var start = d4.Object.Position;
-        field.Field.Ring.Position = new Vec3(0, 4.6f, 0);
+        field.Field.Ring.Position = new Vec3(0, 6f, 0);
         d4.StartRoutine(d4.Attack1());
 
         // Mid-sink: it halts, then ends its sink on its goal.
