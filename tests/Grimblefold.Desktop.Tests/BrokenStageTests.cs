@@ -61,7 +61,8 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
                 "2-1.json: stage 2-1, hard: missing wave 1",
             ],
             output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal("grimblefold: 4 fault(s) in the 21 stage file(s) checked.", errors.Trim());
+        var files = Directory.GetFiles(Path.Combine(Path.GetDirectoryName(game.Game)!, "content", "stages"), "*.json").Length;
+        Assert.Equal($"grimblefold: 4 fault(s) in the {files} stage file(s) checked.", errors.Trim());
     }
 
     [Fact]
