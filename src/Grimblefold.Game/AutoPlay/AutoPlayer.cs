@@ -39,6 +39,9 @@ public sealed class AutoPlayer(IPlayHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // How long after a shy target shows itself the chain that closes its fence may start.
+    private const float LitSeconds = 0.4f;
+
     // How long the ring waits at a wall for a clear path before it looks elsewhere.
     private const float WaitSeconds = 8f;
 
@@ -59,6 +62,11 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
     private readonly List<Vec2> _enemies = [];
+
+    // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
+    private readonly HashSet<SceneObject> _shy = [];
+    private int _litFrame = int.MinValue;
+    private bool _lit;
 
     private int _endFrame;
     private bool _held;
@@ -140,6 +148,18 @@ public sealed class AutoPlayer(IPlayHost host)
 
         if (_target is { Exists: true })
         {
+            if (_target.Tag != "Enemy")
+            {
+                _shy.Add(_target);
+            }
+
+            var lit = _target.Sprite is { Enabled: true };
+            if (lit && !_lit)
+            {
+                _litFrame = Time.frameCount;
+            }
+
+            _lit = lit;
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -169,7 +189,7 @@ public sealed class AutoPlayer(IPlayHost host)
             ? (new Vec2(x, EndBand), new Vec2(x, -4.0f))
             : (new Vec2(x, -EndBand), new Vec2(x, 4.0f));
 
-        if (!Approach(wall, to))
+        if (!Approach(wall, to, closes: done == 3))
         {
             return false;
         }
@@ -203,13 +223,15 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
-    // more bullet in the way for every three seconds since its last chain.
-    private bool Approach(Vec2 wall, Vec2 to)
+    // more bullet in the way for every three seconds since its last chain. The chain that closes the
+    // fence waits for the target to be open to damage.
+    private bool Approach(Vec2 wall, Vec2 to, bool closes)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
         for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
         {
-            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
+            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3)
+                && (!closes || TargetOpen());
             if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
             {
                 return true;
@@ -302,8 +324,9 @@ public sealed class AutoPlayer(IPlayHost host)
             };
 
             // Let go as soon as the chain completes by itself. Give it up in its first half when a
-            // bullet is about to hit, or after a hit, which holds the ring still on its line.
-            if (links > needed || (links < needed / 2 && !ManagerC.GameStop && Threatened(direction, to)) || Ring.hp < hp)
+            // bullet is about to hit, later only for a block closing on its line, or after a hit,
+            // which holds the ring still on its line.
+            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: links >= needed / 2)) || Ring.hp < hp)
             {
                 break;
             }
@@ -314,11 +337,23 @@ public sealed class AutoPlayer(IPlayHost host)
         Step();
     }
 
-    // Something hits the ring within a moment if it slides on.
-    private bool Threatened(Vec2 direction, Vec2 to)
+    // A target that takes damage only at times (untagged in between, showing itself just before) is
+    // fenced when it does; after twice the wait at a wall the fence closes anyway.
+    private bool TargetOpen() =>
+        _target is not { Exists: true } || !_shy.Contains(_target)
+        || Time.frameCount - _litFrame < HeadlessHost.StepsFor(LitSeconds)
+        || Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(2 * WaitSeconds);
+
+    // Something (with blocksOnly, a shape such as a closing block) hits the ring within a moment if it slides on.
+    private bool Threatened(Vec2 direction, Vec2 to, bool blocksOnly)
     {
         var ring = RingAt;
         _threats.Around(ring, 2, 0.3f, _near);
+        if (blocksOnly)
+        {
+            _near.RemoveAll(threat => threat.Shape is null);
+        }
+
         var left = Vec2.Distance(ring, to);
         for (var t = 0f; t <= 0.3f; t += Sample)
         {
@@ -517,8 +552,9 @@ public sealed class AutoPlayer(IPlayHost host)
             }
         }
 
-        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
-        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
+        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it;
+        // one open to damage only at times too, so that the chain closing the fence is a short row.
+        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit || _shy.Contains(target);
         var rows = _columnsFirst ? HighRowLimit : RowLimit;
 
         // Both columns start from the wall nearer the target: the ring passes it early in the slide,
