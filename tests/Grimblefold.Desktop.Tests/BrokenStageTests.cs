@@ -38,6 +38,8 @@ public sealed class GameWithABrokenStage : IDisposable
 
     public string Game => Path.Combine(_folder.FullName, "grimblefold.dll");
 
+    public int StageFiles => Directory.GetFiles(Path.Combine(_folder.FullName, "content", "stages"), "*.json").Length;
+
     public void Dispose() => _folder.Delete(recursive: true);
 }
 
@@ -61,8 +63,7 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
                 "2-1.json: stage 2-1, hard: missing wave 1",
             ],
             output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        var files = Directory.GetFiles(Path.Combine(Path.GetDirectoryName(game.Game)!, "content", "stages"), "*.json").Length;
-        Assert.Equal($"grimblefold: 4 fault(s) in the {files} stage file(s) checked.", errors.Trim());
+        Assert.Equal($"grimblefold: 4 fault(s) in the {game.StageFiles} stage file(s) checked.", errors.Trim());
     }
 
     [Fact]
@@ -83,6 +84,20 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
 
         Assert.Equal(2, code);
         Assert.StartsWith("grimblefold: --stage: stage 2-1 is refused: its stage file has 4 fault(s):\n2-1.json: stage 2-1, easy", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheAutoplayTableListsTwoOneAsRefusedAndPlaysEveryOtherStage()
+    {
+        var state = Path.Combine(_data.FullName, "table.json");
+
+        var (code, errors) = Run("--autoplay", "--all", "--state", state);
+
+        Assert.Equal(1, code);
+        Assert.Contains("grimblefold: 2-1 is refused, its stage file has faults: 2-1.json: stage 2-1, easy", errors, StringComparison.Ordinal);
+        var rows = JsonNode.Parse(File.ReadAllText(state))!["rows"]!.AsArray();
+        Assert.Equal([("2-1", "refused")], rows.Where(r => (string)r!["outcome"]! != "cleared").Select(r => ((string)r!["stage"]!, (string)r["outcome"]!)));
+        Assert.Equal(((game.StageFiles - 1) * 3) + 1, rows.Count);
     }
 
     [WindowFact]
