@@ -40,6 +40,9 @@ public sealed class AutoPlayer(IPlayHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // After this long without a chain, one past its first half is laid on through bullets.
+    private const float BraveSeconds = 20f;
+
     // How long after a shy target shows itself the chain that closes its fence may start.
     private const float LitSeconds = 0.4f;
 
@@ -423,10 +426,11 @@ public sealed class AutoPlayer(IPlayHost host)
                 _ => (Ring.chainCount_bottom, 29),
             };
 
-            // Let go as soon as the chain completes by itself. Give it up in its first half when a
-            // bullet is about to hit, later only for a block closing on its line, or after a hit,
-            // which holds the ring still on its line.
-            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: links >= needed / 2)) || Ring.hp < hp)
+            // Let go as soon as the chain completes by itself. Give it up when a bullet is about to
+            // hit, or after a hit, which holds the ring still on its line; once long without a chain,
+            // past its first half only for a block closing on its line.
+            var brave = links >= needed / 2 && Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(BraveSeconds);
+            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: brave)) || Ring.hp < hp)
             {
                 break;
             }
