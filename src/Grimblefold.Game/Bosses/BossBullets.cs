@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Content;
@@ -22,6 +23,9 @@ public sealed class BossBullets
     }
 
     public float Factor { get; }
+
+    /// <summary>A sprite of the boss art, for a bullet that is not one of the colour bullets.</summary>
+    public Sprite Sprite(SpriteKey key) => _sprites.Get(key);
 
     // Boss bullets of a colour take the look of enemy bullets of that colour with a halo, shaped when the option asks.
     public static SpriteKey Red => Look("red");

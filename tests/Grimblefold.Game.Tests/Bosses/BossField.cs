@@ -18,12 +18,12 @@ internal sealed class BossField : IDisposable
     private readonly HashSet<int> _seen = [];
     private readonly StageTemplates _stage;
 
-    private BossField(int difficulty)
+    private BossField(int difficulty, int world)
     {
         _field = EnemyField.Open();
         GameLayers.Define();
         StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        _stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(1).Sprites);
+        _stage = new StageTemplates(GameArt.Sprites, WorldAssets.Enter(world).Sprites);
     }
 
     public BossTemplates Templates => _stage.Bosses;
@@ -33,7 +33,8 @@ internal sealed class BossField : IDisposable
     /// <summary>Bullets seen so far, each once.</summary>
     public int BulletsMade => _seen.Count;
 
-    public static BossField Open(int difficulty) => new(difficulty);
+    /// <summary>The field with the sprites of <paramref name="world"/>, whose bosses it places.</summary>
+    public static BossField Open(int difficulty, int world = 1) => new(difficulty, world);
 
     /// <summary>A boss from its Template at (0, 2) in the stage root; with <paramref name="alone"/> its own loop never starts.</summary>
     public T Spawn<T>(string name, bool alone = false)
