@@ -315,6 +315,13 @@ public sealed class Boss_3_D : LoopBoss
         {
             var wing = new SceneObject($"wing_{i}", t.Root) { LocalPosition = new Vec3(Boss3DArt.WingAt[i], 0) };
             m.Enemy(wing, Boss3DArt.Keys.Wing[i], Boss3DArt.Keys.WingDamageFace, Boss3DArt.WingSize * 0.6f, 0.5f, 40, Vec2.Zero);
+            if (Boss3DArt.WingAt[i].Y > 0)
+            {
+                // An upper wing's bar goes over it, clear of the wing below.
+                var bar = wing.FindChild("HPBar_Boss")!;
+                bar.LocalPosition = new Vec3(0, -bar.LocalPosition.Y, 0);
+            }
+
             d.wings.Add(wing);
         }
 

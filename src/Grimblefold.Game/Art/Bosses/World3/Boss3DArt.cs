@@ -6,7 +6,7 @@ namespace Grimblefold.Game.Art.Bosses.World3;
 /// The last Workshop boss: an iron moth, its steel body the core, with four riveted wings, each beaten
 /// on its own. The body's two faces ("boss/3-D/face-idle", and "boss/3-D/face-gard" with its brass
 /// visor down), the hit faces of body and wing, the wings "boss/3-D/wing/n", the crate blocks it
-/// builds, its oil sweat "boss/3-D/sweat/n", the spinning cog it lets loose and the crank arm it turns.
+/// builds, its sweat "boss/3-D/sweat/n", the spinning cog it lets loose and the crank arm it turns.
 /// </summary>
 public static class Boss3DArt
 {
@@ -45,7 +45,7 @@ public static class Boss3DArt
     private static readonly Rgba _pale = Colours.Hex(0x9DB6D2);
     private static readonly Rgba _brass = Colours.Hex(0xD8A844);
     private static readonly Rgba _copper = Colours.Hex(0xB8683A);
-    private static readonly Rgba _oil = Colours.Hex(0x2A3448);
+    private static readonly Rgba _drop = Colours.Hex(0x9ED4F6);
     private static readonly Rgba _crate = Colours.Hex(0x8A6A3C);
 
     public static void Draw(AtlasBuilder atlas)
@@ -149,9 +149,9 @@ public static class Boss3DArt
         foreach (var d in drops)
         {
             var at = d - new Vec2(0, fall);
-            pen.Circle(at, 0.08f, BossKit.Skin(_oil));
-            pen.Shape([at + new Vec2(-0.07f, 0.03f), at + new Vec2(0.07f, 0.03f), at + new Vec2(0, 0.18f)], Fill.Plain(_oil));
-            pen.Circle(at + new Vec2(-0.025f, 0.02f), 0.022f, Fill.Plain(Colours.Hex(0xC8D8F0)));
+            pen.Circle(at, 0.1f, BossKit.Skin(_drop));
+            pen.Shape([at + new Vec2(-0.09f, 0.03f), at + new Vec2(0.09f, 0.03f), at + new Vec2(0, 0.2f)], Fill.Plain(_drop));
+            pen.Circle(at + new Vec2(-0.025f, 0.02f), 0.022f, Fill.Plain(Colours.Hex(0xFFFFFF)));
         }
     }
 
