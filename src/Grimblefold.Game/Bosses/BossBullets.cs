@@ -24,7 +24,7 @@ public sealed class BossBullets
 
     public float Factor { get; }
 
-    /// <summary>A sprite of the boss art, for a bullet that is not one of the colour bullets.</summary>
+    /// <summary>A sprite for a bullet the caller builds itself (a block, an obstacle).</summary>
     public Sprite Sprite(SpriteKey key) => _sprites.Get(key);
 
     // Boss bullets of a colour take the look of enemy bullets of that colour with a halo, shaped when the option asks.

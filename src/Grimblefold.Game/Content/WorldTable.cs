@@ -3,6 +3,7 @@ using Grimblefold.Game.Art.Bosses.World1;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
+using Grimblefold.Game.Bosses.World2;
 using Grimblefold.Game.Bosses.World3;
 
 namespace Grimblefold.Game.Content;
@@ -29,7 +30,7 @@ public static class WorldTable
             BossMusic: MusicLibrary.MeadowBoss,
             TitleDigit: MenuArt.Keys.Digit[1],
             Bosses: World1Bosses.List),
-        WorldRow.Field(2, Palette.Ember),
+        WorldRow.Field(2, Palette.Ember) with { Bosses = World2Bosses.List },
         WorldRow.Field(3, Palette.Workshop) with { Bosses = World3Bosses.List },
         WorldRow.Field(4, Palette.Storm),
     ];

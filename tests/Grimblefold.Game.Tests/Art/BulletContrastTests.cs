@@ -61,18 +61,30 @@ public sealed class BulletContrastTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // Every world's bosses and parts, with their world.
+    public static TheoryData<string, int> EveryBoss
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            for (var world = 1; world <= WorldTable.Count; world++)
+            {
+                foreach (var boss in WorldTable.Of(world)!.Bosses?.Placeable.SelectMany(b => b.WithParts()) ?? [])
+                {
+                    data.Add(boss.Name, world);
+                }
+            }
+
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData(nameof(Boss_1_A))]
-    [InlineData(nameof(Boss_1_B))]
-    [InlineData(nameof(Boss_1_C))]
-    [InlineData(nameof(Boss_1_D1))]
-    [InlineData(nameof(Boss_1_D2))]
-    [InlineData(nameof(Boss_1_D3))]
-    [InlineData(nameof(Boss_1_D4))]
-    public void ABossBulletIsRedExactlyWhenItAimsAtTheRing(string boss)
+    [MemberData(nameof(EveryBoss))]
+    public void ABossBulletIsRedExactlyWhenItAimsAtTheRing(string boss, int worldNumber)
     {
         GameLayers.Define();
-        var world = WorldAssets.Enter(1).Sprites;
+        var world = WorldAssets.Enter(worldNumber).Sprites;
         var red = world.Get(BossBulletArt.Keys.Bullet("red"));
         var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToList();
         var bullets = new StageTemplates(GameArt.Sprites, world).Bosses.Get(boss).Root.GetComponent<Boss>()!.bullet;

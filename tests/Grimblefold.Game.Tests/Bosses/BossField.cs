@@ -33,7 +33,7 @@ internal sealed class BossField : IDisposable
     /// <summary>Bullets seen so far, each once.</summary>
     public int BulletsMade => _seen.Count;
 
-    /// <summary>The field with the sprites of <paramref name="world"/>, whose bosses it places.</summary>
+    /// <summary>The field at <paramref name="difficulty"/>, with the sprites of <paramref name="world"/>, whose bosses it places.</summary>
     public static BossField Open(int difficulty, int world = 1) => new(difficulty, world);
 
     /// <summary>A boss from its Template at (0, 2) in the stage root; with <paramref name="alone"/> its own loop never starts.</summary>

@@ -4,6 +4,7 @@ using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art.Bosses.World3;
 using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Enemies;
 using PemmoEx;
 
 namespace Grimblefold.Game.Bosses.World3;
@@ -19,7 +20,7 @@ public sealed class Boss_3_C : LoopBoss
     public static readonly BossDefinition Definition = new(nameof(Boss_3_C), "CLOCKWORK OWL", BossKind.Loop, Make)
     {
         // 0 the burst along the directions (made yellow by its emitter); 1 the fans, carriers and bursts.
-        Bullets = b => [Burst(b), b.Straight(BossBullets.Red, 2.4f)],
+        Bullets = b => [Burst(b), b.Straight(BossBullets.Blue, 2.4f)],
         Art = [Boss3CArt.Draw],
     };
 
@@ -93,6 +94,7 @@ public sealed class Boss_3_C : LoopBoss
     private static Template Burst(BossBullets b)
     {
         var (t, bullet) = b.Bullet(BossBullets.Yellow);
+        bullet.bulletColor = ColorEnemy.yellow;
         bullet.speed = 2.2f * b.Factor;
         return t;
     }

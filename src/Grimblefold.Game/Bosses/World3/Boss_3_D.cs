@@ -47,9 +47,9 @@ public sealed class Boss_3_D : LoopBoss
         Bullets = b =>
         [
             // 0 the stopping fan; 1 the carriers flying to the wing points; 2 their shots; 3 the plain drop.
-            b.Straight(BossBullets.Red, 2.2f),
+            b.Straight(BossBullets.Blue, 2.2f),
             Carrier(b),
-            b.Straight(BossBullets.Red, 2.6f),
+            b.Straight(BossBullets.Yellow, 2.6f),
             Drop(b),
 
             // 4 the spinning cog; 5 its parked shots; 6 the crank arm turned in place; 7 the ring it turns with.
