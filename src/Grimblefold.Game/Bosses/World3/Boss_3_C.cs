@@ -118,15 +118,16 @@ public sealed class Boss_3_C : LoopBoss
     // Single shots from the carrier, apart by a pause-aware wait; they end once the carrier is gone.
     private static IEnumerator<Wait> Singles(SceneObject carrier, int shots, float apart, Action<Vec3> shot)
     {
-        for (var i = 0; i < shots && Alive(carrier); i++)
+        for (var i = 0; i < shots; i++)
         {
             if (i > 0)
             {
                 yield return PauseAware(apart);
-                if (!Alive(carrier))
-                {
-                    yield break;
-                }
+            }
+
+            if (!Alive(carrier))
+            {
+                yield break;
             }
 
             shot(carrier.Position);

@@ -99,9 +99,6 @@ public sealed class Boss_3_D : LoopBoss
     private TagSwitch? _tags;
     private int _fencesSeen;
 
-    /// <summary>The wing whose turn it is (0 to 3), or 4 once the core stands alone.</summary>
-    public int Turn { get; private set; }
-
     public IEnumerator<Wait> Attack(int number) => number switch
     {
         0 => Attack1(),
@@ -257,7 +254,6 @@ public sealed class Boss_3_D : LoopBoss
         new TagSwitch(wings[0]).Show();
         for (var i = 0; i < wings.Count; i++)
         {
-            Turn = i;
             while (Alive(wings[i]))
             {
                 yield return Wait.Routine(Attack(i));
@@ -298,7 +294,6 @@ public sealed class Boss_3_D : LoopBoss
             }
         }
 
-        Turn = wings.Count;
         AttackPhase = 1;
         yield return PauseAware(Gap);
         _tags.Show();
@@ -369,24 +364,6 @@ public sealed class Boss_3_D : LoopBoss
         var animator = t.Root.AddComponent<AnimationController>();
         animator.AddState("Sweat", AnimationClip.Uniform(m.Sprites(Boss3DArt.Keys.Sweat, Boss3DArt.SweatFrames), 0.3f, loop: true));
         return t;
-    }
-
-    private static IEnumerator<Wait> SpeedLater(StraightBulletC shot, float seconds, float speed)
-    {
-        var o = shot.Object;
-        o.Hold();
-        try
-        {
-            yield return Wait.Seconds(seconds);
-            if (Alive(o))
-            {
-                shot.speed = speed;
-            }
-        }
-        finally
-        {
-            o.Release();
-        }
     }
 
     private IEnumerator<Wait> MoveY(float moveScale) => MoveY(Object, moveScale, RiseSpeed, MoveRule.Frozen);
