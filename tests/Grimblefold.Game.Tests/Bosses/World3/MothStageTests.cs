@@ -30,6 +30,17 @@ public sealed class MothStageTests
             var wing = moth.wings[i];
             stage.Until(() => wing.Tag == TagSwitch.EnemyTag);
             Assert.Equal([wing], Fenceable(moth));
+            if (i == 0)
+            {
+                // A 2 by 2 fence (37 damage) round the wing and the body beside it hurts only the wing, and
+                // takes it no lower than half at first.
+                stage.Host.Step();
+                stage.Fence(new Vec3((wing.Position.X + core.Position.X) / 2, wing.Position.Y, 0));
+                Assert.Equal(Math.Max((40 * difficulty) - 37, 20 * difficulty), wing.GetComponent<EnemyC>()!.hp);
+                Assert.Equal(100 * difficulty, moth.enemyC.hp);
+                Assert.All(moth.wings.Skip(1), w => Assert.Equal(40 * difficulty, w.GetComponent<EnemyC>()!.hp));
+            }
+
             wing.GetComponent<EnemyC>()!.hp = 0;
             stage.Until(() => !wing.Exists);
 
