@@ -7,8 +7,8 @@ using Grimblefold.Game.Tests.Bosses.Framework;
 
 namespace Grimblefold.Game.Tests.Bosses.World3;
 
-/// <summary>The bullets of World 3's attacks, each attack stepped on its own boss.</summary>
-public sealed class World3AttackTests
+/// <summary>The bullets of the owl's and the moth's attacks, each attack stepped on its own boss.</summary>
+public sealed class Boss3CDAttackTests
 {
     // Attack, difficulty, bullets made. A carrier's burst is counted without the carrier; the stopping
     // fan counts each bullet and the one it fires again; the cog and the crank count with their shots.

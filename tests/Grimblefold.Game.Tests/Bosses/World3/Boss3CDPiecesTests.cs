@@ -4,7 +4,7 @@ using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Tests.Bosses.World3;
 
-public sealed class World3PiecesTests
+public sealed class Boss3CDPiecesTests
 {
     [Theory]
     [InlineData(0f, 0f)] // made on its own target: nothing to head for, and no NaN
