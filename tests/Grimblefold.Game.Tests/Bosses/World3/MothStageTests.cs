@@ -122,7 +122,7 @@ public sealed class MothStageTests
     }
 
     [Fact]
-    public void TheBlockSetsFollowTheNumberedSteps()
+    public void EachWingGoneBringsItsBlockSetAndTheCoreStandsClear()
     {
         using var stage = MothStage.Open(1);
         var moth = stage.Moth;
