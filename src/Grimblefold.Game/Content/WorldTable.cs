@@ -5,6 +5,7 @@ using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Bosses.World2;
+using Grimblefold.Game.Bosses.World3;
 
 namespace Grimblefold.Game.Content;
 
@@ -50,7 +51,8 @@ public static class WorldTable
             BossBackground: new(WorkshopBossBackground.Key),
             StageMusic: MusicLibrary.Workshop,
             BossMusic: MusicLibrary.WorkshopBoss,
-            TitleDigit: SelectArt.Keys.WorldDigit[3])
+            TitleDigit: SelectArt.Keys.WorldDigit[3],
+            Bosses: World3Bosses.List)
         {
             Motes = WorkshopScenery.Motes,
             Page = WorkshopScenery.Page,
