@@ -156,7 +156,8 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
         {
             var x = (i - ((Notes - 1) / 2f)) * key;
             d.onnpu.Add(m.Hidden(keyboard, "onnpu", Boss4DPartsArt.Keys.Note[i], new Vec2(x, 0.05f), GameLayers.Enemy, 2));
-            d.onnpuPos.Add(new SceneObject("onnpuPos", keyboard) { LocalPosition = new Vec3(x, -0.55f, 0) });
+            // Within half a unit of the top wall's face, so even a ring pressed against it is level with each note.
+            d.onnpuPos.Add(new SceneObject("onnpuPos", keyboard) { LocalPosition = new Vec3(x, -0.45f, 0) });
             d.leazers.Add(Laser(m, i));
         }
 
