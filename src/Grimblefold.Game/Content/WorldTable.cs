@@ -4,6 +4,7 @@ using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Bosses.World2;
+using Grimblefold.Game.Bosses.World4;
 
 namespace Grimblefold.Game.Content;
 
@@ -31,7 +32,7 @@ public static class WorldTable
             Bosses: World1Bosses.List),
         WorldRow.Field(2, Palette.Ember) with { Bosses = World2Bosses.List },
         WorldRow.Field(3, Palette.Workshop),
-        WorldRow.Field(4, Palette.Storm),
+        WorldRow.Field(4, Palette.Storm) with { Bosses = World4Bosses.List },
     ];
 
     public static int Count => Rows.Count;

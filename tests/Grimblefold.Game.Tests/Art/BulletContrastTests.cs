@@ -92,7 +92,9 @@ public sealed class BulletContrastTests
         // The follow shots (an acorn, a puff) and the raindrops are told by their shapes.
         foreach (var template in bullets.Where(t => t is not null && colours.Contains(t.Root.Sprite!.Sprite!)))
         {
-            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red, boss: false };
+            // It aims when it aims itself, or when its boss only ever sends it at the ring (a straight bullet saying so).
+            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red } bullet &&
+                (!bullet.boss || template.Root.GetComponent<StraightBulletC>() is not null);
             Assert.True(aims == (template.Root.Sprite!.Sprite == red), $"{template.Name}: aims {aims}");
         }
     }
