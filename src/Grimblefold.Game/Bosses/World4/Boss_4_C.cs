@@ -208,7 +208,11 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
                 }
             }
 
-            yield return Wait.Routine(WhileParalysed());
+            if (para != 1f)
+            {
+                yield return Wait.Routine(WhileParalysed());
+            }
+
             var at = Object.Position;
             MakeAngled(0, at, Aimed(at)).speed = ShotSpeed;
         }
