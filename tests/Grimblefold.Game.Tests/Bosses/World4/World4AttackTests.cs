@@ -68,7 +68,7 @@ public sealed class World4AttackTests
         Assert.Equal(Item.ItemType.none, field.Field.PlayerC.thisitem);
     }
 
-    private static Template ParalysisItem()
+    internal static Template ParalysisItem()
     {
         var t = new Template("paralyze");
         t.Root.Tag = "Item";
