@@ -236,7 +236,7 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
         c.attack2 = m.Sprites(Boss4CArt.Keys.Attack2, Boss4CArt.Frames);
         c.faces = m.Sprites(Boss4CArt.Keys.Face, Boss4CArt.Faces);
         c.face = m.Hidden(t.Root, "face", Boss4CArt.Keys.Face[0], Boss4CArt.FaceOffset, GameLayers.Enemy, 1);
-        c.chain = new SceneObject("chain", t.Root);
+        c.chain = new SceneObject("chain", t.Root) { LocalPosition = new Vec3(Boss4CArt.ChainAt, 0) };
         TemplateKit.Display(c.chain, m.Sprite(Boss4CArt.Keys.Chain), GameLayers.Enemy, 1);
         foreach (var hub in Boss4CArt.DiscFrom)
         {

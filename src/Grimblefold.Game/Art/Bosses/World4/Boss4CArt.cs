@@ -33,6 +33,9 @@ public static class Boss4CArt
     /// <summary>Where the face sits, from the centre: the damage face goes here too.</summary>
     public static readonly Vec2 FaceOffset = new(0, 0.05f);
 
+    /// <summary>Where the chain is belted round the drum, under the face.</summary>
+    public static readonly Vec2 ChainAt = new(0, -0.4f);
+
     /// <summary>The two hubs the disc is wound up at, from the centre.</summary>
     public static readonly Vec2[] DiscFrom = [new(-0.85f, -0.55f), new(0.85f, -0.55f)];
 
@@ -57,7 +60,7 @@ public static class Boss4CArt
             atlas.Draw(Keys.Disc[i], (r * 2) + 0.12f, (r * 2) + 0.12f, c => DiscSprite(new Pen(c), r, i + 5));
         }
 
-        atlas.Draw(Keys.Chain, Width, 0.5f, c => ChainSprite(new Pen(c)));
+        atlas.Draw(Keys.Chain, 1.5f, 0.34f, c => ChainSprite(new Pen(c)));
         atlas.Draw(Keys.DamageFace, 1.1f, 0.9f, c => HitFace(new Pen(c)));
     }
 
@@ -136,15 +139,8 @@ public static class Boss4CArt
         var link = new Fill(Colours.Hex(0xD8DCEA), Colours.Hex(0x7A7E92), BossKit.Ink, Shade.Vertical, false);
         for (var i = 0; i < 7; i++)
         {
-            var x = -0.78f + (i * 0.26f);
-            if (i % 2 == 0)
-            {
-                pen.Ring(new Vec2(x, 0), 0.13f, 0.05f, link);
-            }
-            else
-            {
-                pen.Ring(new Vec2(x, 0), 0.09f, 0.045f, link);
-            }
+            var x = -0.6f + (i * 0.2f);
+            pen.Ring(new Vec2(x, 0), i % 2 == 0 ? 0.1f : 0.07f, 0.04f, link);
         }
     }
 
