@@ -1,6 +1,11 @@
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Runs;
 
+if (args is [AutoPlayWorker.Argument])
+{
+    return AutoPlayWorker.Run(Console.In, Console.Out);
+}
+
 if (LaunchParser.IsHelpOrVersion(args))
 {
     return LaunchParser.Command.Parse(args).Invoke();

@@ -84,6 +84,20 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
         Assert.StartsWith("grimblefold: --stage: stage 2-1 is refused: its stage file has 4 fault(s):\n2-1.json: stage 2-1, easy", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheAutoplayTableListsTwoOneAsRefusedAndPlaysEveryOtherStage()
+    {
+        var state = Path.Combine(_data.FullName, "table.json");
+
+        var (code, errors) = Run("--autoplay", "--all", "--state", state);
+
+        Assert.Equal(1, code);
+        Assert.Contains("grimblefold: 2-1 is refused, its stage file has faults: 2-1.json: stage 2-1, easy", errors, StringComparison.Ordinal);
+        var rows = JsonNode.Parse(File.ReadAllText(state))!["rows"]!.AsArray();
+        Assert.Equal([("2-1", "refused")], rows.Where(r => (string)r!["outcome"]! != "cleared").Select(r => ((string)r!["stage"]!, (string)r["outcome"]!)));
+        Assert.Equal(61, rows.Count);
+    }
+
     [WindowFact]
     public void StageOneOnePlaysInTheWindowAndTwoOneIsRefused()
     {

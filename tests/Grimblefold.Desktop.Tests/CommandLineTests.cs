@@ -17,12 +17,13 @@ public class CommandLineTests
              "--state", "s", "--screenshot", "p", "--ads", "SKIP", "--verbose"], out var errors);
 
         Assert.Empty(errors);
+        Assert.Equal([7], options!.Seeds!);
         Assert.Equal(new LaunchOptions
         {
             Verbose = true, Fullscreen = true, Size = (720, 1280), DataDir = "d", Scene = "Stage",
-            Stage = new StageId(2, 15), Difficulty = "hard", Seed = 7, Seconds = 2.5, InputFile = "i", LogFile = "l",
+            Stage = new StageId(2, 15), Difficulty = "hard", Seconds = 2.5, InputFile = "i", LogFile = "l",
             StateFile = "s", ScreenshotFile = "p", Ads = AdsMode.Skip,
-        }, options);
+        }, options with { Seeds = null });
         Assert.Equal(AdsMode.Ready, LaunchParser.Parse([], out _)!.Ads);
     }
 
@@ -40,7 +41,12 @@ public class CommandLineTests
     [InlineData("--frames 0", "--frames expects a whole number from 1 to 5184000, not '0'")]
     [InlineData("--frames abc", "--frames expects a whole number")]
     [InlineData("--frames 99999999999", "--frames expects a whole number")]
-    [InlineData("--seed x", "--seed expects a whole number from -2147483648 to 2147483647, not 'x'")]
+    [InlineData("--seed x", "--seed expects a whole number from -2147483648 to 2147483647, or a list such as 1,2,3, not 'x'")]
+    [InlineData("--seed 1,,2 --autoplay --all", "--seed expects a whole number")]
+    [InlineData("--seed 1,2 --stage 1-1", "--seed takes one seed, or a list only with --autoplay --all")]
+    [InlineData("--workers 4 --autoplay --stage 1-1", "--workers goes with --autoplay --all")]
+    [InlineData("--workers 0 --autoplay --all", "--workers expects a whole number from 1 to 256, not '0'")]
+    [InlineData("--autoplay --all --frames 9 --ads none --size 540x960", "--autoplay --all plays every stage headless with the game's defaults: leave out --frames, --ads, --size")]
     [InlineData("--scene Nowhere", "--scene expects one of Gallery, Stage, Title")]
     [InlineData("--windowed --fullscreen", "cannot be used together")]
     [InlineData("--frames 3 --seconds 1", "cannot be used together")]

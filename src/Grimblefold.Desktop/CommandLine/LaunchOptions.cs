@@ -21,7 +21,11 @@ internal sealed record LaunchOptions
 
     public string? Difficulty { get; init; }
 
-    public int? Seed { get; init; }
+    /// <summary>The seed of the run: the first of <see cref="Seeds"/>.</summary>
+    public int? Seed => Seeds?[0];
+
+    /// <summary>The --seed list; more than one only for the autoplay table, which plays every stage from each.</summary>
+    public IReadOnlyList<int>? Seeds { get; init; }
 
     public int? Frames { get; init; }
 
@@ -35,6 +39,9 @@ internal sealed record LaunchOptions
     public bool AutoPlay { get; init; }
 
     public bool AllStages { get; init; }
+
+    /// <summary>How many worker processes play the autoplay table at once (default: one a core).</summary>
+    public int? Workers { get; init; }
 
     public string? LogFile { get; init; }
 

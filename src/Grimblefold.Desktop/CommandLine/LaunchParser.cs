@@ -27,6 +27,8 @@ internal static class LaunchParser
 
     public static readonly int MaxFrames = HeadlessHost.StepsFor(MaxSeconds);
 
+    public const int MaxWorkers = 256;
+
     private static readonly Option<bool> _windowed = new("--windowed") { Description = "Open in a window." };
     private static readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Open fullscreen." };
     private static readonly Option<(int, int)?> _size = new("--size")
@@ -50,10 +52,10 @@ internal static class LaunchParser
         Description = "Difficulty of the --stage: easy, normal or hard (default normal).",
         CustomParser = r => Named(r, StageLayout.DifficultyNames.Select(n => (n, n))),
     };
-    private static readonly Option<int?> _seed = new("--seed")
+    private static readonly Option<IReadOnlyList<int>?> _seed = new("--seed")
     {
-        Description = "Seed of the random generator, a whole number.",
-        CustomParser = r => Whole(r, int.MinValue, int.MaxValue),
+        Description = "Seed of the random generator, a whole number; with --autoplay --all a list such as 1,2,3.",
+        CustomParser = Seeds,
     };
     private static readonly Option<int?> _frames = new("--frames")
     {
@@ -69,6 +71,11 @@ internal static class LaunchParser
     private static readonly Option<string?> _replay = new("--replay") { Description = "Play back a replay file: its stage, difficulty and settings, to its end.", CustomParser = r => FileName(r, "a file") };
     private static readonly Option<bool> _autoplay = new("--autoplay") { Description = "The autoplayer plays the --stage at the --difficulty, or with --all every stage at every difficulty headless." };
     private static readonly Option<bool> _all = new("--all") { Description = "With --autoplay: every stage file at every difficulty, headless, then the table." };
+    private static readonly Option<int?> _workers = new("--workers")
+    {
+        Description = $"With --autoplay --all: how many stages play at once, 1 to {MaxWorkers} (default: one a core).",
+        CustomParser = r => Whole(r, 1, MaxWorkers),
+    };
     private static readonly Option<string?> _log = new("--log") { Description = "Write the log to this file instead of grimblefold.log in the data folder.", CustomParser = r => FileName(r, "a file") };
     private static readonly Option<string?> _state = new("--state") { Description = "Write the game state as JSON at the end of the run.", CustomParser = r => FileName(r, "a file") };
     private static readonly Option<string?> _screenshot = new("--screenshot") { Description = "Save a PNG of the window at the end of the run.", CustomParser = r => FileName(r, "a file") };
@@ -112,13 +119,14 @@ internal static class LaunchParser
             Scene = result.GetValue(_scene),
             Stage = result.GetValue(_stage),
             Difficulty = result.GetValue(_difficulty),
-            Seed = result.GetValue(_seed),
+            Seeds = result.GetValue(_seed),
             Frames = result.GetValue(_frames),
             Seconds = result.GetValue(_seconds),
             InputFile = result.GetValue(_input),
             ReplayFile = result.GetValue(_replay),
             AutoPlay = result.GetValue(_autoplay),
             AllStages = result.GetValue(_all),
+            Workers = result.GetValue(_workers),
             LogFile = result.GetValue(_log),
             StateFile = result.GetValue(_state),
             ScreenshotFile = result.GetValue(_screenshot),
@@ -182,6 +190,22 @@ internal static class LaunchParser
             errors.Add("--all goes with --autoplay.");
         }
 
+        var table = options.AutoPlay && options.AllStages;
+        if (table && Given(result, _scene, _frames, _seconds, _screenshot, _ads, _windowed, _fullscreen, _size) is { Count: > 0 } idle)
+        {
+            errors.Add($"--autoplay --all plays every stage headless with the game's defaults: leave out {string.Join(", ", idle)}.");
+        }
+
+        if (!table && options.Seeds is { Count: > 1 })
+        {
+            errors.Add("--seed takes one seed, or a list only with --autoplay --all.");
+        }
+
+        if (!table && options.Workers is not null)
+        {
+            errors.Add("--workers goes with --autoplay --all.");
+        }
+
         if (options.AutoPlay && options.InputFile is not null)
         {
             errors.Add("--autoplay plays by itself; it cannot be used with --input.");
@@ -219,7 +243,7 @@ internal static class LaunchParser
         Option[] options =
         [
             _windowed, _fullscreen, _size, _dataDir, _scene, _stage, _difficulty, _seed, _frames, _seconds,
-            _input, _replay, _autoplay, _all, _log, _state, _screenshot, _ads, _headless, _verbose, _check,
+            _input, _replay, _autoplay, _all, _workers, _log, _state, _screenshot, _ads, _headless, _verbose, _check,
         ];
         foreach (var option in options)
         {
@@ -264,6 +288,25 @@ internal static class LaunchParser
 
         r.AddError($"{OptionName(r)} expects a whole number from {min} to {max}, not {Quote(text)}.");
         return null;
+    }
+
+    // Whole numbers apart by commas; the list is what --seed keeps even for one seed.
+    private static IReadOnlyList<int>? Seeds(ArgumentResult r)
+    {
+        var text = Token(r);
+        var seeds = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+            {
+                r.AddError($"{OptionName(r)} expects a whole number from {int.MinValue} to {int.MaxValue}, or a list such as 1,2,3, not {Quote(text)}.");
+                return null;
+            }
+
+            seeds.Add(seed);
+        }
+
+        return seeds;
     }
 
     private static double? Seconds(ArgumentResult r, double max)

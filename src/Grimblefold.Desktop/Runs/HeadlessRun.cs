@@ -27,9 +27,9 @@ internal static class HeadlessRun
         if (options.AutoPlay)
         {
             host.Step();
-            var result = AutoPlayRun.Play(host);
-            Console.WriteLine(AutoPlayResult.Heading);
-            Console.WriteLine(result.Row);
+            var result = AutoPlayRun.Play(host, options.Seed ?? 0);
+            Console.WriteLine(AutoPlayRow.Heading);
+            Console.WriteLine(AutoPlayRow.Of(result).Line);
             return result.Cleared ? 0 : 1;
         }
 

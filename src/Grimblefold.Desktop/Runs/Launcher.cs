@@ -45,7 +45,8 @@ internal static class Launcher
 
         if (options.AutoPlay && options.AllStages)
         {
-            return AutoPlayTable.Run();
+            using var tableLogs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
+            return tableLogs is null ? LogNotWritten(options) : AutoPlayTable.Run(options);
         }
 
         Replay? replay = null;
@@ -92,7 +93,7 @@ internal static class Launcher
         using var logs = LogSinks.Open(options.LogFile, dataFolder, options.Verbose);
         if (logs is null)
         {
-            return UsageError($"--log {LaunchParser.Quote(options.LogFile!)}: cannot be written.");
+            return LogNotWritten(options);
         }
 
         // A window game draws its own seed, so no two play alike; headless runs repeat exactly.
@@ -114,17 +115,9 @@ internal static class Launcher
         }
 
         var code = options.Headless ? HeadlessRun.Run(options, dataFolder, scene, script, Prepare) : WindowRun.Run(options, seed, dataFolder, scene, script, Prepare, liveInputFrom: replay?.Steps ?? 0);
-        if (options.StateFile is { } stateFile)
+        if (options.StateFile is { } stateFile && WriteState(stateFile, StateDump.Write) is var written and not 0)
         {
-            try
-            {
-                StateDump.Write(stateFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Checked before the run, so only a full disk or a folder taken away meanwhile ends here.
-                return UsageError($"--state {LaunchParser.Quote(stateFile)}: cannot be written ({e.Message.TrimEnd('.')}).");
-            }
+            return written;
         }
 
         if (Signals.Received != 0)
@@ -134,6 +127,23 @@ internal static class Launcher
 
         return replay is null || code != 0 ? code : ReplayPlayback.Report(replay);
     }
+
+    /// <summary>Writes the --state file; 0, or the usage error when it cannot be written after all.</summary>
+    public static int WriteState(string path, Action<string> write)
+    {
+        try
+        {
+            write(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the run, so only a full disk or a folder taken away meanwhile ends here.
+            return UsageError($"--state {LaunchParser.Quote(path)}: cannot be written ({e.Message.TrimEnd('.')}).");
+        }
+    }
+
+    private static int LogNotWritten(LaunchOptions options) => UsageError($"--log {LaunchParser.Quote(options.LogFile!)}: cannot be written.");
 
     private static int UsageError(string message)
     {

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
@@ -39,6 +40,10 @@ public sealed class AutoPlayer(IPlayHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
+    // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
+    private const float LaterSeconds = 2f;
+    private const float LaterStep = 0.5f;
+
     // How long the ring waits at a wall for a clear path before it looks elsewhere.
     private const float WaitSeconds = 8f;
 
@@ -50,6 +55,31 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // A target's move over the last quarter of a second tells whether it is on its way somewhere.
     private const int MovingSteps = 15;
+
+    // Its speed is read over a tenth of a second, and where it will be is foreseen within the band an
+    // object's centre keeps inside the walls.
+    private const int SpeedSteps = 6;
+    private const float StillSpeed = 0.1f;
+    private const float TargetX = StageChecker.FieldHalfWidth - StageChecker.Margin;
+    private const float TargetY = StageChecker.FieldHalfHeight - StageChecker.Margin;
+
+    // The enclosure catches what stands within 0.2 outside its chains; the fourth chain waits until
+    // the target will stand within this much of them when it closes, before and after.
+    private const float CatchMargin = 0.1f;
+    private const float CloseSlack = 0.15f;
+
+    // The ring's drift is each step's surprise at this weight, and below this speed no drift at all.
+    private const float DriftWeight = 0.05f;
+    private const float DriftFloor = 1f;
+
+    // Half the width of the strip an item chain acts on, with room to spare.
+    private const float ItemLineReach = 0.3f;
+
+    // A target on its way this long without stopping runs a path.
+    private const float RunnerSeconds = 5f;
+
+    // A fence whose target never comes back is closed anyway after this long, to free the chains.
+    private const float GiveUpSeconds = 20f;
 
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
@@ -70,6 +100,9 @@ public sealed class AutoPlayer(IPlayHost host)
     private Vec2 _max;
     private Vec2 _refuge;
     private int _refugeAge;
+    private int? _onWayFrom;
+    private Vec2 _pointer;
+    private Vec2 _driftSeen;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -81,6 +114,17 @@ public sealed class AutoPlayer(IPlayHost host)
     public int HpLeft { get; private set; }
 
     private Vec2 RingAt => new(Ring.Object.Position.X, Ring.Object.Position.Y);
+
+    // What moves the ring besides its glide (a pull or a push), in units a second: each step's
+    // surprise, smoothed. Under DriftFloor it is a hit's knock-back, which goes by itself.
+    private Vec2 Drift => _driftSeen.Length() < DriftFloor ? Vec2.Zero : _driftSeen;
+
+    // The pointer where the ring ends on the goal after one step of drift.
+    private void PointAt(Vec2 goal)
+    {
+        _pointer = goal - (Drift * Time.deltaTime);
+        host.MovePointer(_pointer);
+    }
 
     private bool Running => Time.frameCount < _endFrame && !Cleared() && !Fallen();
 
@@ -125,10 +169,20 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private void Step()
     {
+        // Where the ring would be after this step by its own glide alone.
+        var free = Ring.plain == 0 && !ManagerC.GameStop && Ring.Object.ActiveInHierarchy;
+        var from = RingAt;
+        var glide = _held ? _pointer - from : Vec2.Zero;
         host.Step();
+        var reach = GlideSpeed * Time.deltaTime;
+        var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
             HpLeft = Ring.hp;
+            if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
+            {
+                _driftSeen = Vec2.Lerp(_driftSeen, (RingAt - expected) / Time.deltaTime, DriftWeight);
+            }
         }
 
         _threats.Observe(host.Scene);
@@ -153,12 +207,18 @@ public sealed class AutoPlayer(IPlayHost host)
     {
         // A fence once begun keeps its box, or its rows and columns would not meet around anyone.
         var done = Ring.chainCount;
-        if (done == 0 && !Box())
+        if (done == 0 && (!Box() || FetchFirst()))
         {
             return false;
         }
 
-        var (wall, to) = (_columnsFirst ? (done + 2) % 4 : done) switch
+        var side = _columnsFirst ? (done + 2) % 4 : done;
+        if (Ring.thisitem is Item.ItemType.burn or Item.ItemType.paralyze)
+        {
+            ThroughTarget(side);
+        }
+
+        var (wall, to) = side switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -169,7 +229,7 @@ public sealed class AutoPlayer(IPlayHost host)
             ? (new Vec2(x, EndBand), new Vec2(x, -4.0f))
             : (new Vec2(x, -EndBand), new Vec2(x, 4.0f));
 
-        if (!Approach(wall, to))
+        if (!Approach(wall, to, closing: done == 3))
         {
             return false;
         }
@@ -203,14 +263,19 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // Heads for the chain's wall point once the way there and the chain's path are clear, and waits
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
-    // more bullet in the way for every three seconds since its last chain.
-    private bool Approach(Vec2 wall, Vec2 to)
+    // more bullet in the way for every three seconds since its last chain. The closing chain also
+    // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
+    // makes the chain an item chain, which is placed afresh.
+    private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
-        for (var i = 0; i < steps && Running && !ManagerC.GameStop; i++)
+        var item = Ring.thisitem;
+        for (var i = 0; i < steps && Running && !ManagerC.GameStop && Ring.thisitem == item; i++)
         {
-            var clear = Crossings(RingAt, wall, to) <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3);
-            if (clear && Vec2.Distance(RingAt, wall) < 0.05f)
+            var crossings = Crossings(RingAt, wall, to, 0);
+            var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
+            var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
+            if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
             {
                 return true;
             }
@@ -221,18 +286,34 @@ public sealed class AutoPlayer(IPlayHost host)
         return false;
     }
 
-    // The bullets that come within PathRoom of the ring while it glides to the wall, stands for the
-    // double press and slides to the far side, and the sources whose next volleys would.
-    private int Crossings(Vec2 from, Vec2 wall, Vec2 to)
+    // A path that a bullet would cross now is not taken while the ring, standing at the wall a
+    // little longer, would find it clear: the fire it foresees has a gap coming.
+    private bool ClearLater(Vec2 wall, Vec2 to)
+    {
+        for (var wait = LaterStep; wait <= LaterSeconds; wait += LaterStep)
+        {
+            if (Crossings(RingAt, wall, to, wait) == 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The bullets that come within PathRoom of the ring while it glides to the wall, stands there
+    // wait seconds and for the double press, and slides to the far side, and the sources whose next
+    // volleys would.
+    private int Crossings(Vec2 from, Vec2 wall, Vec2 to, float wait)
     {
         _threats.Around(wall, 10, 0, _near);
         var glide = Vec2.Distance(from, wall) / GlideSpeed;
-        var slide = glide + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+        var slide = glide + wait + StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
         var towards = glide > 0 ? Vec2.Normalize(wall - from) : Vec2.Zero;
         var across = Vec2.Normalize(to - wall);
         Vec2 At(float t) => t < glide
             ? from + (towards * (GlideSpeed * t))
-            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - StartSeconds)));
+            : wall + (across * (SlideSpeed * Math.Max(0, t - glide - wait - StartSeconds)));
         var crossings = 0;
         foreach (var threat in _near)
         {
@@ -263,9 +344,28 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private void LayChain(Vec2 to)
     {
-        Release();
+        // A released ring drifts under a pull or a push, off its stone: then it stands held until the
+        // double press.
+        var stand = RingAt;
+        var drifting = Drift != Vec2.Zero;
+        if (!drifting)
+        {
+            Release();
+        }
+
         for (var i = 0; i < 4 && Running; i++)
         {
+            if (drifting)
+            {
+                PointAt(stand);
+            }
+
+            Step();
+        }
+
+        if (drifting && Running)
+        {
+            Release();
             Step();
         }
 
@@ -274,7 +374,7 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        host.MovePointer(RingAt);
+        PointAt(RingAt);
         host.Press();
         Step();
         host.Release();
@@ -287,7 +387,7 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        host.MovePointer(to);
+        PointAt(to);
         var direction = Vec2.Normalize(to - RingAt);
         var hp = Ring.hp;
         for (var i = HeadlessHost.StepsFor(3); i > 0 && Running && Ring.plain != 0; i--)
@@ -313,6 +413,158 @@ public sealed class AutoPlayer(IPlayHost host)
         Step();
         Step();
     }
+
+    // An item chain burns or paralyses what stands within 0.4 of its line, so it is laid through the
+    // target, which stays on the fence's edge, where the enclosure still catches it. Only along the
+    // way the target goes: a row for one that stands or moves across, a column for one that stands
+    // or moves up and down.
+    private void ThroughTarget(int side)
+    {
+        if (_target is not { Exists: true } target)
+        {
+            return;
+        }
+
+        var at = Flat(target);
+        var (low, high) = Ground(target);
+        foreach (var seen in _track)
+        {
+            (low, high) = (Vec2.Min(low, seen), Vec2.Max(high, seen));
+        }
+
+        var row = side < 2;
+        if ((row ? high.Y - low.Y : high.X - low.X) > ItemLineReach)
+        {
+            return;
+        }
+
+        // Moved in only: the box's edges already stand where chains can be laid.
+        var (x, y) = (Math.Clamp(at.X, _min.X, _max.X), Math.Clamp(at.Y, _min.Y, _max.Y));
+        switch (side)
+        {
+            case 0:
+                _min.Y = y;
+                break;
+            case 1:
+                _max.Y = y;
+                break;
+            case 2:
+                _min.X = x;
+                break;
+            default:
+                _max.X = x;
+                break;
+        }
+    }
+
+    // Where an enemy goes: its patrol line, or where it stands.
+    private static (Vec2 Low, Vec2 High) Ground(SceneObject enemy)
+    {
+        if (Patrols(enemy))
+        {
+            var patrol = enemy.GetComponent<EnemyMoveC>()!;
+            return (Vec2.Min(patrol.startTarget, patrol.endTarget), Vec2.Max(patrol.startTarget, patrol.endTarget));
+        }
+
+        var at = Flat(enemy);
+        return (at, at);
+    }
+
+    private static bool Patrols(SceneObject enemy) => enemy.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero;
+
+    // The target's ground widened, nearest first, to every other enemy whose ground fits in the bands
+    // with it while no enemy in the box takes less than before (the damage grows with the number
+    // caught and shrinks with the area) and no bomb comes inside.
+    private (Vec2 Low, Vec2 High) Together(SceneObject target, Vec2 low, Vec2 high, List<Vec2> bombs, List<SceneObject> enemies)
+    {
+        var count = 1;
+        var at = Flat(target);
+        foreach (var other in enemies.Where(e => e != target).OrderBy(e => Vec2.Distance(Flat(e), at)))
+        {
+            var (l, h) = Ground(other);
+            var (wideLow, wideHigh) = (Vec2.Min(low, l), Vec2.Max(high, h));
+            var (from, to) = (wideLow - new Vec2(Margin), wideHigh + new Vec2(Margin));
+            if (from.X >= -ColumnLimit && to.X <= ColumnLimit && from.Y >= -RowLimit && to.Y <= RowLimit
+                && (count + 1) * BaseDamage(from, to) >= count * BaseDamage(low - new Vec2(Margin), high + new Vec2(Margin))
+                && !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
+            {
+                (low, high, count) = (wideLow, wideHigh, count + 1);
+            }
+        }
+
+        return (low, high);
+    }
+
+    // What the enclosure deals each enemy caught for every object caught.
+    private static int BaseDamage(Vec2 from, Vec2 to) => 150 / Math.Max(1, (int)((to.X - from.X) * (to.Y - from.Y)));
+
+    // Whether a live enemy tagged "Enemy" will stand in the box when the fence closes in this many
+    // seconds: the target where its path leads, the others where they are. It waits for a target that
+    // is untagged, off the field or on its way; one that stands still, or whose ground lately lies all
+    // in the box, is fenced as it is.
+    private bool Catches(float seconds)
+    {
+        if (Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(GiveUpSeconds))
+        {
+            return true;
+        }
+
+        if (_target is { Exists: true } t && t.Tag == "Enemy" && t.ActiveInHierarchy && OnField(Flat(t))
+            && (_track.All(InBox) || Foreseen(1) == Flat(t)))
+        {
+            return true;
+        }
+
+        foreach (var o in host.Scene.FindAllWithTag("Enemy"))
+        {
+            if (o.GetComponent<EnemyC>() is not { hp: > 0, death_me: false } || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (o != _target ? InBox(Flat(o)) : InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OnField(Vec2 p) => MathF.Abs(p.X) < StageChecker.FieldHalfWidth && MathF.Abs(p.Y) < StageChecker.FieldHalfHeight;
+
+    private bool InBox(Vec2 p) =>
+        p.X > _min.X - CatchMargin && p.X < _max.X + CatchMargin && p.Y > _min.Y - CatchMargin && p.Y < _max.Y + CatchMargin;
+
+    // Where the target will be: on along its line at the speed it was last seen moving, turned back
+    // where it would leave the field. One on a patrol stays on its line, which the box holds.
+    private Vec2 Foreseen(float seconds)
+    {
+        var at = Flat(_target!);
+        if (Patrols(_target!) || _track.Count <= SpeedSteps)
+        {
+            return at;
+        }
+
+        var velocity = (at - _track.ElementAt(_track.Count - 1 - SpeedSteps)) * (HeadlessHost.StepsFor(1) / (float)SpeedSteps);
+        if (velocity.Length() < StillSpeed)
+        {
+            return at;
+        }
+
+        var ahead = at + (velocity * seconds);
+        return new Vec2(Fold(ahead.X, TargetX), Fold(ahead.Y, TargetY));
+    }
+
+    // A coordinate turned back at ±limit, as a bounce off the walls turns it.
+    private static float Fold(float x, float limit)
+    {
+        var span = 4 * limit;
+        var u = ((((x + limit) % span) + span) % span) - limit;
+        return u > limit ? (2 * limit) - u : u;
+    }
+
+    private static Vec2 Flat(SceneObject o) => new(o.Position.X, o.Position.Y);
 
     // Something hits the ring within a moment if it slides on.
     private bool Threatened(Vec2 direction, Vec2 to)
@@ -365,7 +617,7 @@ public sealed class AutoPlayer(IPlayHost host)
             }
         }
 
-        host.MovePointer(best);
+        PointAt(best);
         if (!_held)
         {
             host.Press();
@@ -397,9 +649,23 @@ public sealed class AutoPlayer(IPlayHost host)
         return (risk * 400) + Vec2.Distance(end, goal);
     }
 
-    // Where to wait between chains: an item to pick up, else the quietest spot of the field, looked
-    // for again every quarter of a second.
-    private Vec2 Refuge()
+    // A burn or paralysis item acts only through a chain laid before the fence closes, so it is
+    // fetched before the fence begins.
+    private bool FetchFirst()
+    {
+        foreach (var item in host.Scene.FindAllWithTag("Item"))
+        {
+            if (Ring.thisitem == Item.ItemType.none && item.GetComponent<Item>() is { type: Item.ItemType.burn or Item.ItemType.paralyze })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // An item worth picking up: any while the ring holds none, a heal only when hurt.
+    private Vec2? ItemToFetch()
     {
         if (Ring.thisitem == Item.ItemType.none && Ring.plain == 0)
         {
@@ -410,6 +676,18 @@ public sealed class AutoPlayer(IPlayHost host)
                     return new Vec2(item.Position.X, item.Position.Y);
                 }
             }
+        }
+
+        return null;
+    }
+
+    // Where to wait between chains: an item to pick up, else the quietest spot of the field, looked
+    // for again every quarter of a second.
+    private Vec2 Refuge()
+    {
+        if (ItemToFetch() is { } item)
+        {
+            return item;
         }
 
         if (--_refugeAge > 0)
@@ -473,14 +751,14 @@ public sealed class AutoPlayer(IPlayHost host)
             _target = null;
             _track.Clear();
         }
-        else if (Box(_target, _track, bombs))
+        else if (Box(_target, _track, bombs, enemies))
         {
             return true;
         }
 
         foreach (var enemy in enemies)
         {
-            if (enemy != _target && Box(enemy, [], bombs))
+            if (enemy != _target && Box(enemy, [], bombs, enemies))
             {
                 _target = enemy;
                 _track.Clear();
@@ -491,16 +769,11 @@ public sealed class AutoPlayer(IPlayHost host)
         return false;
     }
 
-    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs)
+    private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs, List<SceneObject> enemies)
     {
         var at = new Vec2(target.Position.X, target.Position.Y);
-        var (low, high) = (at, at);
-        if (target.GetComponent<EnemyMoveC>() is { } patrol && patrol.move != Vec2.Zero)
-        {
-            low = Vec2.Min(patrol.startTarget, patrol.endTarget);
-            high = Vec2.Max(patrol.startTarget, patrol.endTarget);
-        }
-        else if (track.Count > MovingSteps)
+        var (low, high) = Ground(target);
+        if (low == high && track.Count > MovingSteps)
         {
             foreach (var seen in track)
             {
@@ -508,14 +781,25 @@ public sealed class AutoPlayer(IPlayHost host)
                 high = Vec2.Max(high, seen);
             }
 
-            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops.
+            // One still on its way somewhere (a boss coming down or rising) is fenced once it stops; one
+            // that never stops runs a path, and is fenced where the path takes it.
             var moved = at - track.ElementAt(track.Count - MovingSteps);
             if ((moved.X > 0.15f && at.X > high.X - 0.2f) || (moved.X < -0.15f && at.X < low.X + 0.2f)
                 || (moved.Y > 0.15f && at.Y > high.Y - 0.2f) || (moved.Y < -0.15f && at.Y < low.Y + 0.2f))
             {
-                return false;
+                _onWayFrom ??= Time.frameCount;
+                if (Time.frameCount - _onWayFrom < HeadlessHost.StepsFor(RunnerSeconds))
+                {
+                    return false;
+                }
+            }
+            else
+            {
+                _onWayFrom = null;
             }
         }
+
+        (low, high) = Together(target, low, high, bombs, enemies);
 
         // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
         _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;

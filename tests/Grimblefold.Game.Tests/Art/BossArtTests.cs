@@ -110,7 +110,7 @@ public sealed class BossArtTests
     }
 
     /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
-    private static float Coverage(Sprite sprite)
+    internal static float Coverage(Sprite sprite)
     {
         var tex = sprite.Texture;
         var r = sprite.Region;

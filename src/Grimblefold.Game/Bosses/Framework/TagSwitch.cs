@@ -6,7 +6,8 @@ namespace Grimblefold.Game.Bosses.Framework;
 /// Takes a boss (or a part or wing of one) out of the stage's enemy list and back by its tag: while
 /// untagged it can be neither fenced nor counted. The wave ends once nothing tagged "Enemy" is left, so
 /// a boss that hides for a while holds the wave open with a decoy tagged "Enemy" far outside the field,
-/// a child of the boss that goes with it. A boss that hides for good and lets its wave end has no decoy.
+/// a child of the boss that goes with it, or one standing still at a point of the boss's wave, which the
+/// boss releases when it goes. A boss that hides for good and lets its wave end has no decoy.
 /// </summary>
 public sealed class TagSwitch(SceneObject target)
 {
@@ -37,6 +38,18 @@ public sealed class TagSwitch(SceneObject target)
         if (!Holding)
         {
             _decoy = new SceneObject(DecoyName, target) { Tag = EnemyTag, LocalPosition = DecoyOffset };
+        }
+    }
+
+    /// <summary>
+    /// Holds the wave open with a decoy standing at <paramref name="at"/> (world) beside the target in its
+    /// wave, so it stays there however the target moves; the target's owner releases it when the target goes.
+    /// </summary>
+    public void HoldAt(Vec3 at)
+    {
+        if (!Holding)
+        {
+            _decoy = new SceneObject(DecoyName, target.Parent) { Tag = EnemyTag, Position = at };
         }
     }
 

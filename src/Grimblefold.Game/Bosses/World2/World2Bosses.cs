@@ -6,7 +6,6 @@ public static class World2Bosses
     public static WorldBosses List { get; } = new(
         Boss_2_A.Definition,
         Boss_2_B.Definition,
-        Boss_2_C.Definition);
-
-    // The D boss of 2-20 takes its line after C.
+        Boss_2_C.Definition,
+        Boss_2_D.Definition);
 }
