@@ -2,6 +2,8 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Art.Bosses.World1;
+using Grimblefold.Game.Art.Bosses.World4;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
@@ -51,6 +53,37 @@ public sealed class BulletContrastTests
                 }
             }
 
+            var worst = fields.Min(field => Patches(field, bullet).Min(at => Over(bullet, field, at)));
+            if (worst < MinGroundDifference)
+            {
+                faults.Add($"{name} on the field: {worst:0}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // The Storm's violet ground under the boss bullets of its bosses, the magenta burst included, and the C boss's discs.
+    [Fact]
+    public void TheBossBulletsStandOutFromTheStormsVioletFields()
+    {
+        var world = WorldAssets.Enter(4).Sprites;
+        var fields = new[] { world.Get(FieldArt.Keys.Background(Palette.Storm)), world.Get(StormBossBackground.Key) };
+        var bullets = new List<(string, Sprite)>();
+        foreach (var colour in (string[])["red", "blue", "yellow"])
+        {
+            bullets.Add((colour + " boss", world.Get(BossBulletArt.Keys.Bullet(colour))));
+            bullets.Add((colour + " boss shaped", world.Get(BossBulletArt.Keys.Shaped(colour))));
+        }
+
+        for (var i = 0; i < Boss4CArt.Discs; i++)
+        {
+            bullets.Add(($"disc {i}", world.Get(Boss4CArt.Keys.Disc[i])));
+        }
+
+        var faults = new List<string>();
+        foreach (var (name, bullet) in bullets)
+        {
             var worst = fields.Min(field => Patches(field, bullet).Min(at => Over(bullet, field, at)));
             if (worst < MinGroundDifference)
             {
