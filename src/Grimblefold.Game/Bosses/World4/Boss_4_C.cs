@@ -78,6 +78,7 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
     // The face it rests on, which a hit face gives way to: calm, then angry from the change-over on.
     private Sprite? _restingFace;
     private RoutineHandle? _hitFace;
+    private LevelBar? _bar;
 
     protected override bool ClearsItemsWhenGone => true;
 
@@ -136,6 +137,7 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
             yield return Wait.Routine(Move(Object, leg, speed, MoveRule.FrozenAndParalysed));
             chain!.LocalEulerAngles += new Vec3(0, 0, 90);
             Object.LocalEulerAngles += new Vec3(0, 0, 90);
+            _bar!.Follow(Object.LocalEulerAngles.Z);
         }
 
         attack2Anime.Stop();
@@ -163,6 +165,7 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
         runSetting.loopCount = 0;
         attack2Anime = new SpriteAnimation(this, attack2, FrameInterval, runSetting);
         _restingFace = faces[0];
+        _bar = new LevelBar(Object);
     }
 
     protected override IEnumerator<Wait> Loop()

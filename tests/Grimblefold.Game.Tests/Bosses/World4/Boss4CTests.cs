@@ -65,4 +65,22 @@ public sealed class Boss4CTests
         Assert.Equal(2, field.BulletsMade);
         Assert.NotEqual(at, boss.Object.Position);
     }
+
+    // It turns a quarter at each corner of its run; its bar stays level under it.
+    [Fact]
+    public void ItsBarStaysLevelUnderItAsItTurnsAtTheCorners()
+    {
+        using var field = BossField.Open(3, world: 4);
+        var boss = field.Spawn<Boss_4_C>("Boss_4_C", alone: true);
+        boss.Ini();
+        var bar = boss.Object.FindChild("HPBar_Boss")!;
+        var under = bar.Position - boss.Object.Position;
+        boss.StartRoutine(boss.Attack2());
+        foreach (var turned in (float[])[90, 180, 270])
+        {
+            field.Until(() => MathF.Abs(boss.Object.LocalEulerAngles.Z - turned) < 0.01f, maxSeconds: 5);
+            Assert.InRange(((bar.EulerAngles.Z % 360) + 360) % 360, -0.01f, 0.01f);
+            Assert.True(Vec3.Distance(boss.Object.Position + under, bar.Position) < 0.001f, $"the bar at {bar.Position}, the boss at {boss.Object.Position}");
+        }
+    }
 }
