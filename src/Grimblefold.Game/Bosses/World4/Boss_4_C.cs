@@ -159,6 +159,16 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
         _hitFace = StartRoutine(HitFace());
     }
 
+    /// <summary>Its disc stands still without it (the disc never expires), so it goes with it.</summary>
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (bullet_dll is { } disc && Alive(disc))
+        {
+            disc.Destroy();
+        }
+    }
+
     protected override void BuildAnimations()
     {
         attack1Anime = Animation(attack1);

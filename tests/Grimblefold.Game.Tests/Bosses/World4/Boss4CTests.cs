@@ -66,6 +66,25 @@ public sealed class Boss4CTests
         Assert.NotEqual(at, boss.Object.Position);
     }
 
+    // Its disc stands still but for its own moves and never expires, so it goes with it.
+    [Fact]
+    public void ItsDiscGoesWithIt()
+    {
+        using var field = BossField.Open(2, world: 4);
+        var boss = field.Spawn<Boss_4_C>("Boss_4_C", alone: true);
+        boss.Ini();
+        boss.StartRoutine(boss.Attack1());
+        field.Until(() => boss.bullet_dll is not null);
+        field.Seconds(2);
+        var disc = boss.bullet_dll!;
+        Assert.True(disc.Exists);
+
+        boss.Object.Destroy();
+        field.Step();
+
+        Assert.False(disc.Exists);
+    }
+
     // It turns a quarter at each corner of its run; its bar stays level under it.
     [Fact]
     public void ItsBarStaysLevelUnderItAsItTurnsAtTheCorners()
