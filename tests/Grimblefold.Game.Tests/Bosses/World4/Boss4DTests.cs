@@ -299,22 +299,21 @@ public sealed class Boss4DTests
     public void ThePartsWithAParalysisItemTakeItAndTheHeldOneWithThem(string name, bool clears)
     {
         using var field = BossField.Open(1, world: 4);
-        ItemGenerator.Items = [null, null, null, null, Paralysis()];
+        ItemGenerator.Items = [null, null, null, null, World4AttackTests.ParalysisItem()];
         var boss = field.Spawn<Boss>(name);
         var ring = field.Field.PlayerC;
-        var cycles = clears;
 
         // D1 after 6 s, D4 after 4 s, and neither puts a first item out at once.
         var firstWait = name == nameof(Boss_4_D1) ? 6 : 4;
         field.Seconds(firstWait + 0.9);
         Assert.Null(field.Field.Scene.FindWithTag("Item"));
         field.Seconds(1.2);
-        Assert.Equal(cycles, field.Field.Scene.FindWithTag("Item") is not null);
+        Assert.Equal(clears, field.Field.Scene.FindWithTag("Item") is not null);
 
         // D2 and D3 are mid-attack here: their force ends with them.
-        if (!cycles)
+        if (!clears)
         {
-            Paralysis().Instantiate(new Vec3(1, 1, 0));
+            World4AttackTests.ParalysisItem().Instantiate(new Vec3(1, 1, 0));
         }
 
         ring.thisitem = Item.ItemType.paralyze;
@@ -367,23 +366,12 @@ public sealed class Boss4DTests
         stage.Until(() => StageManagerStatic.ClearStage[StageManagerStatic.ThisTimeIndex] > 0, maxSeconds: 20);
     }
 
-    private static Template Paralysis()
-    {
-        var t = new Template("paralyze");
-        t.Root.Tag = "Item";
-        t.Root.AddComponent<Item>().type = Item.ItemType.paralyze;
-        return t;
-    }
-
     private static int RunAlone<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
         where T : LoopBoss
     {
         var boss = field.Spawn<T>(typeof(T).Name, alone: true);
         boss.Ini();
-        var before = field.BulletsMade;
-        var run = boss.StartRoutine(attack(boss));
-        field.Until(() => !run.IsRunning, maxSeconds: 40);
-        return field.BulletsMade - before;
+        return field.Run(boss, attack(boss));
     }
 
     private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vec2>

@@ -4,7 +4,7 @@ namespace Grimblefold.Game.Art.Bosses.World4;
 
 /// <summary>
 /// The last Storm boss: an old thunderhead "boss/4-D/body" with a crown of lightning, its hit face, and the
-/// rain it weeps once it stands alone "boss/4-D/sweat/n". It also holds the storm colours its band wears.
+/// rain it weeps once it stands alone "boss/4-D/sweat/n". It also holds the cloud puffs and glowing bolts its band wears.
 /// </summary>
 public static class Boss4DArt
 {
@@ -24,8 +24,6 @@ public static class Boss4DArt
 
     internal static readonly Rgba Cloud = Colours.Hex(0x8A6CC8);
     internal static readonly Rgba CloudDeep = Colours.Hex(0x4A2E86);
-    internal static readonly Rgba Spark = Colours.Hex(0x5CF2FF);
-    internal static readonly Rgba SparkCore = Colours.Hex(0xE8FEFF);
 
     private const float EyeApart = 0.62f;
     private const float EyeRadius = 0.17f;
@@ -55,23 +53,11 @@ public static class Boss4DArt
         pen.Merged(shape, new Fill(Colours.Lighten(colour, 0.35f), Colours.Darken(colour, 0.3f), BossKit.Ink, Shade.Vertical, true));
     }
 
-    /// <summary>A zig-zag bolt from <paramref name="from"/> to <paramref name="to"/>: a cyan stroke with a white-hot core.</summary>
+    /// <summary>A bolt of <see cref="StormKit"/> with a glow round it.</summary>
     internal static void Bolt(Pen pen, Vec2 from, Vec2 to, float width)
     {
-        var along = to - from;
-        var side = new Vec2(-along.Y, along.X) * 0.18f;
-        Span<Vec2> p = [from, from + (along * 0.35f) + side, from + (along * 0.55f) - side, to];
-        pen.Glow((from + to) / 2, along.Length() * 0.6f, Colours.Hex(0x5CF2FF, 0.35f));
-        for (var i = 0; i + 1 < p.Length; i++)
-        {
-            pen.Line(p[i], p[i + 1], width * 1.8f, BossKit.Ink);
-        }
-
-        for (var i = 0; i + 1 < p.Length; i++)
-        {
-            pen.Line(p[i], p[i + 1], width, Spark);
-            pen.Line(p[i], p[i + 1], width * 0.4f, SparkCore);
-        }
+        pen.Glow((from + to) / 2, (to - from).Length() * 0.6f, Colours.Hex(0x5CF2FF, 0.35f));
+        StormKit.Bolt(pen, from, to, width);
     }
 
     private static void Body(Pen pen)

@@ -91,7 +91,7 @@ public static class Boss4DPartsArt
         atlas.Draw(Keys.DamageFace(1), 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, 0.4f, EyeR, _head));
         atlas.Draw(Keys.DamageFace(2), 0.6f, 0.6f, c => SqueezedEye(new Pen(c)));
         atlas.Draw(Keys.DamageFace(3), 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, 0.38f, EyeR, _puffer));
-        atlas.Draw(Keys.DamageFace(4), 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, 0.3f, EyeR, Boss4DArt.Spark));
+        atlas.Draw(Keys.DamageFace(4), 0.9f, 0.5f, c => BossKit.SqueezedEyes(new Pen(c), Vec2.Zero, 0.3f, EyeR, StormKit.Cyan));
     }
 
     // A drum with a face on its head; as t runs 0 to 1 the head dents under the beat and rings of spark spread.
@@ -105,7 +105,7 @@ public static class Boss4DPartsArt
         for (var i = 0; i < 5; i++)
         {
             var x = -0.48f + (i * 0.24f);
-            pen.Line(new Vec2(x, 0.1f), new Vec2(x + 0.12f, -0.5f), 0.04f, Boss4DArt.Spark);
+            pen.Line(new Vec2(x, 0.1f), new Vec2(x + 0.12f, -0.5f), 0.04f, StormKit.Cyan);
         }
 
         var dent = 0.06f * MathF.Sin(t * MathF.PI);
@@ -119,8 +119,8 @@ public static class Boss4DPartsArt
         pen.Outline = 0.03f;
         pen.Capsule(new Vec2(-0.7f, 0.2f), new Vec2(-0.35f, 0.55f + lift), 0.04f, BossKit.Skin(Colours.Hex(0xE8D8B0)));
         pen.Capsule(new Vec2(0.7f, 0.2f), new Vec2(0.35f, 0.55f + lift), 0.04f, BossKit.Skin(Colours.Hex(0xE8D8B0)));
-        pen.Circle(new Vec2(-0.35f, 0.55f + lift), 0.07f, BossKit.Skin(Boss4DArt.Spark));
-        pen.Circle(new Vec2(0.35f, 0.55f + lift), 0.07f, BossKit.Skin(Boss4DArt.Spark));
+        pen.Circle(new Vec2(-0.35f, 0.55f + lift), 0.07f, BossKit.Skin(StormKit.Cyan));
+        pen.Circle(new Vec2(0.35f, 0.55f + lift), 0.07f, BossKit.Skin(StormKit.Cyan));
     }
 
     // A dark whirl round one great eye, its arms turning a quarter of a turn over the frames.
@@ -135,7 +135,7 @@ public static class Boss4DPartsArt
             var from = new Vec2(MathF.Cos(a0), MathF.Sin(a0)) * 0.62f;
             var bend = new Vec2(MathF.Cos(a0 + 0.9f), MathF.Sin(a0 + 0.9f)) * 0.45f;
             var to = new Vec2(MathF.Cos(a0 + 1.8f), MathF.Sin(a0 + 1.8f)) * 0.22f;
-            pen.Curve(from, bend, to, 0.07f, Boss4DArt.Spark);
+            pen.Curve(from, bend, to, 0.07f, StormKit.Cyan);
         }
 
         pen.Outline = 0.04f;
@@ -151,8 +151,8 @@ public static class Boss4DPartsArt
         pen.Circle(Vec2.Zero, 0.25f, Fill.Of(_whirl).WithOutline(BossKit.Ink).WithoutHighlight());
         pen.Line(new Vec2(-0.14f, 0.08f), new Vec2(0.1f, 0), 0.05f, BossKit.Ink);
         pen.Line(new Vec2(0.1f, 0), new Vec2(-0.14f, -0.08f), 0.05f, BossKit.Ink);
-        pen.Line(new Vec2(-0.14f, 0.08f), new Vec2(0.1f, 0), 0.025f, Boss4DArt.Spark);
-        pen.Line(new Vec2(0.1f, 0), new Vec2(-0.14f, -0.08f), 0.025f, Boss4DArt.Spark);
+        pen.Line(new Vec2(-0.14f, 0.08f), new Vec2(0.1f, 0), 0.025f, StormKit.Cyan);
+        pen.Line(new Vec2(0.1f, 0), new Vec2(-0.14f, -0.08f), 0.025f, StormKit.Cyan);
     }
 
     // A round little cloud puffing its cheeks (size 0.3 to 1); blowing, its mouth opens downward in a gust.
@@ -173,7 +173,7 @@ public static class Boss4DPartsArt
             for (var s = -1; s <= 1; s++)
             {
                 var x = s * 0.18f;
-                pen.Curve(new Vec2(x * 0.5f, -0.45f), new Vec2(x * 1.6f, -0.58f), new Vec2(x * 2.2f, -0.76f), 0.045f, Boss4DArt.Spark);
+                pen.Curve(new Vec2(x * 0.5f, -0.45f), new Vec2(x * 1.6f, -0.58f), new Vec2(x * 2.2f, -0.76f), 0.045f, StormKit.Cyan);
             }
         }
         else
@@ -188,7 +188,7 @@ public static class Boss4DPartsArt
         pen.Glow(Vec2.Zero, 0.75f, Colours.Hex(0x5CF2FF, 0.4f));
         var tilt = spin * 60f;
         pen.Outline = 0.05f;
-        pen.Star(new Vec2(0, -0.05f), 0.62f, 0.34f, 6, 90 + tilt, new Fill(Boss4DArt.SparkCore, Boss4DArt.Spark, BossKit.Ink, Shade.Radial, true));
+        pen.Star(new Vec2(0, -0.05f), 0.62f, 0.34f, 6, 90 + tilt, new Fill(StormKit.Spark, StormKit.Cyan, BossKit.Ink, Shade.Radial, true));
         pen.Outline = 0.04f;
         pen.Circle(new Vec2(0, -0.05f), 0.36f, BossKit.Skin(_keys));
 
@@ -207,7 +207,7 @@ public static class Boss4DPartsArt
         var w = KeyboardWidth - 0.1f;
         pen.Outline = 0.06f;
         pen.RoundRect(Vec2.Zero, new Vec2(w, KeyboardHeight - 0.1f), 0.16f, new Fill(Colours.Lighten(_keys, 0.2f), Colours.Darken(_keys, 0.3f), BossKit.Ink, Shade.Vertical, true));
-        pen.Line(new Vec2((-w / 2) + 0.15f, 0.33f), new Vec2((w / 2) - 0.15f, 0.33f), 0.04f, Boss4DArt.Spark);
+        pen.Line(new Vec2((-w / 2) + 0.15f, 0.33f), new Vec2((w / 2) - 0.15f, 0.33f), 0.04f, StormKit.Cyan);
         var key = (w - 0.3f) / Notes;
         pen.Outline = 0.03f;
         for (var i = 0; i < Notes; i++)
@@ -231,7 +231,7 @@ public static class Boss4DPartsArt
     // Note n of the seven: a glowing quaver whose colour runs from violet to cyan up the scale.
     private static void Note(Pen pen, int n)
     {
-        var colour = Colours.Mix(Colours.Hex(0xC08CFF), Boss4DArt.Spark, n / (float)(Notes - 1));
+        var colour = Colours.Mix(Colours.Hex(0xC08CFF), StormKit.Cyan, n / (float)(Notes - 1));
         pen.Glow(Vec2.Zero, 0.35f, Colours.Hex(0xFFFFFF, 0.3f));
         pen.Outline = 0.04f;
         var head = new Vec2(-0.1f, -0.2f);
