@@ -9,7 +9,7 @@ namespace Grimblefold.Game.Scenes;
 
 /// <summary>
 /// The "Ending" scene: the scenery of the world shown, its bosses walking under its name, a curtain
-/// between the worlds, and the card of totals and thanks; the first world's tune plays throughout.
+/// between the worlds, and the card of totals and thanks, to a tune of its own.
 /// </summary>
 public static class EndingScene
 {
@@ -70,11 +70,9 @@ public static class EndingScene
         music.audioSource = o.AddComponent<AudioPlayer>();
         music.audioSource2 = o.AddComponent<AudioPlayer>();
         music.audioSource3 = o.AddComponent<AudioPlayer>();
-        if (WorldAssets.Enter(1).StageMusic is { } track)
-        {
-            music.audioSource.clip = track.Clip;
-            music.audioSource2.clip = track.Clip;
-            music.time = (float)track.LoopSeconds;
-        }
+        var track = ScreenKit.EndingMusic;
+        music.audioSource.clip = track.Clip;
+        music.audioSource2.clip = track.Clip;
+        music.time = (float)track.LoopSeconds;
     }
 }
