@@ -94,7 +94,7 @@ public sealed class EndingC : Behaviour
         var all = WorldTable.Count * StageId.StagesPerWorld;
         return (
             string.Create(CultureInfo.InvariantCulture, $"BEST SCORES ADDED  {best:N0}"),
-            string.Create(CultureInfo.InvariantCulture, $"EASY {easy}/{all}   NORMAL {normal}/{all}   HARD {hard}/{all}"));
+            string.Create(CultureInfo.InvariantCulture, $"CLEARED  EASY {easy}/{all}  NORMAL {normal}/{all}  HARD {hard}/{all}"));
     }
 
     /// <summary>The pictures of a world's bosses as its row registers them: each placeable boss's own sprite, in order.</summary>

@@ -115,7 +115,7 @@ public sealed class EndingTests
 
         Assert.Equal((2L * int.MaxValue) + 5, EndingC.Totals().Best);
         Assert.Equal((3, 2, 1), EndingC.Totals() is var (_, e, n, h) ? (e, n, h) : default);
-        Assert.Equal(("BEST SCORES ADDED  4,294,967,299", "EASY 3/80   NORMAL 2/80   HARD 1/80"), EndingC.TotalsText());
+        Assert.Equal(("BEST SCORES ADDED  4,294,967,299", "CLEARED  EASY 3/80  NORMAL 2/80  HARD 1/80"), EndingC.TotalsText());
     }
 
     [Fact]
