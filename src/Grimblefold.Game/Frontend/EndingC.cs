@@ -51,7 +51,11 @@ public sealed class EndingC : Behaviour
     /// <summary>The totals and the thanks, shown over the last world.</summary>
     public SceneObject? Card;
 
+    /// <summary>Closes over the scene before the stage select loads.</summary>
+    public SceneObject? FadeOut;
+
     private float _opened;
+    private bool _leaving;
     private EffectTemplates? _effects;
 
     /// <summary>The ending has been shown on this save.</summary>
@@ -128,9 +132,11 @@ public sealed class EndingC : Behaviour
 
     protected override void OnTick()
     {
-        if (Time.unscaledTime - _opened >= DeafSeconds && GoesOn())
+        if (!_leaving && Time.unscaledTime - _opened >= DeafSeconds && GoesOn())
         {
-            SceneManager.LoadScene(StageSelectScene.Name);
+            _leaving = true;
+            SE.CompornentSE?.SEPlay(7);
+            StartRoutine(NextStage_PemmoButton.FadeAndLoad(FadeOut, ScreenKit.ChangeSeconds, StageSelectScene.Name));
         }
     }
 

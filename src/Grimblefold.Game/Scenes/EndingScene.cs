@@ -41,6 +41,7 @@ public static class EndingScene
         var curtain = ScreenKit.Overlay("Curtain", Rgba.Black, 90, GameLayers.Fade);
         curtain.SetActive(true);
         ending.Curtain = curtain.GetComponent<SpriteDisplay>();
+        ending.FadeOut = ScreenKit.FadeOut();
         Music();
     }
 

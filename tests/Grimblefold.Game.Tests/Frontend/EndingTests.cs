@@ -49,7 +49,7 @@ public sealed class EndingTests
         host.StepSeconds(EndingC.WorldSeconds * WorldTable.Count);
         Assert.True(host.Scene.Find("Card")!.ActiveSelf);
         host.TapKey(Key.Space);
-        host.StepFrames(2);
+        host.StepSeconds(0.8);
         Assert.Equal(StageSelectScene.Name, host.Scene.Name);
         Assert.Equal(WorldTable.Count - 1, StageManagerStatic.ViewStage);
         Assert.True(host.Scene.Find("EndingButton")!.ActiveSelf);
@@ -70,6 +70,7 @@ public sealed class EndingTests
         Assert.Equal(EndingScene.Name, host.Scene.Name);
         host.StepSeconds(1);
         Click(host, Vec2.Zero);
+        host.StepSeconds(0.8);
         Assert.Equal(StageSelectScene.Name, host.Scene.Name);
     }
 
