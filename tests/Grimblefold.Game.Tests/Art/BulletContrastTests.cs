@@ -2,6 +2,8 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Art.Bosses.World1;
+using Grimblefold.Game.Art.Bosses.World4;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
@@ -61,6 +63,37 @@ public sealed class BulletContrastTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // The Storm's violet ground under the boss bullets of its bosses, the magenta burst included, and the C boss's discs.
+    [Fact]
+    public void TheBossBulletsStandOutFromTheStormsVioletFields()
+    {
+        var world = WorldAssets.Enter(4).Sprites;
+        var fields = new[] { world.Get(FieldArt.Keys.Background(Palette.Storm)), world.Get(StormBossBackground.Key) };
+        var bullets = new List<(string, Sprite)>();
+        foreach (var colour in (string[])["red", "blue", "yellow"])
+        {
+            bullets.Add((colour + " boss", world.Get(BossBulletArt.Keys.Bullet(colour))));
+            bullets.Add((colour + " boss shaped", world.Get(BossBulletArt.Keys.Shaped(colour))));
+        }
+
+        for (var i = 0; i < Boss4CArt.Discs; i++)
+        {
+            bullets.Add(($"disc {i}", world.Get(Boss4CArt.Keys.Disc[i])));
+        }
+
+        var faults = new List<string>();
+        foreach (var (name, bullet) in bullets)
+        {
+            var worst = fields.Min(field => Patches(field, bullet).Min(at => Over(bullet, field, at)));
+            if (worst < MinGroundDifference)
+            {
+                faults.Add($"{name} on the field: {worst:0}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     // Every world's bosses and parts, with their world.
     public static TheoryData<string, int> EveryBoss
     {
@@ -92,7 +125,9 @@ public sealed class BulletContrastTests
         // The follow shots (an acorn, a puff) and the raindrops are told by their shapes.
         foreach (var template in bullets.Where(t => t is not null && colours.Contains(t.Root.Sprite!.Sprite!)))
         {
-            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red, boss: false };
+            // It aims when it aims itself, or when its boss only ever sends it at the ring (a straight bullet saying so).
+            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red } bullet &&
+                (!bullet.boss || template.Root.GetComponent<StraightBulletC>() is not null);
             Assert.True(aims == (template.Root.Sprite!.Sprite == red), $"{template.Name}: aims {aims}");
         }
     }
