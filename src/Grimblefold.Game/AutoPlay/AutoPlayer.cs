@@ -24,6 +24,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float ColumnLimit = 2.1f;
     private const float Margin = 0.6f;
     private const float TightMargin = 0.4f;
+    private const float MinSpan = 2 * Margin;
     private const float BombRadius = 0.3f;
     private const float WallBand = 2.5f;
     private const float EndBand = 4.35f;
@@ -465,21 +466,23 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        // Moved in only: the box's edges already stand where chains can be laid.
+        // Moved in only: the box's edges already stand where chains can be laid; and for a target on
+        // the move, never so far that the far chain would have no room beside this one.
         var (x, y) = (Math.Clamp(at.X, _min.X, _max.X), Math.Clamp(at.Y, _min.Y, _max.Y));
+        var span = Foreseen(1) == at ? 0 : MinSpan;
         switch (side)
         {
             case 0:
-                _min.Y = y;
+                _min.Y = Math.Max(_min.Y, Math.Min(y, _max.Y - span));
                 break;
             case 1:
-                _max.Y = y;
+                _max.Y = Math.Min(_max.Y, Math.Max(y, _min.Y + span));
                 break;
             case 2:
-                _min.X = x;
+                _min.X = Math.Max(_min.X, Math.Min(x, _max.X - span));
                 break;
             default:
-                _max.X = x;
+                _max.X = Math.Min(_max.X, Math.Max(x, _min.X + span));
                 break;
         }
     }
