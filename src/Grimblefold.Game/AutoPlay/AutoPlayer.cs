@@ -44,6 +44,9 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float LaterSeconds = 2f;
     private const float LaterStep = 0.5f;
 
+    // How long after a shy target shows itself the chain that closes its fence may start.
+    private const float LitSeconds = 0.4f;
+
     // How long the ring waits at a wall for a clear path before it looks elsewhere.
     private const float WaitSeconds = 8f;
 
@@ -89,6 +92,11 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
     private readonly List<Vec2> _enemies = [];
+
+    // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
+    private readonly HashSet<SceneObject> _shy = [];
+    private int _litFrame = int.MinValue;
+    private bool _lit;
 
     private int _endFrame;
     private bool _held;
@@ -194,6 +202,18 @@ public sealed class AutoPlayer(IPlayHost host)
 
         if (_target is { Exists: true })
         {
+            if (_target.Tag != "Enemy")
+            {
+                _shy.Add(_target);
+            }
+
+            var lit = _target.Sprite is { Enabled: true };
+            if (lit && !_lit)
+            {
+                _litFrame = Time.frameCount;
+            }
+
+            _lit = lit;
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -265,7 +285,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
     // more bullet in the way for every three seconds since its last chain. The closing chain also
     // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
-    // makes the chain an item chain, which is placed afresh.
+    // makes the chain an item chain, which is placed afresh. A target open to damage only at times
+    // is closed in as it shows itself.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
@@ -275,7 +296,7 @@ public sealed class AutoPlayer(IPlayHost host)
             var crossings = Crossings(RingAt, wall, to, 0);
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
-            if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
+            if (clear && there && (!closing || (TargetOpen() && Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed)))))
             {
                 return true;
             }
@@ -402,8 +423,9 @@ public sealed class AutoPlayer(IPlayHost host)
             };
 
             // Let go as soon as the chain completes by itself. Give it up in its first half when a
-            // bullet is about to hit, or after a hit, which holds the ring still on its line.
-            if (links > needed || (links < needed / 2 && !ManagerC.GameStop && Threatened(direction, to)) || Ring.hp < hp)
+            // bullet is about to hit, later only for a block closing on its line, or after a hit,
+            // which holds the ring still on its line.
+            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: links >= needed / 2)) || Ring.hp < hp)
             {
                 break;
             }
@@ -566,11 +588,23 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private static Vec2 Flat(SceneObject o) => new(o.Position.X, o.Position.Y);
 
-    // Something hits the ring within a moment if it slides on.
-    private bool Threatened(Vec2 direction, Vec2 to)
+    // A target that takes damage only at times (untagged in between, showing itself just before) is
+    // fenced when it does; after twice the wait at a wall the fence closes anyway.
+    private bool TargetOpen() =>
+        _target is not { Exists: true } || !_shy.Contains(_target)
+        || Time.frameCount - _litFrame < HeadlessHost.StepsFor(LitSeconds)
+        || Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(2 * WaitSeconds);
+
+    // Something (with blocksOnly, a shape such as a closing block) hits the ring within a moment if it slides on.
+    private bool Threatened(Vec2 direction, Vec2 to, bool blocksOnly)
     {
         var ring = RingAt;
         _threats.Around(ring, 2, 0.3f, _near);
+        if (blocksOnly)
+        {
+            _near.RemoveAll(threat => threat.Shape is null);
+        }
+
         var left = Vec2.Distance(ring, to);
         for (var t = 0f; t <= 0.3f; t += Sample)
         {
@@ -801,8 +835,9 @@ public sealed class AutoPlayer(IPlayHost host)
 
         (low, high) = Together(target, low, high, bombs, enemies);
 
-        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
-        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
+        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it;
+        // one open to damage only at times too, so that the chain closing the fence is a short row.
+        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit || _shy.Contains(target);
         var rows = _columnsFirst ? HighRowLimit : RowLimit;
 
         // Both columns start from the wall nearer the target: the ring passes it early in the slide,

@@ -11,9 +11,10 @@ namespace Grimblefold.Game.AutoPlay;
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a
 /// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
 /// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
-/// second counter-clockwise.
+/// second counter-clockwise, and a shape that was seen speeding up (a block closing in) goes on
+/// speeding up as it did.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
@@ -30,6 +31,7 @@ internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radiu
         var at = point - (Velocity * seconds);
         if (Shape is not null)
         {
+            at -= Acceleration * (seconds * seconds / 2);
             return Vec2.Distance(at, Shape.ClosestPoint(at)) - PlayerTemplates.HitRadius;
         }
 
@@ -178,10 +180,12 @@ internal sealed class Threats
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
             Vec2 velocity;
             var turn = 0f;
+            var speeding = Vec2.Zero;
             if (_last.TryGetValue(bullet, out var before))
             {
                 velocity = (position - before.Position) / Time.deltaTime;
                 turn = TurnRate(before.Velocity, velocity);
+                speeding = Speeding(before.Velocity, velocity);
                 if (_unmoved.Remove(bullet, out var shot))
                 {
                     shot.Source.Moving(shot.Born, velocity, Radius(bullet));
@@ -203,7 +207,7 @@ internal sealed class Threats
                 }
                 else if (collider.Enabled)
                 {
-                    _all.Add(new Threat(position, velocity, 0, collider, default, 0));
+                    _all.Add(new Threat(position, velocity, 0, collider, default, 0, 0, speeding));
                 }
             }
         }
@@ -249,6 +253,13 @@ internal sealed class Threats
         }
 
         return least;
+    }
+
+    // A shape that gains speed along its way; one that slows (stopping at its place) is taken to stop.
+    private static Vec2 Speeding(Vec2 before, Vec2 now)
+    {
+        var gained = (now - before) / Time.deltaTime;
+        return Vec2.Dot(gained, now) > 0 ? gained : Vec2.Zero;
     }
 
     // Below a few degrees a second a bullet flies straight.
