@@ -91,6 +91,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Threats _threats = new();
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
+    private readonly Laps _laps = new();
     private readonly List<Vec2> _enemies = [];
 
     // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
@@ -186,6 +187,7 @@ public sealed class AutoPlayer(IPlayHost host)
         var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
+
             HpLeft = Ring.hp;
             if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
             {
@@ -214,6 +216,11 @@ public sealed class AutoPlayer(IPlayHost host)
             }
 
             _lit = lit;
+            if (!ManagerC.GameStop)
+            {
+                _laps.Add(Flat(_target));
+            }
+
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -568,6 +575,11 @@ public sealed class AutoPlayer(IPlayHost host)
             return at;
         }
 
+        if (RunsRound && _laps.Ahead(HeadlessHost.StepsFor(Math.Max(0, seconds))) is { } round)
+        {
+            return round;
+        }
+
         var velocity = (at - _track.ElementAt(_track.Count - 1 - SpeedSteps)) * (HeadlessHost.StepsFor(1) / (float)SpeedSteps);
         if (velocity.Length() < StillSpeed)
         {
@@ -784,6 +796,7 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             _target = null;
             _track.Clear();
+            _laps.Clear();
         }
         else if (Box(_target, _track, bombs, enemies))
         {
@@ -796,6 +809,7 @@ public sealed class AutoPlayer(IPlayHost host)
             {
                 _target = enemy;
                 _track.Clear();
+                _laps.Clear();
                 return true;
             }
         }
@@ -807,7 +821,13 @@ public sealed class AutoPlayer(IPlayHost host)
     {
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
-        if (low == high && track.Count > MovingSteps)
+        if (low == high && target == _target && RunsRound)
+        {
+            // One that runs a round is fenced where it lingers longest on it, when it comes by.
+            at = LapSpot();
+            (low, high) = (at, at);
+        }
+        else if (low == high && track.Count > MovingSteps)
         {
             foreach (var seen in track)
             {
@@ -855,5 +875,38 @@ public sealed class AutoPlayer(IPlayHost host)
                 return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
+    }
+
+    // A round that a box round the target could not hold: a hover in place is no round.
+    private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;
+
+    // The place on the target's round whose box, within the bands, holds the most of the round.
+    private Vec2 LapSpot()
+    {
+        var period = _laps.Period;
+        var (best, most) = (_laps.Back(0), -1);
+        for (var i = 0; i < period; i += 3)
+        {
+            var c = _laps.Back(i);
+            var rows = MathF.Abs(c.Y) + Margin > RowLimit ? HighRowLimit : RowLimit;
+            var from = Vec2.Max(c - new Vec2(Margin + CatchMargin), new Vec2(-ColumnLimit, -rows) - new Vec2(CatchMargin));
+            var to = Vec2.Min(c + new Vec2(Margin + CatchMargin), new Vec2(ColumnLimit, rows) + new Vec2(CatchMargin));
+            var inside = 0;
+            for (var k = 0; k < period; k++)
+            {
+                var p = _laps.Back(k);
+                if (p.X > from.X && p.X < to.X && p.Y > from.Y && p.Y < to.Y)
+                {
+                    inside++;
+                }
+            }
+
+            if (inside > most && Vec2.Min(c - from, to - c) is { X: > 0, Y: > 0 })
+            {
+                (best, most) = (c, inside);
+            }
+        }
+
+        return best;
     }
 }
