@@ -33,9 +33,16 @@ public class BossStageBench
         var ring = _host.Scene.FindWithTag("Player")!.GetComponent<PlayerC>()!;
         ring.hp = ring.maxHp = int.MaxValue / 2;
         _host.StepSeconds(1);
-        foreach (var boss in _host.Scene.FindAllWithTag("Enemy"))
+        // By its EnemyC, not by tag: a boss may hide from the enemy list, and the D body's decoy is tagged
+        // "Enemy" without being one.
+        var bosses = _host.Scene.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<EnemyC>()).OfType<EnemyC>().Where(e => e.boss).ToList();
+        if (bosses.Count == 0)
         {
-            var enemy = boss.GetComponent<EnemyC>()!;
+            throw new InvalidOperationException($"stage 1-{Stage} has no boss in play");
+        }
+
+        foreach (var enemy in bosses)
+        {
             enemy.hp = enemy.maxHp / 2;
             enemy.onceInvi = true;
         }

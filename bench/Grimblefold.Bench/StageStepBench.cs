@@ -15,7 +15,9 @@ namespace Grimblefold.Bench;
 /// One step of the real "Stage" scene at its heaviest: stage 1-1 on Hard with twenty more enemies in
 /// the wave, each bursting sixteen slow bullets every two seconds (about 640 on the field), and a ring
 /// that cannot fall. <see cref="Bullets"/> tops the field up with long-lived blue bullets from the
-/// game's own Templates, kept in the field by <see cref="FieldBounce"/>.
+/// game's own Templates, kept in the field by <see cref="FieldBounce"/>. <see cref="Worlds"/> above 1
+/// builds the scene over World 1's stage files copied into that many worlds; <see cref="Heavy"/> false
+/// leaves out the extra enemies and bullets, for a plain step of 1-1.
 /// </summary>
 [MemoryDiagnoser]
 public class StageStepBench
@@ -23,8 +25,15 @@ public class StageStepBench
     private const int ExtraEnemies = 20;
     private HeadlessHost _host = null!;
 
-    [Params(640, 2000, 5000)]
+    [Params(640, 2000, 5000, 10000)]
     public int Bullets { get; set; }
+
+    public int Worlds { get; set; } = 1;
+
+    public bool Heavy { get; set; } = true;
+
+    /// <summary>Live bullets once the set-up is done.</summary>
+    public int BulletsOnField { get; private set; }
 
     [GlobalSetup]
     public void Setup()
@@ -33,8 +42,20 @@ public class StageStepBench
         RunStart.ChooseStage(1, 1, 3);
         _host = new HeadlessHost(seed: 7);
         SceneCatalog.RegisterAll();
+        if (Worlds > 1)
+        {
+            StageFiles.Use(Worlds);
+        }
+
         _host.Start(StageScene.Name);
+        var ring = _host.Scene.FindWithTag("Player")!.GetComponent<PlayerC>()!;
+        ring.hp = ring.maxHp = int.MaxValue / 2;
         _host.StepSeconds(1.6);
+        if (!Heavy)
+        {
+            _host.StepSeconds(20);
+            return;
+        }
 
         var templates = new StageTemplates(GameArt.Sprites);
         var wave = StageManager.stage_thisTime!;
@@ -52,8 +73,6 @@ public class StageStepBench
             }, templates, wave).SetActive(true);
         }
 
-        var ring = _host.Scene.FindWithTag("Player")!.GetComponent<PlayerC>()!;
-        ring.hp = ring.maxHp = int.MaxValue / 2;
         // Warm up: bullets reach their steady count, pools and contact sets their steady size.
         _host.StepSeconds(20);
         var extra = Bullets - _host.Scene.FindAllWithTag("Bullet").Length;
@@ -70,7 +89,8 @@ public class StageStepBench
         }
 
         _host.StepSeconds(2);
-        Console.WriteLine($"// bullets on the field: {_host.Scene.FindAllWithTag("Bullet").Length}");
+        BulletsOnField = _host.Scene.FindAllWithTag("Bullet").Length;
+        Console.WriteLine($"// bullets on the field: {BulletsOnField}");
     }
 
     [GlobalCleanup]

@@ -216,6 +216,7 @@ public class PhysicsTests
 
             AddShape(m, "box:1x1").IsTrigger = moverTrigger;
             AddShape(s, "circle:0.5").IsTrigger = otherTrigger;
+            m.AddComponent<ContactLog>();
         });
 
         Assert.Equal(contact ? 1 : 0, host.Scene.Physics.ContactCount);

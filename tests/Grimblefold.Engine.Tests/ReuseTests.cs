@@ -9,7 +9,7 @@ public class ReuseTests
 {
     // Where an instance is registered (its id, routine slot, physics index, shape cache version), not
     // what it holds: two live instances differ there whatever the pool does.
-    private static readonly HashSet<string> _placeFields = ["<Id>k__BackingField", "<FirstRoutine>k__BackingField", "WorldIndex", "<WorldIndex>k__BackingField", "_shapeVersion"];
+    private static readonly HashSet<string> _placeFields = ["<Id>k__BackingField", "<FirstRoutine>k__BackingField", "WorldIndex", "<WorldIndex>k__BackingField", "<DrawIndex>k__BackingField", "<TickSlot>k__BackingField", "<LateTickSlot>k__BackingField", "_shapeVersion"];
 
     private sealed class Shot : Behaviour
     {

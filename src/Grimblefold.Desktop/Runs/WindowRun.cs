@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime;
 using Grimblefold.Desktop.CommandLine;
 using Grimblefold.Desktop.Drawing;
@@ -53,6 +55,7 @@ internal static class WindowRun
         SceneManager.LoadScene(scene);
 
         var steps = 0;
+        var presented = false;
         Scene? drawnScene = null;
         while (steps < limit && !Raylib.WindowShouldClose() && !GameLoop.QuitRequested && Signals.Received == 0)
         {
@@ -78,13 +81,26 @@ internal static class WindowRun
                 steps++;
             }
 
-            if (SceneManager.Current != drawnScene)
+            var newScene = SceneManager.Current != drawnScene;
+            if (newScene)
             {
                 drawnScene = SceneManager.Current;
                 ReturnLoadMemory();
             }
 
             renderer.Draw(SceneManager.Current);
+            if (newScene)
+            {
+                // The first frame has put the scene's atlas pages on the GPU and let their pixels go:
+                // give those back now, or they stay with the window for as long as the scene does.
+                ReturnLoadMemory();
+            }
+
+            if (!presented)
+            {
+                presented = true;
+                NoteFirstFrame();
+            }
 
             audio?.Feed();
             GameLoop.EndFrame();
@@ -118,6 +134,17 @@ internal static class WindowRun
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    // What the player waits for: from the process's start to the game's own first presented frame (the
+    // window library's swap while the window opens shows nothing of the game). bench/startup-memory reads it.
+    private static void NoteFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{FirstFrameNote} {(DateTime.Now - process.StartTime).TotalSeconds:F3} s after the start."));
+    }
+
+    /// <summary>The start of the log line that says when the first frame was presented.</summary>
+    public const string FirstFrameNote = "First frame presented";
 
     private static Vec2 WorldToScreen(Vec2 world) => Camera.main is { } camera ? camera.WorldToScreenPoint(world) : world;
 }

@@ -50,6 +50,19 @@ public abstract class Behaviour : Component
 
     internal int FirstRoutine { get; set; } = -1;
 
+    /// <summary>
+    /// The optional hooks its type overrides, known once it is registered in a scene: a Behaviour
+    /// without a tick is never visited by the tick phase.
+    /// </summary>
+    internal Hooks Hooks { get; set; }
+
+    internal bool AwaitingFirstFrame { get; set; }
+
+    /// <summary>Places in the scene's tick and late-tick lists; -1 when not in them.</summary>
+    internal int TickSlot { get; set; } = -1;
+
+    internal int LateTickSlot { get; set; } = -1;
+
     /// <summary>Starts a routine on this Behaviour; it runs at once up to its first wait.</summary>
     public RoutineHandle StartRoutine(IEnumerator<Wait> routine)
     {
@@ -90,6 +103,14 @@ public abstract class Behaviour : Component
 
     /// <summary>Every step while active and enabled.</summary>
     protected virtual void OnTick()
+    {
+    }
+
+    /// <summary>
+    /// Every step while active and enabled, after the routines: for what routines started earlier
+    /// must see as it was before this step's change (a bullet a spawner's routine reads, then moves on).
+    /// </summary>
+    protected virtual void OnLateTick()
     {
     }
 
@@ -142,6 +163,11 @@ public abstract class Behaviour : Component
     internal void SendEnabled()
     {
         EnabledSent = true;
+        if (!HadFirstFrame && (Hooks & (Hooks.FirstFrame | Hooks.Tick | Hooks.LateTick)) != 0)
+        {
+            Object.Scene?.AwaitFirstFrame(this);
+        }
+
         try
         {
             OnEnabled();
@@ -187,6 +213,18 @@ public abstract class Behaviour : Component
         catch (Exception e)
         {
             Report(nameof(OnTick), e);
+        }
+    }
+
+    internal void SendLateTick()
+    {
+        try
+        {
+            OnLateTick();
+        }
+        catch (Exception e)
+        {
+            Report(nameof(OnLateTick), e);
         }
     }
 
@@ -269,6 +307,9 @@ public abstract class Behaviour : Component
         EnabledSent = false;
         PointerInside = false;
         FirstRoutine = -1;
+        AwaitingFirstFrame = false;
+        TickSlot = -1;
+        LateTickSlot = -1;
     }
 
 

@@ -12,8 +12,14 @@ public abstract class Component
 
     public SceneObject Object { get; internal set; } = null!;
 
-    /// <summary>Creation order, used to break ties between equals.</summary>
+    /// <summary>
+    /// Creation order, used to break ties between equals. A component is registered in its scene in
+    /// the order of its id, so this is also the order of the first-frame and tick phases.
+    /// </summary>
     public int Id { get; private set; }
+
+    /// <summary>The id the next component will get.</summary>
+    internal static int NextId => _nextId + 1;
 
     /// <summary>
     /// A copy for an instance of a Template. Fields are copied as they are; the instantiator then
@@ -55,7 +61,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the object of a scene becomes active in its hierarchy or stops being so.</summary>
+    private protected virtual void OnActivityChanged(Scene scene, bool active)
+    {
+    }
+
     internal void AttachToScene(Scene scene) => OnAttachedToScene(scene);
 
     internal void RemoveFromScene(Scene scene) => OnRemovedFromScene(scene);
+
+    internal void ActivityChanged(Scene scene, bool active) => OnActivityChanged(scene, active);
 }

@@ -50,6 +50,7 @@ public static class GameLoop
         QuitRequested = false;
         BeforeSnapshot = null;
         Time.Reset();
+        PlayClock.Reset();
         Rng.Reseed(seed);
         InputQueue.Reset();
         Screen.Reset();

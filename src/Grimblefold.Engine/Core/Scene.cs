@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
+using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Engine.Core;
 
@@ -10,12 +11,26 @@ namespace Grimblefold.Engine.Core;
 /// </summary>
 public sealed class Scene
 {
-    private static readonly List<SceneObject> _noObjects = [];
+    private static readonly SlotList _noObjects = new(tags: true);
 
-    private readonly List<SceneObject> _objects = [];
-    private readonly List<Behaviour> _behaviours = [];
+    private static readonly Comparison<Behaviour> _byId = static (a, b) => a.Id.CompareTo(b.Id);
+
+    // Removed objects leave a gap, filled in when gaps are many, so removing costs nothing per object kept.
+    private readonly SlotList _objects = new();
     private readonly List<Behaviour> _pointerBehaviours = [];
-    private readonly Dictionary<string, List<SceneObject>> _byTag = [];
+
+    // Only Behaviours whose type has a first frame or a tick are visited, in registration order: those
+    // made active and enabled since the last first-frame phase, and those that tick.
+    private List<Behaviour> _awaitingFirstFrame = [];
+    private List<Behaviour> _awaitingNext = [];
+    private readonly TickList _ticking = new(late: false);
+    private readonly TickList _lateTicking = new(late: true);
+    private bool _inFirstFrames;
+    private int _firstFrameCursor;
+    private int _firstFrameLimit;
+    // The active objects of each tag, in the order they took the tag (creation, or a later retag).
+    private readonly Dictionary<string, SlotList> _byTag = [];
+    private int _tagOrder;
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<SceneObject> _removing = [];
 
@@ -26,7 +41,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<SceneObject> Objects => _objects.Compacted();
 
     public RoutineScheduler Routines { get; } = new();
 
@@ -45,9 +60,9 @@ public sealed class Scene
             return null;
         }
 
-        foreach (var o in list)
+        foreach (var o in list.Items)
         {
-            if (o.ActiveInHierarchy)
+            if (o is { ActiveInHierarchy: true })
             {
                 return o;
             }
@@ -60,9 +75,9 @@ public sealed class Scene
     public int FindAllWithTag(string tag, List<SceneObject> results)
     {
         var found = 0;
-        foreach (var o in _byTag.GetValueOrDefault(tag, _noObjects))
+        foreach (var o in _byTag.GetValueOrDefault(tag, _noObjects).Items)
         {
-            if (o.ActiveInHierarchy)
+            if (o is { ActiveInHierarchy: true })
             {
                 results.Add(o);
                 found++;
@@ -83,9 +98,9 @@ public sealed class Scene
     /// <summary>The first active object of that name, in creation order.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (o.ActiveInHierarchy && o.Name == name)
+            if (o is { ActiveInHierarchy: true } && o.Name == name)
             {
                 return o;
             }
@@ -98,9 +113,9 @@ public sealed class Scene
     public T? FindComponent<T>()
         where T : class
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (o.ActiveInHierarchy && o.GetComponent<T>() is { } found)
+            if (o is { ActiveInHierarchy: true } && o.GetComponent<T>() is { } found)
             {
                 return found;
             }
@@ -123,16 +138,27 @@ public sealed class Scene
 
     internal void Register(SceneObject o)
     {
-        _objects.Add(o);
-        AddToTag(o, o.Tag);
+        o.SceneSlot = _objects.Add(o);
+        o.TagOrder = ++_tagOrder;
+        if (o.ActiveInHierarchy)
+        {
+            AddToTag(o);
+        }
     }
 
     internal void RegisterComponent(Component component)
     {
         if (component is Behaviour b)
         {
-            _behaviours.Add(b);
-            if (BehaviourHooks.HasPointerHooks(b.GetType()))
+            // Looked up once per type, and only for what is registered: the types of a Template's
+            // Behaviours cost nothing until an instance is made.
+            b.Hooks = BehaviourHooks.Of(b.GetType());
+            if ((b.Hooks & Hooks.Triggers) != 0)
+            {
+                b.Object.HearsTriggers = true;
+            }
+
+            if ((b.Hooks & Hooks.Pointer) != 0)
             {
                 _pointerBehaviours.Add(b);
             }
@@ -143,66 +169,167 @@ public sealed class Scene
 
     internal void Retag(SceneObject o, string oldTag)
     {
-        if (_byTag.TryGetValue(oldTag, out var list))
+        if (o.IsRemoved)
         {
-            list.Remove(o);
+            return;
         }
 
-        AddToTag(o, o.Tag);
+        if (o.TagSlot >= 0)
+        {
+            _byTag[oldTag].RemoveAt(o.TagSlot);
+            o.TagSlot = -1;
+        }
+
+        o.TagOrder = ++_tagOrder;
+        if (o.ActiveInHierarchy)
+        {
+            AddToTag(o);
+        }
     }
 
     /// <summary>Runs the creation and enable hooks of every active object, in creation order, after a build.</summary>
     internal void FinishBuild()
     {
         IsBuilding = false;
-        for (var i = 0; i < _objects.Count; i++)
+        var objects = _objects.Items;
+        for (var i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
-            if (o.ActiveInHierarchy && !o.IsRemoved)
+            var o = objects[i];
+            if (o is { ActiveInHierarchy: true, IsRemoved: false })
             {
                 o.SendActivated();
             }
         }
     }
 
-    /// <summary>Physics, pointer, first frames, ticks, routines, removals.</summary>
+    /// <summary>Physics, pointer, first frames, ticks, routines, late ticks, removals.</summary>
     internal void Step()
     {
         Physics.Step();
         PointerHooks.Update(this, _pointerBehaviours);
 
-        var count = _behaviours.Count;
+        FirstFrames();
+        var count = _ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (!b.HadFirstFrame && b.Created && b.IsActiveAndEnabled)
-            {
-                b.SendFirstFrame();
-            }
-        }
-
-        count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.HadFirstFrame && b.IsActiveAndEnabled)
+            var b = _ticking[i];
+            if (b is { IsActiveAndEnabled: true })
             {
                 b.SendTick();
             }
         }
 
         Routines.StepAll();
+        PlayClock.Observe();
+        count = _lateTicking.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _lateTicking[i];
+            if (b is { IsActiveAndEnabled: true })
+            {
+                b.SendLateTick();
+            }
+        }
+
         FlushDestroyed(keepForReuse: true);
     }
 
     internal void EndOfFrame() => Routines.EndOfFrame();
 
+    /// <summary>
+    /// A Behaviour became active and enabled before its first frame. During the first-frame phase one
+    /// that was registered after the Behaviour being visited, and before the phase began, still gets
+    /// its first frame in this phase, as a walk over every Behaviour in registration order would give it.
+    /// </summary>
+    internal void AwaitFirstFrame(Behaviour b)
+    {
+        if (b.AwaitingFirstFrame)
+        {
+            return;
+        }
+
+        b.AwaitingFirstFrame = true;
+        if (!_inFirstFrames)
+        {
+            _awaitingFirstFrame.Add(b);
+        }
+        else if (b.Id > _awaitingFirstFrame[_firstFrameCursor].Id && b.Id < _firstFrameLimit)
+        {
+            _awaitingFirstFrame.Insert(SortedPlace(_awaitingFirstFrame, b, _firstFrameCursor + 1), b);
+        }
+        else
+        {
+            _awaitingNext.Add(b);
+        }
+    }
+
+    private void FirstFrames()
+    {
+        if (_awaitingFirstFrame.Count == 0)
+        {
+            return;
+        }
+
+        _awaitingFirstFrame.Sort(_byId);
+        _inFirstFrames = true;
+        _firstFrameLimit = Component.NextId;
+        for (_firstFrameCursor = 0; _firstFrameCursor < _awaitingFirstFrame.Count; _firstFrameCursor++)
+        {
+            var b = _awaitingFirstFrame[_firstFrameCursor];
+            b.AwaitingFirstFrame = false;
+            if (b.HadFirstFrame || !b.Created || !b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            b.SendFirstFrame();
+            if ((b.Hooks & Hooks.Tick) != 0)
+            {
+                _ticking.Add(b);
+            }
+
+            if ((b.Hooks & Hooks.LateTick) != 0)
+            {
+                _lateTicking.Add(b);
+            }
+        }
+
+        _inFirstFrames = false;
+        _awaitingFirstFrame.Clear();
+        (_awaitingFirstFrame, _awaitingNext) = (_awaitingNext, _awaitingFirstFrame);
+    }
+
+    /// <summary>Where <paramref name="b"/> goes in a list sorted by registration, searching from <paramref name="from"/>; at the end when it is the latest.</summary>
+    private static int SortedPlace(List<Behaviour> list, Behaviour b, int from)
+    {
+        if (list.Count == from || list[^1].Id < b.Id)
+        {
+            return list.Count;
+        }
+
+        int low = from, high = list.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (list[mid].Id < b.Id)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
+    }
+
     /// <summary>Removes every object: destruction hooks run, routines end.</summary>
     internal void Unload()
     {
-        foreach (var o in _objects)
+        foreach (var o in _objects.Items)
         {
-            if (!o.IsDestroying)
+            if (o is { IsDestroying: false })
             {
                 o.IsDestroying = true;
                 _pendingDestroy.Add(o);
@@ -210,6 +337,10 @@ public sealed class Scene
         }
 
         FlushDestroyed(keepForReuse: false);
+        _awaitingFirstFrame.Clear();
+        _awaitingNext.Clear();
+        _ticking.Clear();
+        _lateTicking.Clear();
         Routines.Clear();
         Physics.Clear();
         Drawing.Clear();
@@ -272,13 +403,28 @@ public sealed class Scene
                 }
             }
 
-            _objects.RemoveAll(static o => o.IsRemoved);
-            foreach (var list in _byTag.Values)
+            foreach (var o in _removing)
             {
-                list.RemoveAll(static o => o.IsRemoved);
+                _objects.RemoveAt(o.SceneSlot);
+                if (o.TagSlot >= 0)
+                {
+                    _byTag[o.Tag].RemoveAt(o.TagSlot);
+                    o.TagSlot = -1;
+                }
             }
 
-            _behaviours.RemoveAll(static b => b.Object.IsRemoved);
+            foreach (var o in _removing)
+            {
+                foreach (var c in o.Components)
+                {
+                    if (c is Behaviour b)
+                    {
+                        _ticking.Remove(b);
+                        _lateTicking.Remove(b);
+                    }
+                }
+            }
+
             _pointerBehaviours.RemoveAll(static b => b.Object.IsRemoved);
             if (keepForReuse)
             {
@@ -317,14 +463,142 @@ public sealed class Scene
         }
     }
 
-    private void AddToTag(SceneObject o, string tag)
+    /// <summary>An object of this scene became active in its hierarchy or stopped being so: it joins or leaves its tag's list.</summary>
+    internal void ActivityChanged(SceneObject o, bool active)
     {
-        if (!_byTag.TryGetValue(tag, out var list))
+        if (o.TagOrder == 0)
         {
-            list = [];
-            _byTag[tag] = list;
+            return; // not registered yet: registration adds it
         }
 
-        list.Add(o);
+        if (active)
+        {
+            AddToTag(o);
+        }
+        else if (o.TagSlot >= 0)
+        {
+            _byTag[o.Tag].RemoveAt(o.TagSlot);
+            o.TagSlot = -1;
+        }
+    }
+
+    private void AddToTag(SceneObject o)
+    {
+        if (o.TagSlot >= 0)
+        {
+            return;
+        }
+
+        if (!_byTag.TryGetValue(o.Tag, out var list))
+        {
+            list = new SlotList(tags: true);
+            _byTag[o.Tag] = list;
+        }
+
+        list.Insert(o, o.TagOrder);
+    }
+
+    /// <summary>
+    /// Objects in the order they were added, each knowing its slot: a removal leaves a gap, and the
+    /// gaps are closed (and the slots renumbered) once they are as many as the objects.
+    /// </summary>
+    private sealed class SlotList
+    {
+        private readonly List<SceneObject?> _items = [];
+        private readonly bool _tags;
+        private int _gaps;
+
+        public SlotList(bool tags = false) => _tags = tags;
+
+        /// <summary>The objects with gaps (null) where removed ones were.</summary>
+        public List<SceneObject?> Items => _items;
+
+        private int _maxKey;
+
+        public int Add(SceneObject o)
+        {
+            _items.Add(o);
+            return _items.Count - 1;
+        }
+
+        /// <summary>Puts the object in its place by <paramref name="key"/>, the order it took the tag in, and sets its slot.</summary>
+        public void Insert(SceneObject o, int key)
+        {
+            if (key > _maxKey)
+            {
+                _maxKey = key;
+                SetSlot(o, _items.Count);
+                _items.Add(o);
+                return;
+            }
+
+            Close();
+            int low = 0, high = _items.Count;
+            while (low < high)
+            {
+                var mid = (low + high) >>> 1;
+                if (_items[mid]!.TagOrder < key)
+                {
+                    low = mid + 1;
+                }
+                else
+                {
+                    high = mid;
+                }
+            }
+
+            _items.Insert(low, o);
+            for (var i = low; i < _items.Count; i++)
+            {
+                SetSlot(_items[i]!, i);
+            }
+        }
+
+        public void RemoveAt(int slot)
+        {
+            _items[slot] = null;
+            if (++_gaps > 16 && _gaps * 2 > _items.Count)
+            {
+                Close();
+            }
+        }
+
+        public IReadOnlyList<SceneObject> Compacted()
+        {
+            if (_gaps > 0)
+            {
+                Close();
+            }
+
+            return _items!;
+        }
+
+        private void Close()
+        {
+            var write = 0;
+            for (var read = 0; read < _items.Count; read++)
+            {
+                if (_items[read] is { } o)
+                {
+                    SetSlot(o, write);
+                    _items[write++] = o;
+                }
+            }
+
+            _items.RemoveRange(write, _items.Count - write);
+            _gaps = 0;
+        }
+
+        private void SetSlot(SceneObject o, int slot)
+        {
+            if (_tags)
+            {
+                o.TagSlot = slot;
+            }
+            else
+            {
+                o.SceneSlot = slot;
+            }
+        }
     }
 }

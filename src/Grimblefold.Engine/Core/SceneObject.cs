@@ -90,6 +90,14 @@ public sealed class SceneObject
 
     internal bool RemovalCollected { get; set; }
 
+    /// <summary>Places in the scene's list of objects and in its list of this tag.</summary>
+    internal int SceneSlot { get; set; }
+
+    internal int TagSlot { get; set; } = -1;
+
+    /// <summary>When the object took its tag in its scene (0: not registered); its place in the tag's list.</summary>
+    internal int TagOrder { get; set; }
+
     /// <summary>Whether someone keeps this object across steps (see <see cref="Hold"/>).</summary>
     internal bool IsHeld => _holds > 0;
 
@@ -108,6 +116,9 @@ public sealed class SceneObject
     public ListView<Collider> Colliders => new(_colliders);
 
     public SpriteDisplay? Sprite { get; private set; }
+
+    /// <summary>A Behaviour of this object handles a trigger hook: its colliders' overlaps are worth a contact.</summary>
+    internal bool HearsTriggers { get; set; }
 
     public Body? Body { get; private set; }
 
@@ -128,6 +139,7 @@ public sealed class SceneObject
         {
             _localScale = value;
             _rotationScaleDirty = true;
+            FrameChanged();
             TransformChanged();
         }
     }
@@ -139,6 +151,7 @@ public sealed class SceneObject
         {
             _localEuler = new Vec3(NormalizeAngle(value.X), NormalizeAngle(value.Y), NormalizeAngle(value.Z));
             _rotationScaleDirty = true;
+            FrameChanged();
             TransformChanged();
         }
     }
@@ -230,6 +243,15 @@ public sealed class SceneObject
         }
     }
 
+    // A turn or a scale: the colliders' shapes cannot just follow the position any more.
+    private void FrameChanged()
+    {
+        foreach (var collider in _colliders)
+        {
+            collider.FrameChanged();
+        }
+    }
+
     private void TransformChanged()
     {
         if (_worldDirty)
@@ -317,7 +339,7 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
-            TransformChanged();
+                TransformChanged();
         }
     }
 
@@ -543,6 +565,15 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = now;
+        if (Scene is { } scene)
+        {
+            scene.ActivityChanged(this, now);
+            for (var i = 0; i < _components.Count; i++)
+            {
+                _components[i].ActivityChanged(scene, now);
+            }
+        }
+
         var sendHooks = fromHooks && Scene is { IsBuilding: false };
         if (now)
         {

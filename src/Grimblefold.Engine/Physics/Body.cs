@@ -22,7 +22,26 @@ public sealed class Body : Component
 
     public void WakeUp() => IsSleeping = false;
 
-    private protected override void OnAttachedToScene(Scene scene) => scene.Physics.Add(this);
+    // Only the parts of active objects are in the world's lists.
+    private protected override void OnAttachedToScene(Scene scene)
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            scene.Physics.Add(this);
+        }
+    }
+
+    private protected override void OnActivityChanged(Scene scene, bool active)
+    {
+        if (active)
+        {
+            scene.Physics.Add(this);
+        }
+        else
+        {
+            scene.Physics.Remove(this);
+        }
+    }
 
     private protected override void OnRemovedFromScene(Scene scene) => scene.Physics.Remove(this);
 

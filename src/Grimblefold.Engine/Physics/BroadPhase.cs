@@ -34,9 +34,9 @@ internal sealed class BroadPhase
     private readonly int[] _layerStart = new int[PhysicsWorld.LayerCount + 1];
     private readonly LayerGrid?[] _grids = new LayerGrid?[PhysicsWorld.LayerCount];
     private readonly int[] _gridBuiltAt = new int[PhysicsWorld.LayerCount];
-    private Collider[] _live = new Collider[256];
     private Collider[] _byLayer = new Collider[256];
     private Aabb[] _bounds = new Aabb[256];
+    private bool[] _heard = new bool[256];
     private Collected[] _collected = new Collected[256];
     private Candidate[] _candidates = new Candidate[256];
     private Candidate[] _sortBuffer = [];
@@ -61,51 +61,49 @@ internal sealed class BroadPhase
         return (int)candidate.FirstKey < (int)candidate.SecondKey ? new(first, second) : new(second, first);
     }
 
-    /// <summary>Takes the live colliders, brings their shapes up to date and groups them by layer.</summary>
-    public void Collect(List<Collider> colliders)
+    /// <summary>Takes the live colliders, layer by layer, in one pass, and brings their shapes up to date.</summary>
+    public void Collect(List<Collider>[] layers)
     {
-        if (_live.Length < colliders.Count)
+        var total = 0;
+        foreach (var layer in layers)
         {
-            var size = Math.Max(colliders.Count, _live.Length * 2);
-            _live = new Collider[size];
+            total += layer.Count;
+        }
+
+        if (_byLayer.Length < total)
+        {
+            var size = Math.Max(total, _byLayer.Length * 2);
             _byLayer = new Collider[size];
             _bounds = new Aabb[size];
+            _heard = new bool[size];
             _collected = new Collected[size];
         }
 
-        Span<int> counts = stackalloc int[PhysicsWorld.LayerCount];
         var n = 0;
-        foreach (var c in colliders)
+        for (var l = 0; l < layers.Length; l++)
         {
-            if (!PhysicsWorld.IsLive(c))
+            _layerStart[l] = n;
+            var list = layers[l];
+            var count = list.Count;
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                var c = list[i];
+                if (!PhysicsWorld.IsLive(c))
+                {
+                    continue;
+                }
+
+                ref readonly var shape = ref c.CurrentShape();
+                _byLayer[n] = c;
+                var heard = c.Object.HearsTriggers;
+                _bounds[n] = shape.Bounds;
+                _heard[n] = heard;
+                _collected[n] = new Collected(shape, c.AttachedBody, SweepKey(shape.Bounds.Min.Y, c.Id), c.IsTrigger, heard);
+                n++;
             }
-
-            counts[c.Layer]++;
-            _live[n++] = c;
         }
 
-        var start = 0;
-        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-        {
-            _layerStart[layer] = start;
-            start += counts[layer];
-        }
-
-        _layerStart[PhysicsWorld.LayerCount] = start;
-        counts.Clear();
-        for (var i = 0; i < n; i++)
-        {
-            var c = _live[i];
-            var at = _layerStart[c.Layer] + counts[c.Layer]++;
-            ref readonly var shape = ref c.CurrentShape();
-            _byLayer[at] = c;
-            _bounds[at] = shape.Bounds;
-            _collected[at] = new Collected(shape, c.AttachedBody, SweepKey(shape.Bounds.Min.Y, c.Id), c.IsTrigger);
-        }
-
-        Array.Clear(_live, n, Math.Max(0, _liveCount - n));
+        _layerStart[PhysicsWorld.LayerCount] = n;
         Array.Clear(_byLayer, n, Math.Max(0, _liveCount - n));
         Array.Clear(_collected, n, Math.Max(0, _liveCount - n));
         _liveCount = n;
@@ -137,7 +135,6 @@ internal sealed class BroadPhase
 
     public void Clear()
     {
-        Array.Clear(_live, 0, _liveCount);
         Array.Clear(_byLayer, 0, _liveCount);
         Array.Clear(_collected, 0, _liveCount);
         _liveCount = 0;
@@ -345,6 +342,8 @@ internal sealed class BroadPhase
         var minY = _fewMinY.AsSpan(0, padded);
         var maxX = _fewMaxX.AsSpan(0, padded);
         var maxY = _fewMaxY.AsSpan(0, padded);
+        Span<uint> heardLanes = stackalloc uint[LaneThreshold / 8];
+        heardLanes.Clear();
         for (var k = 0; k < padded; k++)
         {
             // Lanes past the few hold a box that nothing overlaps.
@@ -353,10 +352,17 @@ internal sealed class BroadPhase
             minY[k] = box.Min.Y;
             maxX[k] = box.Max.X;
             maxY[k] = box.Max.Y;
+            if (k < fewCount && _heard[fewStart + k])
+            {
+                heardLanes[k / width] |= 1u << (k % width);
+            }
         }
 
         for (var i = _layerStart[many]; i < _layerStart[many + 1]; i++)
         {
+            // A pair where neither side is heard makes no contact: such a collider is tested only
+            // against the few that are heard, and not at all when none is.
+            var heard = _heard[i];
             var q = _bounds[i];
             var qMinX = Vector256.Create(q.Min.X);
             var qMinY = Vector256.Create(q.Min.Y);
@@ -364,12 +370,18 @@ internal sealed class BroadPhase
             var qMaxY = Vector256.Create(q.Max.Y);
             for (var k = 0; k < padded; k += width)
             {
+                var listened = heard ? uint.MaxValue : heardLanes[k / width];
+                if (listened == 0)
+                {
+                    continue;
+                }
+
                 var hit = Vector256.LessThanOrEqual(Vector256.Create<float>(minX[k..]), qMaxX) &
                           Vector256.LessThanOrEqual(qMinX, Vector256.Create<float>(maxX[k..])) &
                           Vector256.LessThanOrEqual(Vector256.Create<float>(minY[k..]), qMaxY) &
                           Vector256.LessThanOrEqual(qMinY, Vector256.Create<float>(maxY[k..]));
                 // One bit a lane; the lanes past the few never hit.
-                for (var lanes = hit.ExtractMostSignificantBits(); lanes != 0; lanes &= lanes - 1)
+                for (var lanes = hit.ExtractMostSignificantBits() & listened; lanes != 0; lanes &= lanes - 1)
                 {
                     TryOverlapping(fewStart + k + BitOperations.TrailingZeroCount(lanes), i);
                 }
@@ -406,7 +418,7 @@ internal sealed class BroadPhase
     {
         ref readonly var a = ref _collected[i];
         ref readonly var b = ref _collected[j];
-        if (a.Body == b.Body || !(a.IsTrigger || b.IsTrigger) || !WorldShape.Overlap(a.Shape, b.Shape))
+        if (!(a.Heard || b.Heard) || a.Body == b.Body || !(a.IsTrigger || b.IsTrigger) || !WorldShape.Overlap(a.Shape, b.Shape))
         {
             return;
         }
@@ -433,7 +445,7 @@ internal sealed class BroadPhase
     }
 
     /// <summary>What the search needs of a live collider, copied once a step.</summary>
-    private readonly record struct Collected(WorldShape Shape, Body? Body, ulong SweepKey, bool IsTrigger);
+    private readonly record struct Collected(WorldShape Shape, Body? Body, ulong SweepKey, bool IsTrigger, bool Heard);
 
     /// <summary>
     /// A pair found this step, by the places of its colliders in this step's collection: <see cref="First"/>

@@ -21,7 +21,14 @@ public abstract class Collider : Component
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a contact layer is 0 to 31");
+        set
+        {
+            field = value is >= 0 and < PhysicsWorld.LayerCount ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a contact layer is 0 to 31");
+            if (WorldIndex >= 0 && value != WorldLayer)
+            {
+                Object.Scene?.Physics.Relayer(this);
+            }
+        }
     }
 
     /// <summary>Centre of the shape in the object's own axes.</summary>
@@ -57,11 +64,14 @@ public abstract class Collider : Component
 
     // Step state, owned by the physics world.
     internal int WorldIndex = -1;
+    internal int WorldLayer;
     internal bool Leaving;
 
-    // The shape as last computed and the object's transform version it was computed at.
+    // The shape as last computed, the object's transform version it was computed at, and whether the
+    // object was a root then.
     private WorldShape _shape;
     private int _shapeVersion;
+    private bool _shapeOfRoot;
     private bool _shapeStale = true;
 
     /// <summary>True when the world point lies inside the shape or on its edge.</summary>
@@ -70,14 +80,31 @@ public abstract class Collider : Component
     /// <summary>The point of the shape nearest to a world point; a point inside is returned as it is.</summary>
     public Vec2 ClosestPoint(Vec2 point) => CurrentShape().ClosestPoint(point);
 
-    /// <summary>The world shape, rebuilt only when the object has moved or the shape's settings changed.</summary>
+    /// <summary>
+    /// The world shape, rebuilt only when the object has moved or the shape's settings changed. A shape
+    /// centred on a root object that has only moved (a bullet) is moved to its position, without a world
+    /// matrix: for such a shape that is exactly where the matrix puts it.
+    /// </summary>
     internal ref readonly WorldShape CurrentShape()
     {
         var o = Object;
+        if (!_shapeStale && _shapeOfRoot && o.Parent is null && Offset == Vec2.Zero)
+        {
+            var p = o.LocalPosition;
+            var at = new Vec2(p.X, p.Y);
+            if (at != _shape.Center)
+            {
+                _shape = _shape.MovedTo(at);
+            }
+
+            return ref _shape;
+        }
+
         if (_shapeStale || _shapeVersion != o.TransformVersion)
         {
             _shape = ComputeShape();
             _shapeVersion = o.TransformVersion;
+            _shapeOfRoot = o.Parent is null;
             _shapeStale = false;
         }
 
@@ -85,6 +112,9 @@ public abstract class Collider : Component
     }
 
     private protected void ShapeChanged() => _shapeStale = true;
+
+    /// <summary>The object turned or was scaled.</summary>
+    internal void FrameChanged() => _shapeStale = true;
 
     private protected abstract WorldShape ComputeShape();
 
@@ -102,7 +132,26 @@ public abstract class Collider : Component
         axisX = scale.X > 0 ? x / scale.X : Vec2.UnitX;
     }
 
-    private protected override void OnAttachedToScene(Scene scene) => scene.Physics.Add(this);
+    // Only the parts of active objects are in the world's lists.
+    private protected override void OnAttachedToScene(Scene scene)
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            scene.Physics.Add(this);
+        }
+    }
+
+    private protected override void OnActivityChanged(Scene scene, bool active)
+    {
+        if (active)
+        {
+            scene.Physics.Add(this);
+        }
+        else
+        {
+            scene.Physics.Remove(this);
+        }
+    }
 
     private protected override void OnRemovedFromScene(Scene scene) => scene.Physics.Remove(this);
 

@@ -5,7 +5,9 @@ namespace Grimblefold.Engine.Physics;
 
 /// <summary>
 /// Bodies, colliders and trigger contacts of one scene. Each step moves the awake bodies, then finds
-/// the overlapping pairs (<see cref="BroadPhase"/>) and delivers enter, stay and exit.
+/// the overlapping pairs (<see cref="BroadPhase"/>) and delivers enter, stay and exit. A pair makes a
+/// contact only if a Behaviour of one side's object handles a trigger hook, and each hook goes only to
+/// the Behaviours that handle it.
 /// A pair counts only if its colliders belong to different bodies (so at least one has a body), at
 /// least one of them is a trigger, and their contact layers meet. A collider takes part while it is enabled and its object is active
 /// and not being destroyed.
@@ -14,7 +16,8 @@ public sealed class PhysicsWorld
 {
     public const int LayerCount = 32;
 
-    private readonly List<Collider> _colliders = [];
+    // The colliders of active objects, by contact layer, so that the broad phase takes them in one pass.
+    private readonly List<Collider>[] _colliders = CreateLayers();
     private readonly List<Body> _bodies = [];
     // Sized ahead for a busy field, so the first bullets do not grow them step by step.
     private const int ExpectedContacts = 256;
@@ -71,30 +74,46 @@ public sealed class PhysicsWorld
     public int OverlapPoint(Vec2 point, List<Collider> results)
     {
         results.Clear();
-        foreach (var c in _colliders)
+        foreach (var layer in _colliders)
         {
-            if (!c.Enabled || !c.Object.ActiveInHierarchy || !c.ContainsPoint(point))
+            foreach (var c in layer)
             {
-                continue;
+                Overlap(c, point, results);
             }
-
-            var z = c.Object.Position.Z;
-            var at = results.Count;
-            while (at > 0 && Before(z, c.Id, results[at - 1]))
-            {
-                at--;
-            }
-
-            results.Insert(at, c);
         }
 
         return results.Count;
     }
 
+    // Kept in order as they are found: nearest first, then creation.
+    private static void Overlap(Collider c, Vec2 point, List<Collider> results)
+    {
+        if (!c.Enabled || !c.Object.ActiveInHierarchy || !c.ContainsPoint(point))
+        {
+            return;
+        }
+
+        var z = c.Object.Position.Z;
+        var at = results.Count;
+        while (at > 0 && Before(z, c.Id, results[at - 1]))
+        {
+            at--;
+        }
+
+        results.Insert(at, c);
+    }
+
     internal void Add(Collider collider)
     {
-        collider.WorldIndex = _colliders.Count;
-        _colliders.Add(collider);
+        if (collider.WorldIndex >= 0)
+        {
+            return;
+        }
+
+        var layer = _colliders[collider.Layer];
+        collider.WorldIndex = layer.Count;
+        collider.WorldLayer = collider.Layer;
+        layer.Add(collider);
     }
 
     internal void Remove(Collider collider)
@@ -105,15 +124,21 @@ public sealed class PhysicsWorld
             return;
         }
 
-        var last = _colliders[^1];
-        _colliders[at] = last;
+        var layer = _colliders[collider.WorldLayer];
+        var last = layer[^1];
+        layer[at] = last;
         last.WorldIndex = at;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        layer.RemoveAt(layer.Count - 1);
         collider.WorldIndex = -1;
     }
 
     internal void Add(Body body)
     {
+        if (body.WorldIndex >= 0)
+        {
+            return;
+        }
+
         body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
     }
@@ -202,9 +227,14 @@ public sealed class PhysicsWorld
 
     internal void Clear()
     {
-        foreach (var c in _colliders)
+        foreach (var layer in _colliders)
         {
-            c.WorldIndex = -1;
+            foreach (var c in layer)
+            {
+                c.WorldIndex = -1;
+            }
+
+            layer.Clear();
         }
 
         foreach (var b in _bodies)
@@ -212,7 +242,6 @@ public sealed class PhysicsWorld
             b.WorldIndex = -1;
         }
 
-        _colliders.Clear();
         _bodies.Clear();
         _table.Reset(0);
         Array.Clear(_contacts, 0, _contactCount);
@@ -221,6 +250,27 @@ public sealed class PhysicsWorld
         _stamp = FirstStamp;
         _events.Clear();
         _broadPhase.Clear();
+    }
+
+    /// <summary>A collider in the world moved to another contact layer.</summary>
+    internal void Relayer(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+        {
+            Remove(collider);
+            Add(collider);
+        }
+    }
+
+    private static List<Collider>[] CreateLayers()
+    {
+        var layers = new List<Collider>[LayerCount];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            layers[i] = [];
+        }
+
+        return layers;
     }
 
     private static uint[] CreateMeets()
@@ -383,17 +433,29 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Every enabled Behaviour of the collider's object hears it. Activity is checked per pair before,
+    /// Every enabled Behaviour of the collider's object that handles the phase hears it. Activity is checked per pair before,
     /// so both sides hear an event even if the first one's callback deactivates the second, and an
     /// exit reaches an object that has just been deactivated, since that is why the contact ended.
     /// </summary>
     private static void SendTo(Collider to, Collider other, ContactPhase phase)
     {
-        var components = to.Object.Components;
+        var o = to.Object;
+        if (!o.HearsTriggers)
+        {
+            return;
+        }
+
+        var hook = phase switch
+        {
+            ContactPhase.Enter => Hooks.TriggerEnter,
+            ContactPhase.Stay => Hooks.TriggerStay,
+            _ => Hooks.TriggerExit,
+        };
+        var components = o.Components;
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            if (components[i] is not Behaviour { Enabled: true } b)
+            if (components[i] is not Behaviour { Enabled: true } b || (b.Hooks & hook) == 0)
             {
                 continue;
             }

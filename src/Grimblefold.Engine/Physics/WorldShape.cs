@@ -41,6 +41,9 @@ internal readonly struct WorldShape
     public static WorldShape Circle(Vec2 center, float radius) =>
         new(center, Vec2.UnitX, Vec2.Zero, radius, true, new Vec2(radius));
 
+    /// <summary>The same shape with its centre at <paramref name="center"/>.</summary>
+    public WorldShape MovedTo(Vec2 center) => IsCircle ? Circle(center, Radius) : Box(center, AxisX, Half);
+
     public bool Contains(Vec2 point)
     {
         var d = point - Center;

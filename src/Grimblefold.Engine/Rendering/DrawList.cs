@@ -1,7 +1,7 @@
 namespace Grimblefold.Engine.Rendering;
 
 /// <summary>
-/// The scene's drawables and, after <see cref="Build"/>, what to draw this frame, back to front. UI is
+/// The drawables of the scene's active objects and, after <see cref="Build"/>, what to draw this frame, back to front. UI is
 /// not a separate pass: UI objects are world objects on the UI sorting layers, seen by the same camera.
 /// Once the buffers have grown to the scene's size, building allocates nothing.
 /// </summary>
@@ -12,7 +12,6 @@ public sealed class DrawList
     private DrawItem[] _unsorted = new DrawItem[64];
     private SortKey[] _keys = new SortKey[64];
     private int _count;
-    private int _removed;
 
     /// <summary>The items of the last build, back to front.</summary>
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
@@ -22,7 +21,6 @@ public sealed class DrawList
     /// <summary>Collects every visible drawable and sorts them back to front.</summary>
     public void Build()
     {
-        Compact();
         if (_items.Length < _drawables.Count)
         {
             var size = Math.Max(_drawables.Count, _items.Length * 2);
@@ -57,49 +55,42 @@ public sealed class DrawList
 
     internal void Add(Drawable drawable)
     {
-        drawable.InDrawList = true;
-        _drawables.Add(drawable);
-    }
-
-    internal void Remove(Drawable drawable)
-    {
-        if (!drawable.InDrawList)
+        if (drawable.DrawIndex >= 0)
         {
             return;
         }
 
-        // Removal is deferred to a sweep so that destroying many objects stays linear.
-        drawable.InDrawList = false;
-        _removed++;
-        if (_removed > 32 && _removed > _drawables.Count / 2)
+        drawable.DrawIndex = _drawables.Count;
+        _drawables.Add(drawable);
+    }
+
+    // The list's order does not matter (the build sorts by layer, order and creation): the last one fills the gap.
+    internal void Remove(Drawable drawable)
+    {
+        var at = drawable.DrawIndex;
+        if (at < 0)
         {
-            Compact();
+            return;
         }
+
+        var last = _drawables[^1];
+        _drawables[at] = last;
+        last.DrawIndex = at;
+        _drawables.RemoveAt(_drawables.Count - 1);
+        drawable.DrawIndex = -1;
     }
 
     internal void Clear()
     {
         foreach (var d in _drawables)
         {
-            d.InDrawList = false;
+            d.DrawIndex = -1;
         }
 
         _drawables.Clear();
         Array.Clear(_items, 0, _count);
         Array.Clear(_unsorted);
         _count = 0;
-        _removed = 0;
-    }
-
-    private void Compact()
-    {
-        if (_removed == 0)
-        {
-            return;
-        }
-
-        _drawables.RemoveAll(static d => !d.InDrawList);
-        _removed = 0;
     }
 
     private readonly record struct SortKey(int Layer, int Order, int Sequence, int Index)

@@ -53,7 +53,8 @@ public abstract class Drawable : Component
     /// <summary>Drawn this frame: enabled, with a sprite, on an active object.</summary>
     public bool IsVisible => Enabled && Sprite is not null && Object.ActiveInHierarchy;
 
-    internal bool InDrawList { get; set; }
+    /// <summary>Place in the draw list; -1 when not in it.</summary>
+    internal int DrawIndex { get; set; } = -1;
 
     /// <summary>The fill a UI image applies; none for plain displays.</summary>
     private protected virtual ImageFill Fill => ImageFill.None;
@@ -77,9 +78,28 @@ public abstract class Drawable : Component
             SortingLayerIndex, Order, Id);
     }
 
-    private protected override void OnAttachedToScene(Scene scene) => scene.Drawing.Add(this);
+    // Only the drawables of active objects are in the list.
+    private protected override void OnAttachedToScene(Scene scene)
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            scene.Drawing.Add(this);
+        }
+    }
+
+    private protected override void OnActivityChanged(Scene scene, bool active)
+    {
+        if (active)
+        {
+            scene.Drawing.Add(this);
+        }
+        else
+        {
+            scene.Drawing.Remove(this);
+        }
+    }
 
     private protected override void OnRemovedFromScene(Scene scene) => scene.Drawing.Remove(this);
 
-    private protected override void ResetRuntimeState() => InDrawList = false;
+    private protected override void ResetRuntimeState() => DrawIndex = -1;
 }

@@ -1,11 +1,13 @@
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Art;
 
 /// <summary>
 /// The stage select: a page backdrop per world "select/world/{w}" (drawn at half size, shown
 /// doubled: it is all soft shapes), the tiles "select/tile/{default,easy,normal,hard}" (open, then the
-/// best difficulty cleared, told by colour and stars) and the difficulty badges "select/diff/{1..3}".
+/// best difficulty cleared, told by colour and stars), the difficulty badges "select/diff/{1..3}" and the
+/// world digits "select/world_digit/{w}" in a world's own colours, for the worlds whose row shows one.
 /// </summary>
 public static class SelectArt
 {
@@ -27,6 +29,9 @@ public static class SelectArt
         /// <summary>A stage that is open but not in the game yet.</summary>
         public static readonly SpriteKey Soon = new("select/soon");
 
+        /// <summary>A world's number in its colours, by world number, 1 based.</summary>
+        public static readonly SpriteKey WorldDigit = new("select/world_digit");
+
         /// <summary>By difficulty, 1 Easy to 3 Hard.</summary>
         public static readonly SpriteKey Diff = new("select/diff");
     }
@@ -38,13 +43,20 @@ public static class SelectArt
 
     private static readonly string[] _difficulties = ["EASY", "NORMAL", "HARD"];
 
-    /// <summary>Draws the pieces, a page backdrop for each world in the colours of <paramref name="worlds"/>.</summary>
-    public static void Draw(AtlasBuilder atlas, IReadOnlyList<Palette> worlds)
+    /// <summary>Draws the pieces, a page backdrop for each of <paramref name="worlds"/> (world 1 first) and the world digits they show.</summary>
+    public static void Draw(AtlasBuilder atlas, IReadOnlyList<WorldRow> worlds)
     {
         for (var w = 0; w < worlds.Count; w++)
         {
-            var palette = worlds[w];
-            atlas.Draw(Keys.World[w + 1], FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, c => Backdrop(c, palette));
+            var row = worlds[w];
+            var page = row.Page ?? (c => Backdrop(c, row.Palette));
+            atlas.Draw(Keys.World[w + 1], FieldArt.ViewWidth / BackdropScale, FieldArt.ViewHeight / BackdropScale, page);
+            if (row.TitleDigit == Keys.WorldDigit[w + 1])
+            {
+                var digit = (w + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var fill = Colours.Mix(MenuArt.Paper, row.Palette.Accent, 0.55f);
+                atlas.Draw(row.TitleDigit, 0.6f, 0.8f, c => Glyphs.Text(c, digit, Vec2.Zero, MenuArt.DigitHeight, fill, row.Palette.Ink));
+            }
         }
 
         for (var k = 0; k < TileKinds.Length; k++)

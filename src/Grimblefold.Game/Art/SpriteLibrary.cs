@@ -65,18 +65,14 @@ public sealed class SpriteLibrary
     /// </summary>
     public static SpriteLibrary Build()
     {
-        var palettes = new Palette[WorldTable.Count];
-        for (var w = 0; w < palettes.Length; w++)
-        {
-            palettes[w] = WorldTable.Of(w + 1)!.Palette;
-        }
+        var worlds = WorldTable.Rows;
 
         return Build(
             "sprites",
             [
                 PlayerArt.Draw, StickArt.Draw, ChainArt.Draw, EnemyArt.Draw, BulletArt.Draw, EffectArt.Draw, UiArt.Draw,
                 ItemChainArt.Draw, ItemArt.Draw, BombArt.Draw, DigitArt.Draw, BarArt.Draw, MenuArt.Draw,
-                atlas => SelectArt.Draw(atlas, palettes), atlas => TitleArt.Draw(atlas, palettes[0]), TutorialArt.Draw, ServiceArt.Draw, HudArt.Draw,
+                atlas => SelectArt.Draw(atlas, worlds), atlas => TitleArt.Draw(atlas, worlds[0].Palette), TutorialArt.Draw, ServiceArt.Draw, HudArt.Draw,
                 ContrastArt.Draw,
             ]);
     }

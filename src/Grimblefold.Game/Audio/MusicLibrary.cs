@@ -15,6 +15,24 @@ public static class MusicLibrary
     /// <summary>World 1 boss music: 16 urgent bars at 150 beats a minute, a 25.6 s loop.</summary>
     public static MusicTrack MeadowBoss() => Render(MeadowBossTheme.Compose(), "music-meadow-boss", TailSeconds);
 
+    /// <summary>World 2 (Ember) stage music: 36 hot bars at 144 beats a minute, a 60 s loop.</summary>
+    public static MusicTrack Ember() => Render(EmberTheme.Compose(), "music-ember", TailSeconds);
+
+    /// <summary>World 2 boss music: 16 galloping bars at 160 beats a minute, a 24 s loop.</summary>
+    public static MusicTrack EmberBoss() => Render(EmberBossTheme.Compose(), "music-ember-boss", TailSeconds);
+
+    /// <summary>World 3 (Workshop) stage music: 30 mechanical bars at 120 beats a minute, a 60 s loop.</summary>
+    public static MusicTrack Workshop() => Render(WorkshopTheme.Compose(), "music-workshop", TailSeconds);
+
+    /// <summary>World 3 boss music: 16 pounding bars at 132 beats a minute, a 29 s loop.</summary>
+    public static MusicTrack WorkshopBoss() => Render(WorkshopBossTheme.Compose(), "music-workshop-boss", TailSeconds);
+
+    /// <summary>World 4 (Storm) stage music: 33 electric bars at 132 beats a minute, a 60 s loop.</summary>
+    public static MusicTrack Storm() => Render(StormTheme.Compose(), "music-storm", TailSeconds);
+
+    /// <summary>World 4 boss music: 16 racing bars at 152 beats a minute, a 25 s loop.</summary>
+    public static MusicTrack StormBoss() => Render(StormBossTheme.Compose(), "music-storm-boss", TailSeconds);
+
     /// <summary>The title's jingle, played once when the title opens.</summary>
     public static MusicTrack TitleJingle() => Render(Audio.TitleJingle.Compose(), "music-title", 2.0);
 

@@ -64,6 +64,9 @@ public sealed class BossBullets
         root.Tag = "Bullet";
         root.AddComponent<Body>();
         var bullet = root.AddComponent<BulletC>();
+        // Any boss bullet may be told to bounce (reflection_ifRed): each hears the walls, and the few
+        // there are cost little.
+        root.AddComponent<WallBounce>();
         bullet.atk = 5;
         bullet.destroyTime = 6f;
         TemplateKit.Display(root, _sprites.Get(sprite), GameLayers.Bullet);

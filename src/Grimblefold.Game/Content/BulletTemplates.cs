@@ -88,6 +88,11 @@ public sealed class BulletTemplates
         bullet.destroyTime = bounce > 0 ? 8f : 5f;
         bullet.reflection_ifRed = bounce > 0;
         bullet.reflectionCount_ifRed = bounce ?? 1;
+        if (bounce > 0)
+        {
+            root.AddComponent<WallBounce>();
+        }
+
         var look = SettingC.ShapedBullets ? BulletArt.Keys.Shaped(colour.ToString()) : BulletArt.Keys.Bullet(colour.ToString());
         TemplateKit.Display(root, _sprites.Get(look), GameLayers.Bullet);
         ContrastArt.Add(root, 0.11f, GameLayers.Bullet);

@@ -1,5 +1,5 @@
-using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 
@@ -8,7 +8,8 @@ namespace Grimblefold.Game.Content;
 /// <summary>
 /// One world: its colours; its scenery and walls, drawn when it is entered; the backgrounds of its
 /// ordinary and boss stages; its two stage tunes (null: none yet); the digit its course title shows;
-/// and its bosses (null: none yet), whose art is drawn with its scenery.
+/// and its bosses (null: none yet), whose art is drawn with its scenery; besides, what moves over its
+/// backgrounds and its page of the stage select, where it has its own.
 /// </summary>
 public sealed record WorldRow(
     Palette Palette,
@@ -20,18 +21,11 @@ public sealed record WorldRow(
     SpriteKey TitleDigit,
     WorldBosses? Bosses = null)
 {
-    /// <summary>Boss stages show the field at dusk until a world has its own boss ground.</summary>
-    public static readonly Rgba Dusk = Colours.Hex(0x9C8AB8);
+    /// <summary>What moves over the world's backgrounds, on its ordinary and its boss stages; nothing unless set.</summary>
+    public IReadOnlyList<Mote> Motes { get; init; } = [];
 
-    /// <summary>A world of the plain field in its palette, at dusk on its boss stages, with no tunes yet.</summary>
-    public static WorldRow Field(int world, Palette palette) => new(
-        palette,
-        [atlas => FieldArt.Draw(atlas, palette)],
-        new Backdrop(FieldArt.Keys.Background(palette)),
-        new Backdrop(FieldArt.Keys.Background(palette), Dusk),
-        StageMusic: null,
-        BossMusic: null,
-        MenuArt.Keys.Digit[world]);
+    /// <summary>Its page of the stage select, drawn at half the view's size; null: the plain page in its colours.</summary>
+    public Action<SpriteCanvas>? Page { get; init; }
 
     /// <summary>Everything drawn when the world is entered: its scenery, then its bosses' art.</summary>
     public IEnumerable<Action<AtlasBuilder>> AllArt => [.. Art, .. Bosses?.Art ?? []];

@@ -1,9 +1,11 @@
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses.World1;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Bosses.World2;
+using Grimblefold.Game.Bosses.World3;
 
 namespace Grimblefold.Game.Content;
 
@@ -29,9 +31,44 @@ public static class WorldTable
             BossMusic: MusicLibrary.MeadowBoss,
             TitleDigit: MenuArt.Keys.Digit[1],
             Bosses: World1Bosses.List),
-        WorldRow.Field(2, Palette.Ember) with { Bosses = World2Bosses.List },
-        WorldRow.Field(3, Palette.Workshop),
-        WorldRow.Field(4, Palette.Storm),
+        new(
+            Palette.Ember,
+            Art: [EmberScenery.Draw, EmberBossBackground.Draw],
+            Background: new(FieldArt.Keys.Background(Palette.Ember)),
+            BossBackground: new(EmberBossBackground.Key),
+            StageMusic: MusicLibrary.Ember,
+            BossMusic: MusicLibrary.EmberBoss,
+            TitleDigit: SelectArt.Keys.WorldDigit[2],
+            Bosses: World2Bosses.List)
+        {
+            Motes = EmberScenery.Motes,
+            Page = EmberScenery.Page,
+        },
+        new(
+            Palette.Workshop,
+            Art: [WorkshopScenery.Draw, WorkshopBossBackground.Draw],
+            Background: new(FieldArt.Keys.Background(Palette.Workshop)),
+            BossBackground: new(WorkshopBossBackground.Key),
+            StageMusic: MusicLibrary.Workshop,
+            BossMusic: MusicLibrary.WorkshopBoss,
+            TitleDigit: SelectArt.Keys.WorldDigit[3],
+            Bosses: World3Bosses.List)
+        {
+            Motes = WorkshopScenery.Motes,
+            Page = WorkshopScenery.Page,
+        },
+        new(
+            Palette.Storm,
+            Art: [StormScenery.Draw, StormBossBackground.Draw],
+            Background: new(FieldArt.Keys.Background(Palette.Storm)),
+            BossBackground: new(StormBossBackground.Key),
+            StageMusic: MusicLibrary.Storm,
+            BossMusic: MusicLibrary.StormBoss,
+            TitleDigit: SelectArt.Keys.WorldDigit[4])
+        {
+            Motes = StormScenery.Motes,
+            Page = StormScenery.Page,
+        },
     ];
 
     public static int Count => Rows.Count;

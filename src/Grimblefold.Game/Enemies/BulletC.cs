@@ -9,9 +9,17 @@ using PemmoEx;
 namespace Grimblefold.Game.Enemies;
 
 // A bullet of the enemies and most boss attacks: moves by colour, homes, curves, bounces off walls,
-// freezes while the game is stopped, slows once when asked, and expires.
+// freezes while the game is stopped, slows once when asked, and expires. Bullets come by the thousand,
+// so all of it is done in a late tick, timed by the shared clocks, with no routine of their own.
 public class BulletC : Behaviour
 {
+    /// <summary>A <see cref="destroyTime"/> for a bullet that stays until something else removes it.</summary>
+    public const float NoExpiry = float.PositiveInfinity;
+
+    private const double HomingStep = 0.01;
+    private const float CurveStep = 0.01f;
+    private const int CurveTurns = 50;
+
     public SceneObject? player;
     public bool firstSlowBullet = true;
     public bool boss;
@@ -35,6 +43,16 @@ public class BulletC : Behaviour
     public bool penetrate;
 
     public static bool slowBullet;
+
+    private bool _running;
+    private int _firstFrame;
+    private double _born;
+    private double _lifetime;
+    private double _homingElapsed;
+    private double _curveFrom;
+    private int _curveTurns;
+    private bool _held;
+    private Vec2 _kept;
 
     private static readonly WaitForTrue _whileStopped = new(static () => ManagerC.GameStop);
 
@@ -75,7 +93,11 @@ public class BulletC : Behaviour
         }
 
         SE.CompornentSE?.SEPlay(1);
-        StartRoutine(Expire());
+        _running = true;
+        _firstFrame = Time.frameCount;
+        _born = _curveFrom = PlayClock.Now;
+        _lifetime = destroyTime;
+
         player = ManagerC.player;
         if (boss)
         {
@@ -89,11 +111,6 @@ public class BulletC : Behaviour
                 var heading = diffusion_left ? aim - angle : diffusion_right ? aim + angle : aim;
                 Init(heading, speed / 50f);
                 before_angle = heading;
-                if (homing)
-                {
-                    StartRoutine(Homing());
-                }
-
                 break;
             case ColorEnemy.blue:
                 if (dir is >= Dir.left and <= Dir.downLeft)
@@ -110,11 +127,6 @@ public class BulletC : Behaviour
                 }
 
                 SetBodyVelocity(Vec2.Normalize(vec_ifblue) * speed);
-                if (movement_ifyellow)
-                {
-                    StartRoutine(Curve());
-                }
-
                 break;
             case ColorEnemy.green:
                 // The beam starts 0.38 from the enemy's centre and extends along its own -y axis.
@@ -129,10 +141,49 @@ public class BulletC : Behaviour
                 break;
         }
 
-        StartRoutine(TickRoutine());
+        Move(ManagerC.GameStop);
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    // After the routines, as the bullet's own routines once ran after those started before it: a
+    // spawner's routine reads where its bullet was before this step's move. In the step of the first
+    // frame, all of it has been done once already.
+    protected override void OnLateTick()
+    {
+        if (!_running || Time.frameCount == _firstFrame)
+        {
+            return;
+        }
+
+        // A lifetime of nothing ends in the step after the first frame, stopped or not, as a wait that
+        // ends at once hands back in the next step.
+        if (_lifetime <= Time.WaitTolerance || PlayClock.Reached(_born, _lifetime))
+        {
+            Object.Destroy();
+        }
+
+        if (boss)
+        {
+            return;
+        }
+
+        if (homing && bulletColor == ColorEnemy.red)
+        {
+            Home();
+        }
+
+        if (movement_ifyellow && bulletColor == ColorEnemy.yellow && _curveTurns < CurveTurns && PlayClock.Reached(_curveFrom, CurveStep))
+        {
+            _curveTurns++;
+            _curveFrom = PlayClock.Now;
+            vec_ifblue = Mathn.GetDirection(GetAim(Vec2.Zero, vec_ifblue) + 1f);
+            SetBodyVelocity(Vec2.Normalize(vec_ifblue) * speed);
+        }
+
+        Move(ManagerC.GameStop);
+    }
+
+    /// <summary>Turns a bouncing bullet back off a wall it has just touched (from <see cref="WallBounce"/>).</summary>
+    internal void Bounce(Collider other)
     {
         var wall = other.Object;
         if (!reflection_ifRed || wall.Tag != "Wall")
@@ -163,33 +214,37 @@ public class BulletC : Behaviour
         SetBodyVelocity(vec_ifblue * speed);
     }
 
-    private IEnumerator<Wait> Expire()
+    // Held still while the game is stopped (its body's velocity kept, then given back); otherwise a red
+    // bullet moves by its own velocity and a bullet slows once when asked.
+    private void Move(bool stopped)
     {
-        yield return Wait.Routine(ManagerC.WaitForSecondsPauseSupport(destroyTime));
-        Object.Destroy();
-    }
-
-    private IEnumerator<Wait> TickRoutine()
-    {
-        while (true)
+        if (stopped)
         {
-            if (ManagerC.GameStop)
+            if (!_held && Object.Body is { } body)
             {
-                yield return Wait.Routine(StopWhileGameStop(Object));
+                _kept = body.velocity;
+                body.velocity = Vec2.Zero;
             }
 
-            if (bulletColor == ColorEnemy.red)
-            {
-                Object.Position += velocity * Time.deltaTime;
-            }
+            _held = true;
+            return;
+        }
 
-            if (slowBullet && firstSlowBullet)
-            {
-                firstSlowBullet = false;
-                Slow();
-            }
+        if (_held)
+        {
+            _held = false;
+            SetBodyVelocity(_kept);
+        }
 
-            yield return Wait.NextStep;
+        if (bulletColor == ColorEnemy.red)
+        {
+            Object.Position += velocity * Time.deltaTime;
+        }
+
+        if (slowBullet && firstSlowBullet)
+        {
+            firstSlowBullet = false;
+            Slow();
         }
     }
 
@@ -209,25 +264,19 @@ public class BulletC : Behaviour
         }
     }
 
-    private IEnumerator<Wait> Homing()
+    // Turns towards the ring by its homing power every 0.01 s of scaled time, counted from the first frame.
+    private void Home()
     {
-        while (true)
+        _homingElapsed += Time.deltaTime;
+        if (_homingElapsed + Time.WaitTolerance < HomingStep)
         {
-            yield return Wait.Seconds(0.01);
-            var aim = player is null ? before_angle : GetAim(Flat(Object.Position), Flat(player.Position));
-            before_angle += Mathn.GetAngleClockWise(before_angle, aim) == 1 ? -homingPower : homingPower;
-            velocity = GetDirection(before_angle) * speed;
+            return;
         }
-    }
 
-    private IEnumerator<Wait> Curve()
-    {
-        for (var i = 0; i < 50; i++)
-        {
-            yield return Wait.Routine(ManagerC.WaitForSecondsPauseSupport(0.01f));
-            vec_ifblue = Mathn.GetDirection(GetAim(Vec2.Zero, vec_ifblue) + 1f);
-            SetBodyVelocity(Vec2.Normalize(vec_ifblue) * speed);
-        }
+        _homingElapsed = 0;
+        var aim = player is null ? before_angle : GetAim(Flat(Object.Position), Flat(player.Position));
+        before_angle += Mathn.GetAngleClockWise(before_angle, aim) == 1 ? -homingPower : homingPower;
+        velocity = GetDirection(before_angle) * speed;
     }
 
     private void SetBodyVelocity(Vec2 v)

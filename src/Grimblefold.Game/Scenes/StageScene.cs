@@ -4,6 +4,7 @@ using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Frontend;
@@ -185,6 +186,11 @@ public static class StageScene
     {
         var o = new SceneObject(name);
         TemplateKit.Display(o, world.Get(backdrop.Sprite), GameLayers.Background).Color = backdrop.Tint;
+        if (world.Row.Motes.Count > 0)
+        {
+            SceneryDrift.Add(o, world.Sprites, world.Row.Motes);
+        }
+
         o.SetActive(false);
         return o;
     }

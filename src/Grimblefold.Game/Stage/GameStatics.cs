@@ -19,6 +19,8 @@ public static class GameStatics
         ManagerC.ResetStatics();
         EnemyC.ResetBudgets();
         BulletC.slowBullet = false;
+        // The play clock stands while the game is stopped.
+        Engine.Timing.PlayClock.Held = static () => ManagerC.GameStop;
         ChainItemC.ResetStatics();
         ItemGenerator.ResetStatics();
         AdsC.ResetStatics();

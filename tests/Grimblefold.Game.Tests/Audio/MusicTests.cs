@@ -12,6 +12,12 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
     [Theory]
     [InlineData("meadow", 30, 70)]
     [InlineData("meadow-boss", 20, 40)]
+    [InlineData("ember", 50, 70)]
+    [InlineData("ember-boss", 20, 40)]
+    [InlineData("workshop", 50, 70)]
+    [InlineData("workshop-boss", 20, 40)]
+    [InlineData("storm", 50, 70)]
+    [InlineData("storm-boss", 20, 40)]
     public void EachTrackIsAStereoLoopWithATail(string name, double shortest, double longest)
     {
         var track = music.Get(name);
@@ -28,6 +34,12 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
     [Theory]
     [InlineData("meadow")]
     [InlineData("meadow-boss")]
+    [InlineData("ember")]
+    [InlineData("ember-boss")]
+    [InlineData("workshop")]
+    [InlineData("workshop-boss")]
+    [InlineData("storm")]
+    [InlineData("storm-boss")]
     public void TwoPlayersOverlappingAtTheLoopPointJoinSeamlessly(string name)
     {
         var track = music.Get(name);
@@ -55,6 +67,19 @@ public class MusicTests(MusicFixture music) : IClassFixture<MusicFixture>
         Assert.True(ClipLevels.Of(s.AsSpan(s.Length - 2 * window)).Rms < 0.05f * loopRms);
         Assert.Equal(0, s[^1]);
         Assert.Equal(0, s[^2]);
+    }
+
+    // Going from one world or stage kind to the next never jumps in loudness: every world's loop is
+    // within 3 dB of every other's.
+    [Fact]
+    public void EveryWorldsLoopsAreEquallyLoud()
+    {
+        var levels = new[] { "meadow", "meadow-boss", "ember", "ember-boss", "workshop", "workshop-boss", "storm", "storm-boss" }
+            .Select(name => (name, ClipLevels.Of(music.Get(name).Clip).Rms))
+            .ToList();
+        var (quietest, low) = levels.MinBy(l => l.Rms);
+        var (loudest, high) = levels.MaxBy(l => l.Rms);
+        Assert.True(high / low < 1.41f, $"{loudest} is {20 * MathF.Log10(high / low):0.0} dB louder than {quietest}");
     }
 
     [Fact]

@@ -18,6 +18,23 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => _data.Delete(recursive: true);
 
+    /// <summary>Plays the replay back headless to its last step, with the settings its header names.</summary>
+    internal static HeadlessHost PlayBack(Replay recorded, int seed)
+    {
+        GameStatics.Reset();
+        var host = new HeadlessHost(seed);
+        SceneCatalog.RegisterAll();
+        RunStart.ChooseStage(recorded.Stage, recorded.Difficulty);
+        SettingC.Double = recorded.DoubleWindow;
+        SettingC.Controller = recorded.PointerControl;
+        recorded.Options.Apply();
+        ReplayRecorder.Playback = recorded;
+        host.Play(recorded.Script);
+        host.Load(StageScene.Name);
+        host.StepFrames(recorded.Steps);
+        return host;
+    }
+
     [Fact]
     public void ARecordedClearPlaysBackToTheSameResult()
     {
@@ -30,17 +47,7 @@ public sealed class ReplayTests : IDisposable
         Assert.True(recorded.Outcome.Cleared);
 
         // Another session seed, and the stage first in the engine: only the replay's own header counts.
-        GameStatics.Reset();
-        using var host = new HeadlessHost(seed: 99);
-        SceneCatalog.RegisterAll();
-        RunStart.ChooseStage(recorded.Stage, recorded.Difficulty);
-        SettingC.Double = recorded.DoubleWindow;
-        SettingC.Controller = recorded.PointerControl;
-        recorded.Options.Apply();
-        ReplayRecorder.Playback = recorded;
-        host.Play(recorded.Script);
-        host.Load(StageScene.Name);
-        host.StepFrames(recorded.Steps);
+        using var host = PlayBack(recorded, seed: 99);
 
         Assert.Equal(recorded.Outcome, ReplayRecorder.PlayedBack);
         Assert.Equal(StageManagerStatic.Open, StageManagerStatic.ClearStage[recorded.Stage.Index]);

@@ -19,7 +19,7 @@ internal sealed class FifthWorld : IDisposable
             palette,
             [atlas => FieldArt.Draw(atlas, palette)],
             new Backdrop(FieldArt.Keys.Background(palette)),
-            new Backdrop(FieldArt.Keys.Background(palette), WorldRow.Dusk),
+            new Backdrop(FieldArt.Keys.Background(palette), Colours.Hex(0x9C8AB8)),
             MusicLibrary.Result,
             BossMusic: null,
             MenuArt.Keys.Digit[5],

@@ -31,7 +31,6 @@ public sealed class WorldAssetsTests
         Assert.Equal(2, WorldAssets.Held);
         Assert.All(first.Sprites.Pages, page => Assert.True(page.Retired && page.Pixels.Length == 0, page.Name));
         Assert.NotEqual(first.Get(first.Row.WallH).Name, second.Get(second.Row.WallH).Name);
-        Assert.Null(second.StageMusic); // world 2 has no tune yet
         WorldAssets.Enter(1);
     }
 }

@@ -41,6 +41,21 @@ public sealed class Boss2ATests
         Assert.Equal(1, other.reflectionCount_ifRed);
     }
 
+    // A boss bullet hears the walls through its WallBounce, so the shot turns back off the one it flies into.
+    [Fact]
+    public void TheShotTurnsBackOffTheWallItFliesInto()
+    {
+        using var field = BossField.Open(1, world: 2);
+        var boss = Alone(field);
+        var shot = boss.Make(0, new Vec3(-2.2f, 2, 0)).GetComponent<BulletC>()!;
+        field.Step();
+        shot.velocity = new Vec3(-3, 0, 0);
+        field.Until(() => shot.bulletColor == ColorEnemy.blue, maxSeconds: 3);
+
+        Assert.Equal(0, shot.reflectionCount_ifRed);
+        Assert.True(shot.Object.Body!.velocity.X > 0);
+    }
+
     // Each wall touched fires one ring from half a unit beyond the centre towards it, after the wall's
     // hardest squash is shown; a corner touches two walls and fires two.
     [Theory]
