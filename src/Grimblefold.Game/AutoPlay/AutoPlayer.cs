@@ -880,7 +880,7 @@ public sealed class AutoPlayer(IPlayHost host)
     // A round that a box round the target could not hold: a hover in place is no round.
     private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;
 
-    // The place on the target's round whose box, within the bands, holds the most of the round.
+    // The place on the target's round whose box, within the bands, holds the most of the round well inside.
     private Vec2 LapSpot()
     {
         var period = _laps.Period;
@@ -889,8 +889,8 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             var c = _laps.Back(i);
             var rows = MathF.Abs(c.Y) + Margin > RowLimit ? HighRowLimit : RowLimit;
-            var from = Vec2.Max(c - new Vec2(Margin + CatchMargin), new Vec2(-ColumnLimit, -rows) - new Vec2(CatchMargin));
-            var to = Vec2.Min(c + new Vec2(Margin + CatchMargin), new Vec2(ColumnLimit, rows) + new Vec2(CatchMargin));
+            var from = Vec2.Max(c - new Vec2(Margin - CatchMargin), new Vec2(-ColumnLimit, -rows) + new Vec2(CatchMargin));
+            var to = Vec2.Min(c + new Vec2(Margin - CatchMargin), new Vec2(ColumnLimit, rows) - new Vec2(CatchMargin));
             var inside = 0;
             for (var k = 0; k < period; k++)
             {

@@ -12,11 +12,11 @@ internal sealed class Laps
     /// <summary>Steps kept: twenty seconds.</summary>
     public const int Kept = 1200;
 
-    // A round is at least a second long, matches the last second of the path this closely (units,
-    // mean) and covers at least this much ground.
+    // A round is at least a second long and matches the last second of the path this closely (units,
+    // mean); it is looked for afresh only when that second covers at least this much ground.
     private const int Window = 60;
     private const float Match = 0.03f;
-    private const float Moved = 0.3f;
+    private const float Moved = 1f;
     private const int Refine = 5;
 
     private readonly Vec2[] _seen = new Vec2[Kept];
@@ -27,7 +27,7 @@ internal sealed class Laps
 
     public int Count { get; private set; }
 
-    public void Clear() => (Count, _next, _found) = (0, 0, false);
+    public void Clear() => (Count, _next, _found, _period) = (0, 0, false, 0);
 
     public void Add(Vec2 at)
     {
@@ -78,32 +78,68 @@ internal sealed class Laps
         return period == 0 ? null : Back(period - (steps % period));
     }
 
-    // The first lag that matches, or a lag a few steps on that matches better.
+    // The round found before, while it still matches (a stretch standing still matches a round that
+    // is too short as well); else the first lag that matches the last second of a move, or a lag a
+    // few steps on that matches better.
     private int Find()
     {
-        // The round must cover some ground: a target standing still matches itself at every lag.
-        var path = 0f;
-        var (best, least) = (0, Match * Window);
-        for (var lag = 1; lag + Window <= Count && (best == 0 || lag <= best + Refine); lag++)
+        if (_period > 0 && Best(_period - Refine, _period + Refine) is var kept and > 0)
         {
-            path += Vec2.Distance(Back(lag), Back(lag - 1));
-            if (lag < Window || path < Moved)
-            {
-                continue;
-            }
+            return kept;
+        }
 
-            var miss = 0f;
-            for (var i = 0; i < Window && miss <= least; i++)
-            {
-                miss += Vec2.Distance(Back(i), Back(i + lag));
-            }
+        var path = 0f;
+        for (var i = 1; i < Window; i++)
+        {
+            path += Vec2.Distance(Back(i), Back(i - 1));
+        }
 
-            if (miss <= least)
+        if (path < Moved)
+        {
+            return 0;
+        }
+
+        for (var lag = Window; lag + Window <= Count; lag++)
+        {
+            if (Miss(lag, Match * Window) <= Match * Window)
+            {
+                return Best(lag, lag + Refine);
+            }
+        }
+
+        return 0;
+    }
+
+    // The lag between these that matches best, 0 if none does; on a tie the first of them, or the
+    // round kept, which is in the middle.
+    private int Best(int from, int to)
+    {
+        var (best, least) = (0, Match * Window);
+        if (_period >= from && _period <= to && _period + Window <= Count && Miss(_period, least) is var kept && kept <= least)
+        {
+            (best, least) = (_period, kept);
+        }
+
+        for (var lag = Math.Max(from, Window); lag <= to && lag + Window <= Count; lag++)
+        {
+            if (Miss(lag, least) is var miss && (miss < least || (best == 0 && miss <= least)))
             {
                 (best, least) = (lag, miss);
             }
         }
 
         return best;
+    }
+
+    // How far the last second lies from the second one lag before, summed, stopping past the bound.
+    private float Miss(int lag, float bound)
+    {
+        var miss = 0f;
+        for (var i = 0; i < Window && miss <= bound; i++)
+        {
+            miss += Vec2.Distance(Back(i), Back(i + lag));
+        }
+
+        return miss;
     }
 }

@@ -5,36 +5,48 @@ namespace Grimblefold.Game.Tests.AutoPlay;
 
 public sealed class LapsTests
 {
-    // A square round of 4 units a side at 2 units a second, standing half a second at each corner:
-    // 10 s, 600 steps a round.
-    private static Vec2 Square(int step)
+    // A square round of 4 units a side at 2 units a second, standing a while at each corner: with half
+    // a second, 10 s and 600 steps a round.
+    private static Vec2 Square(int step, int stand = 30)
     {
         Vec2[] corners = [new(0, 0), new(4, 0), new(4, 4), new(0, 4)];
-        var inRound = step % 600;
-        var leg = inRound / 150;
-        var moving = Math.Max(0, (inRound % 150) - 30) / 120f;
+        var legSteps = stand + 120;
+        var inRound = step % (4 * legSteps);
+        var leg = inRound / legSteps;
+        var moving = Math.Max(0, (inRound % legSteps) - stand) / 120f;
         return Vec2.Lerp(corners[leg], corners[(leg + 1) % 4], moving);
     }
 
-    [Fact]
-    public void ARoundIsFoundAndForeseenFromWhereItWasOneRoundAgo()
+    // Standing at a corner longer than a second matches a round that is too short: seen at every step
+    // of a round after it is found, the round stays the one it runs.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(150)]
+    public void ARoundIsFoundAndForeseenFromWhereItWasOneRoundAgo(int stand)
     {
+        var round = 4 * (stand + 120);
         var laps = new Laps();
-        for (var step = 0; step < 600; step++)
+        for (var step = 0; step < round; step++)
         {
             Assert.True(laps.Ahead(1) is null, $"a round of {laps.Period} steps after {step}");
-            laps.Add(Square(step));
+            laps.Add(Square(step, stand));
         }
 
-        for (var step = 600; step < 1000; step++)
+        for (var step = round; step < 2 * round; step++)
         {
-            laps.Add(Square(step));
+            laps.Add(Square(step, stand));
         }
 
-        Assert.Equal(600, laps.Period);
-        foreach (var ahead in (int[])[1, 75, 250, 599, 1300])
+        for (var step = 2 * round; step < 3 * round; step++)
         {
-            Assert.True(Vec2.Distance(Square(999 + ahead), laps.Ahead(ahead)!.Value) < 1e-4f, $"{ahead} steps on");
+            laps.Add(Square(step, stand));
+            Assert.Equal(round, laps.Period);
+        }
+
+        var last = (3 * round) - 1;
+        foreach (var ahead in (int[])[1, 75, 250, round - 1, round + 100])
+        {
+            Assert.True(Vec2.Distance(Square(last + ahead, stand), laps.Ahead(ahead)!.Value) < 1e-4f, $"{ahead} steps on");
         }
     }
 
