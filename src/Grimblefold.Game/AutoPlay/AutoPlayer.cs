@@ -99,6 +99,12 @@ public sealed class AutoPlayer(IPlayHost host)
     private int _litFrame = int.MinValue;
     private bool _lit;
 
+    // When the target last went untagged, and the shortest it has stayed so, of at least half a second.
+    private const float HiddenSeconds = 0.5f;
+    private bool _tagged = true;
+    private int? _hiddenFrame;
+    private int _shortestHidden = int.MaxValue;
+
     private int _endFrame;
     private bool _held;
     private int _lastChainFrame;
@@ -204,9 +210,21 @@ public sealed class AutoPlayer(IPlayHost host)
 
         if (_target is { Exists: true })
         {
-            if (_target.Tag != "Enemy")
+            var tagged = _target.Tag == "Enemy";
+            if (!tagged)
             {
                 _shy.Add(_target);
+            }
+
+            if (tagged != _tagged)
+            {
+                // A flicker as it comes in is no stretch untagged.
+                if (tagged && _hiddenFrame is { } hidden && Time.frameCount - hidden >= HeadlessHost.StepsFor(HiddenSeconds))
+                {
+                    _shortestHidden = Math.Min(_shortestHidden, Time.frameCount - hidden);
+                }
+
+                (_tagged, _hiddenFrame) = (tagged, tagged ? null : Time.frameCount);
             }
 
             var lit = _target.Sprite is { Enabled: true };
@@ -303,7 +321,8 @@ public sealed class AutoPlayer(IPlayHost host)
             var crossings = Crossings(RingAt, wall, to, 0);
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
-            if (clear && there && (!closing || (TargetOpen() && Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed)))))
+            var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+            if (clear && there && (closing ? TargetOpen() && Catches(slide) : !ShowsItself(slide)))
             {
                 return true;
             }
@@ -810,6 +829,7 @@ public sealed class AutoPlayer(IPlayHost host)
                 _target = enemy;
                 _track.Clear();
                 _laps.Clear();
+                (_tagged, _hiddenFrame, _shortestHidden) = (true, null, int.MaxValue);
                 return true;
             }
         }
@@ -876,6 +896,13 @@ public sealed class AutoPlayer(IPlayHost host)
             }
         }
     }
+
+    // A target open to damage only at times (when it fires) is fenced while it does not show itself,
+    // but for the chain that closes the fence: a chain starts only when it ends before the target's
+    // shortest stretch untagged so far would.
+    private bool ShowsItself(float seconds) =>
+        _target is { Exists: true } t && _shy.Contains(t)
+        && (t.Tag == "Enemy" || (_hiddenFrame is { } hidden && Time.frameCount - hidden + HeadlessHost.StepsFor(seconds) > _shortestHidden));
 
     // A round that a box round the target could not hold: a hover in place is no round.
     private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;
