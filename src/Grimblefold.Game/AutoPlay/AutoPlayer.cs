@@ -40,12 +40,15 @@ public sealed class AutoPlayer(IPlayHost host)
     // A chain starts when the bullets leave its whole path this much room.
     private const float PathRoom = 0.2f;
 
-    // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
-    private const float LaterSeconds = 2f;
-    private const float LaterStep = 0.5f;
+    // After this long without a chain, one past its first half is laid on through bullets.
+    private const float BraveSeconds = 20f;
 
     // How long after a shy target shows itself the chain that closes its fence may start.
     private const float LitSeconds = 0.4f;
+
+    // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
+    private const float LaterSeconds = 2f;
+    private const float LaterStep = 0.5f;
 
     // How long the ring waits at a wall for a clear path before it looks elsewhere.
     private const float WaitSeconds = 8f;
@@ -311,7 +314,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // more bullet in the way for every three seconds since its last chain. The closing chain also
     // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
     // makes the chain an item chain, which is placed afresh. A target open to damage only at times
-    // is closed in as it shows itself.
+    // is closed on as it shows itself, just before it opens; its other
+    // chains are laid while it keeps quiet.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
@@ -322,7 +326,8 @@ public sealed class AutoPlayer(IPlayHost host)
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
             var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
-            if (clear && there && (closing ? TargetOpen() && Catches(slide) : !ShowsItself(slide)))
+            var closes = Shy() ? ShowsItself() : Catches(slide);
+            if (clear && there && (closing ? closes : !OpensWithin(slide)))
             {
                 return true;
             }
@@ -448,10 +453,11 @@ public sealed class AutoPlayer(IPlayHost host)
                 _ => (Ring.chainCount_bottom, 29),
             };
 
-            // Let go as soon as the chain completes by itself. Give it up in its first half when a
-            // bullet is about to hit, later only for a block closing on its line, or after a hit,
-            // which holds the ring still on its line.
-            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: links >= needed / 2)) || Ring.hp < hp)
+            // Let go as soon as the chain completes by itself. Give it up when a bullet is about to
+            // hit, or after a hit, which holds the ring still on its line; once long without a chain,
+            // past its first half only for a block closing on its line.
+            var brave = links >= needed / 2 && Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(BraveSeconds);
+            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: brave)) || Ring.hp < hp)
             {
                 break;
             }
@@ -619,12 +625,12 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private static Vec2 Flat(SceneObject o) => new(o.Position.X, o.Position.Y);
 
-    // A target that takes damage only at times (untagged in between, showing itself just before) is
-    // fenced when it does; after twice the wait at a wall the fence closes anyway.
-    private bool TargetOpen() =>
-        _target is not { Exists: true } || !_shy.Contains(_target)
-        || Time.frameCount - _litFrame < HeadlessHost.StepsFor(LitSeconds)
-        || Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(2 * WaitSeconds);
+    // A target seen untagged while it stands takes damage only at times; it lights up just before.
+    private bool Shy() => _target is { Exists: true } target && _shy.Contains(target);
+
+    private bool ShowsItself() =>
+        Time.frameCount - _litFrame < HeadlessHost.StepsFor(LitSeconds)
+        || Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(GiveUpSeconds);
 
     // Something (with blocksOnly, a shape such as a closing block) hits the ring within a moment if it slides on.
     private bool Threatened(Vec2 direction, Vec2 to, bool blocksOnly)
@@ -897,12 +903,10 @@ public sealed class AutoPlayer(IPlayHost host)
         }
     }
 
-    // A target open to damage only at times (when it fires) is fenced while it does not show itself,
-    // but for the chain that closes the fence: a chain starts only when it ends before the target's
-    // shortest stretch untagged so far would.
-    private bool ShowsItself(float seconds) =>
-        _target is { Exists: true } t && _shy.Contains(t)
-        && (t.Tag == "Enemy" || (_hiddenFrame is { } hidden && Time.frameCount - hidden + HeadlessHost.StepsFor(seconds) > _shortestHidden));
+    // Whether a target open to damage only at times (when it fires) is open, or will be before a chain
+    // taking this long ends: by the shortest stretch it has stayed untagged so far.
+    private bool OpensWithin(float seconds) =>
+        Shy() && (_target!.Tag == "Enemy" || (_hiddenFrame is { } hidden && Time.frameCount - hidden + HeadlessHost.StepsFor(seconds) > _shortestHidden));
 
     // A round that a box round the target could not hold: a hover in place is no round.
     private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;

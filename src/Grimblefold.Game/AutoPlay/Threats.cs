@@ -155,6 +155,8 @@ internal sealed class Threats
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _last = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _next = [];
+    private Dictionary<SceneObject, Moves> _shapes = [];
+    private Dictionary<SceneObject, Moves> _nextShapes = [];
     private readonly List<Threat> _all = [];
     private readonly List<FireSource> _sources = [];
     private readonly List<SceneObject> _enemies = [];
@@ -180,12 +182,10 @@ internal sealed class Threats
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
             Vec2 velocity;
             var turn = 0f;
-            var speeding = Vec2.Zero;
             if (_last.TryGetValue(bullet, out var before))
             {
                 velocity = (position - before.Position) / Time.deltaTime;
                 turn = TurnRate(before.Velocity, velocity);
-                speeding = Speeding(before.Velocity, velocity);
                 if (_unmoved.Remove(bullet, out var shot))
                 {
                     shot.Source.Moving(shot.Born, velocity, Radius(bullet));
@@ -207,12 +207,15 @@ internal sealed class Threats
                 }
                 else if (collider.Enabled)
                 {
-                    _all.Add(new Threat(position, velocity, 0, collider, default, 0, 0, speeding));
+                    var (moving, speeding) = ShapeMotion(bullet, position);
+                    _all.Add(new Threat(position, moving, 0, collider, default, 0, 0, speeding));
                 }
             }
         }
 
         (_last, _next) = (_next, _last);
+        (_shapes, _nextShapes) = (_nextShapes, _shapes);
+        _nextShapes.Clear();
         _sources.RemoveAll(source => Time.time - source.Last > SourceLife);
         foreach (var gone in _unmoved.Keys.Where(b => !b.Exists).ToList())
         {
@@ -255,12 +258,33 @@ internal sealed class Threats
         return least;
     }
 
-    // A shape that gains speed along its way; one that slows (stopping at its place) is taken to stop.
-    private static Vec2 Speeding(Vec2 before, Vec2 now)
+    // How a shape moves, from where and when it last moved: a block may move every other step, and
+    // a step without a move keeps its motion, two do not. One that gains speed along its way goes on
+    // gaining it; one that slows (stopping at its place) is taken to stop.
+    private (Vec2 Velocity, Vec2 Speeding) ShapeMotion(SceneObject shape, Vec2 position)
     {
-        var gained = (now - before) / Time.deltaTime;
-        return Vec2.Dot(gained, now) > 0 ? gained : Vec2.Zero;
+        var now = Time.time;
+        var moves = new Moves(position, now, Vec2.Zero, Vec2.Zero);
+        if (_shapes.TryGetValue(shape, out var seen))
+        {
+            var since = now - seen.Time;
+            if (position != seen.At)
+            {
+                var velocity = (position - seen.At) / since;
+                var gained = (velocity - seen.Velocity) / since;
+                moves = moves with { Velocity = velocity, Speeding = Vec2.Dot(gained, velocity) > 0 ? gained : Vec2.Zero };
+            }
+            else
+            {
+                moves = since < 2.5f * Time.deltaTime ? seen : seen with { Velocity = Vec2.Zero, Speeding = Vec2.Zero };
+            }
+        }
+
+        _nextShapes[shape] = moves;
+        return (moves.Velocity, moves.Speeding);
     }
+
+    private readonly record struct Moves(Vec2 At, float Time, Vec2 Velocity, Vec2 Speeding);
 
     // Below a few degrees a second a bullet flies straight.
     private static float TurnRate(Vec2 before, Vec2 now)

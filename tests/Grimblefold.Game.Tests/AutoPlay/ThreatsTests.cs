@@ -18,11 +18,12 @@ public sealed class ThreatsTests
         });
         var threats = new Threats();
 
-        // Down from rest at 20 units a second squared, seen for a tenth of a second.
-        for (var step = 1; step <= 6; step++)
+        // Down from rest at 20 units a second squared, seen for a tenth of a second and a step; it moves every
+        // other step, as a boss's block does.
+        for (var step = 1; step <= 7; step++)
         {
             host.Step();
-            var t = step / 60f;
+            var t = (step & ~1) / 60f;
             block!.LocalPosition = new Vec3(0, 4 - (10 * t * t), 0);
             threats.Observe(host.Scene);
         }
