@@ -194,3 +194,39 @@ public sealed class TutorialTests : IDisposable
         _host.StepFrames(2);
     }
 }
+
+/// <summary>What the tutorial's hints ask for follows the way the touch works.</summary>
+public sealed class TutorialWordingTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheHintsSpeakOfHoldingOnlyWhenTheTouchIsHeld(bool toggleTouch, bool speaksOfHolding)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.ToggleTouch = toggleTouch;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Start(TutorialScene.Name);
+        host.Step();
+
+        var said = new List<string>();
+        foreach (var o in host.Scene.Objects)
+        {
+            if (o.GetComponent<Game.Art.Lettering>() is { } lettering)
+            {
+                said.Add(lettering.Text);
+            }
+
+            if (o.GetComponent<HintText>() is { } hint)
+            {
+                said.AddRange(hint.byStep.OfType<string>());
+            }
+        }
+
+        // "a chain only holds" speaks of the chain, not the button.
+        string[] heldButton = ["hold the", "holding", "and hold", "let go"];
+        var holding = said.Where(t => heldButton.Any(p => t.Contains(p, StringComparison.OrdinalIgnoreCase))).ToList();
+        Assert.True(speaksOfHolding == holding.Count > 0, string.Join(" | ", holding));
+    }
+}
