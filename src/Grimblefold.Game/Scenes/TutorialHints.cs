@@ -13,6 +13,9 @@ internal static class TutorialHints
 {
     public const int Order = 20;
 
+    // A caption keeps clear of its key's rounded ends.
+    private const float KeyMargin = 0.4f;
+
     private static readonly Rgba _ink = Colours.Hex(0x2C3145);
 
     public static SceneObject Panel(string name, Vec2 at, string text)
@@ -73,13 +76,16 @@ internal static class TutorialHints
         TemplateKit.Display(key, art, GameLayers.Hint, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
         key.AddComponent<PemmoButtonC>();
-        Text(key, Vec2.Zero, text, 0.15f, Rgba.White);
+        Text(key, Vec2.Zero, text, 0.15f, Rgba.White, art.WorldSize.X - KeyMargin);
         return key;
     }
 
-    /// <summary>Sentence-case words on a hint, over its plate; <paramref name="height"/> is the capitals' height.</summary>
-    public static Lettering Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour) =>
-        Lettering.Add(parent, "Text", at, text, height, colour, GameLayers.Hint, Order + 3);
+    /// <summary>
+    /// Sentence-case words on a hint, over its plate; <paramref name="height"/> is the capitals' height,
+    /// <paramref name="room"/> the widest they are drawn at any text size (0: the view's width).
+    /// </summary>
+    public static Lettering Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour, float room = 0) =>
+        Lettering.Add(parent, "Text", at, text, height, colour, GameLayers.Hint, Order + 3, room);
 
     private static SceneObject Hidden(string name, Vec2 at, SceneObject? parent = null)
     {

@@ -134,12 +134,15 @@ public static class TutorialScene
         ];
     }
 
+    // Inside the closing panel's frame.
+    internal const float ClosingRoom = 4.4f;
+
     private static SceneObject Closing()
     {
         // The framed plate of the game's other panels.
         var closing = ScreenKit.Panel("T14 Closing", TutorialHints.Order, 3.8f);
         closing.LocalPosition = new Vec3(0, 0.3f, 0);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White, ClosingRoom);
 
         var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "WATCH THE VIDEOS").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;

@@ -195,9 +195,32 @@ public sealed class TutorialTests : IDisposable
     }
 }
 
-/// <summary>What the tutorial's hints ask for follows the way the touch works.</summary>
+/// <summary>What the tutorial's hints say: words that follow the way the touch works, and that fit their plates.</summary>
 public sealed class TutorialWordingTests
 {
+    [Fact]
+    public void AtTheLargestTextSizeTheClosingPanelsWordsStayOnTheirPlates()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.TextSize = 150;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Start(TutorialScene.Name);
+        host.Step();
+
+        var closing = host.Scene.Objects.Single(o => o.Name == "T14 Closing");
+        var letterings = new List<Game.Art.Lettering>();
+        closing.GetComponentsInChildren(letterings, includeInactive: true);
+        Assert.Equal(3, letterings.Count);
+        foreach (var words in letterings)
+        {
+            // A key's caption sits on the key; the panel's own words on the panel's plate.
+            var plate = words.Object.Parent == closing ? closing.FindChild("Plate")! : words.Object.Parent!;
+            var room = plate.Sprite!.Sprite!.WorldSize.X * plate.LossyScale.X;
+            Assert.True(words.Width * words.Object.LossyScale.X < room - 0.2f, $"\"{words.Text}\" is {words.Width} wide on a plate of {room}");
+        }
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
