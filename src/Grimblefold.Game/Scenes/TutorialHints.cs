@@ -22,8 +22,9 @@ internal static class TutorialHints
     {
         var panel = Hidden(name, at);
         var plate = TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
-        // Inside the plate, past its mark on the left, at any text size.
-        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink).Room(plate.Sprite!.WorldSize.X - 0.6f);
+        // Inside the plate, past its mark on the left and within its frame, at any text size.
+        var room = plate.Sprite!.WorldSize;
+        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink).Room(room.X - 0.6f, room.Y - 0.08f);
         return panel;
     }
 

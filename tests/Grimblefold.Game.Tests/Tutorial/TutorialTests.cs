@@ -221,6 +221,42 @@ public sealed class TutorialWordingTests
         }
     }
 
+    // Every hint panel of the tutorial and the movies, with each text it shows.
+    [Theory]
+    [InlineData("Tutorial", 100)]
+    [InlineData("Tutorial", 150)]
+    [InlineData("Movie", 150)]
+    public void EveryHintPanelsWordsStayInsideItsPlate(string scene, int textSize)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.TextSize = textSize;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Register(MovieScene.Name, MovieScene.Build);
+        host.Start(scene);
+        host.Step();
+
+        var faults = new List<string>();
+        foreach (var panel in host.Scene.Objects.Where(o => o.FindChild("Text")?.GetComponent<Game.Art.Lettering>() is not null && o.Sprite is not null))
+        {
+            var words = panel.FindChild("Text")!.GetComponent<Game.Art.Lettering>()!;
+            var plate = panel.Sprite!.Sprite!.WorldSize;
+            var texts = panel.GetComponent<HintText>()?.byStep.OfType<string>().ToList() ?? [words.Text];
+            foreach (var text in texts)
+            {
+                words.Text = text;
+                var drawn = words.Object.GetComponent<Engine.Rendering.SpriteDisplay>()!.Sprite!.WorldSize;
+                // The drawn box is the lines with their spacing; the plate's frame takes a little of its height.
+                if (drawn.X > plate.X || drawn.Y > plate.Y - 0.05f)
+                {
+                    faults.Add($"{panel.Name}: {drawn} on a plate of {plate}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
