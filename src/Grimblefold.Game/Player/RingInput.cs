@@ -2,6 +2,7 @@ using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Player;
 
@@ -83,7 +84,8 @@ public static class RingInput
         _pressOnButton = false;
     }
 
-    // Once per step: a press turns the toggled touch over.
+    // Once per step: a press turns the toggled touch over, unless it is a screen's click (Space is the
+    // touch's key too): the game stands stopped under it, or the click has just resumed it.
     private static bool Latch()
     {
         if (_latchStep != Time.frameCount)
@@ -93,7 +95,7 @@ public static class RingInput
             {
                 _latched = false;
             }
-            else if (PointerDown || Bindings.Down(ControlAction.Touch))
+            else if (!ManagerC.GameStop && Pauser.resumedStep != Time.frameCount && (PointerDown || Bindings.Down(ControlAction.Touch)))
             {
                 _latched = !_latched;
             }
