@@ -196,7 +196,7 @@ public sealed class Boss2DTests
     [Fact]
     public void TheWispIsFencedOnlyWhileItFiresAndItsDecoyAloneHoldsTheWaveThroughItsGaps()
     {
-        using var stage = new EmberDStage(difficulty: 1);
+        using var stage = BossStage.D<Boss_2_D>(2, difficulty: 1);
         var parts = stage.Body.bosses;
         for (var i = 0; i < 2; i++)
         {
@@ -240,7 +240,7 @@ public sealed class Boss2DTests
     [Fact]
     public void EachPartTakesItsItemAndTheHeldOneWithItSoNoneReachesTheNext()
     {
-        using var stage = new EmberDStage(difficulty: 2);
+        using var stage = BossStage.D<Boss_2_D>(2, difficulty: 2);
         var parts = stage.Body.bosses;
         var ring = ManagerC.player!.GetComponent<PlayerC>()!;
         for (var i = 0; i < parts.Count; i++)
@@ -297,7 +297,7 @@ public sealed class Boss2DTests
     }
 
     // A 4 by 3 fence round the part.
-    private static void Fence(EmberDStage stage, Boss boss)
+    private static void Fence(BossStage<Boss_2_D> stage, Boss boss)
     {
         var at = boss.Object.Position;
         var manager = ManagerC.manager!;

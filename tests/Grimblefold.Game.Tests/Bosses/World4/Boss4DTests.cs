@@ -329,7 +329,7 @@ public sealed class Boss4DTests
     [Fact]
     public void TheBandComesDownInTurnOntoTheBodysPlaceAndNoItemOfOnePartReachesTheNext()
     {
-        using var stage = new StormDStage(difficulty: 2);
+        using var stage = BossStage.D<Boss_4_D>(4, difficulty: 2);
         var parts = stage.Body.bosses;
         var ring = ManagerC.player!.GetComponent<PlayerC>()!;
         var place = new Vec3(0, 1, 0);
