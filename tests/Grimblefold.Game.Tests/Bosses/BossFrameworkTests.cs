@@ -31,16 +31,8 @@ public sealed class BossFrameworkTests
     }
 
     [Fact]
-    public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt()
-    {
-        using var field = BossField.Open(1);
-        foreach (var boss in World1Bosses.List.Placeable.SelectMany(b => b.WithParts()))
-        {
-            field.Templates.Get(boss.Name);
-        }
-
-        Assert.Empty(field.Templates.MissingSprites);
-    }
+    public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt() =>
+        BossArtChecks.FindEverySprite(1, World1Bosses.List.Placeable.SelectMany(b => b.WithParts()).Select(b => b.Name));
 
     [Theory]
     [InlineData("Boss_1_A", 1, 100)]
