@@ -57,13 +57,7 @@ public sealed class BossFrameworkTests
     public void TheHalfSwitchLeavesAttack1AtExactlyHalf(int hp, int[] runs)
     {
         using var field = BossField.Open(1);
-        var template = EnemyField.EnemyTemplate(field.Field.Effect, e =>
-        {
-            e.boss = true;
-            e.maxHp = 100;
-            e.hp = hp;
-        });
-        template.Root.AddComponent<HalfSwitchBoss>();
+        var template = TestBoss.Template<HalfSwitchBoss>(field.Field.Effect, hp: hp);
         var boss = template.Instantiate(new Vec3(0, 2, 0)).GetComponent<HalfSwitchBoss>()!;
 
         field.Step();
