@@ -24,7 +24,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float ColumnLimit = 2.1f;
     private const float Margin = 0.6f;
     private const float TightMargin = 0.4f;
-    private const float MinSpan = 2 * Margin;
+    private const float MinSpan = 0.5f;
     private const float BombRadius = 0.3f;
     private const float WallBand = 2.5f;
     private const float EndBand = 4.35f;
