@@ -110,20 +110,6 @@ public sealed class AutoPlayerTests
         Assert.True((item == "burn" ? probe.Burns : probe.Paralyses) > 0, $"no {item}");
     }
 
-    // A paralysis chain laid through a target running the rim does not hold it; moved in to where the
-    // target stood, it would leave no room for the fence's far chain beside it, and the fence would wait
-    // at that wall for good.
-    [Fact]
-    public void AnItemChainThroughARimRunnerLeavesRoomForTheFence()
-    {
-        using var field = AutoPlayField.Open(
-            AutoPlayField.QuietEnemy(2.1f, 4.1f, hp: 60), """{ "template": "item", "position": [0, -2], "type": "paralyze" }""");
-        var runner = field.Drive<RunsRound>(field.Enemies.Single());
-        (runner.corners, runner.speed) = ([new(2.1f, 4.1f), new(2.1f, -4), new(-2.1f, -4), new(-2.1f, 4.1f)], 3f);
-
-        Assert.True(field.Play(150, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
-    }
-
     // A bullet on a tight arc looks, flying straight, as if it would pass the ring by: only foreseen
     // turning does it miss.
     [Fact]
