@@ -109,10 +109,17 @@ public partial class ManagerC : Behaviour
     /// <summary>The heights of the result's four counters (chains, damage, time, continues), which leave room for its buttons below.</summary>
     public static ReadOnlySpan<float> ResultRows => [0.3f, -0.55f, -1.4f, -2.25f];
 
-    /// <summary>Where the result's row captions start (in the panel's units), and where its counters' digits end (in the world's).</summary>
+    /// <summary>Where the result's row captions start, in the panel's units.</summary>
     public const float ResultRowsLeft = -2.05f;
 
-    public const float ResultRowsRight = 2f;
+    /// <summary>The result's counters: the centre of their units digit, in world units, and their digits' cell and scale.</summary>
+    public const float ResultDigitsAt = 2f;
+
+    private const float ResultDigitCell = 0.25f;
+    private const float ResultDigitScale = 2.5f;
+
+    /// <summary>Where the counters' digits end, in world units.</summary>
+    public const float ResultRowsRight = ResultDigitsAt + (ResultDigitCell * ResultDigitScale / 2);
 
     /// <summary>The room of the best line when it stands alone.</summary>
     public const float BestRoom = 2.5f;
@@ -490,10 +497,10 @@ public partial class ManagerC : Behaviour
             NumberSprite.justification = NumberSprite.Justification.Center;
             NumberSprite.OutPut(score.totalScore, new Vec2(0, 1.5f), 0.25f, 2.5f).SetParent(ResultUI);
             NumberSprite.justification = NumberSprite.Justification.Right;
-            NumberSprite.OutPut(score.chainCount, new Vec2(ResultRowsRight, ResultRows[0]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.hitDamage, new Vec2(ResultRowsRight, ResultRows[1]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(ResultRowsRight, ResultRows[2]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.continueCount, new Vec2(ResultRowsRight, ResultRows[3]), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.chainCount, new Vec2(ResultDigitsAt, ResultRows[0]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPut(score.hitDamage, new Vec2(ResultDigitsAt, ResultRows[1]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(ResultDigitsAt, ResultRows[2]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPut(score.continueCount, new Vec2(ResultDigitsAt, ResultRows[3]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
         }
 
         Activate(StageNumbers_Left, world - 1);
