@@ -262,7 +262,7 @@ public sealed class Hud : Behaviour
         TemplateKit.Display(burst, sprites.Get(HudArt.Keys.Hit), GameLayers.Effect, 90);
         burst.SetActive(false);
         hud.burst = burst;
-        hud.touchMark = Lettering.Add(null, "TouchMark", Vec2.Zero, "TOUCH ON", 0.12f, MenuArt.Gold, GameLayers.Effect, 91, 1.2f).Object;
+        hud.touchMark = Lettering.Add(null, "TouchMark", Vec2.Zero, "TOUCH ON", 0.14f, MenuArt.Gold, GameLayers.Effect, 91, 1.2f).Object;
         hud.touchMark.SetActive(false);
         return hud;
     }
