@@ -1,3 +1,5 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
@@ -10,6 +12,8 @@ using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
+using Grimblefold.Game.Tests.Bosses;
+using PemmoEx;
 
 namespace Grimblefold.Game.Tests.Art;
 
@@ -94,17 +98,18 @@ public sealed class BulletContrastTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    // Every world's bosses and parts, with their world.
-    public static TheoryData<string, int> EveryBoss
+    // Every world's bosses and parts, with their world and whether they fire themselves (a D body only
+    // brings its parts in).
+    public static TheoryData<string, int, bool> EveryBoss
     {
         get
         {
-            var data = new TheoryData<string, int>();
+            var data = new TheoryData<string, int, bool>();
             for (var world = 1; world <= WorldTable.Count; world++)
             {
                 foreach (var boss in WorldTable.Of(world)!.Bosses?.Placeable.SelectMany(b => b.WithParts()) ?? [])
                 {
-                    data.Add(boss.Name, world);
+                    data.Add(boss.Name, world, boss.Parts.Count == 0);
                 }
             }
 
@@ -112,24 +117,81 @@ public sealed class BulletContrastTests
         }
     }
 
+    // A bullet is sent toward the ring when where it heads depends on where the ring stands (an aimed fan
+    // or stream), or when it heads at the ring wherever that stands (one laid round the ring and let go
+    // at it): each boss runs twice from the same seed, the ring elsewhere the second time, through its
+    // first attacks and then its later ones (at 40 % of its hit points), and the bullets are compared in
+    // the order they were made. The follow shots (an acorn, a puff, a cog) and the raindrops are told by
+    // their shapes, so only bullets of the three colours are held to the rule.
     [Theory]
     [MemberData(nameof(EveryBoss))]
-    public void ABossBulletIsRedExactlyWhenItAimsAtTheRing(string boss, int worldNumber)
+    public void ABossBulletIsRedExactlyWhenItIsSentTowardTheRing(string boss, int worldNumber, bool fires)
     {
-        GameLayers.Define();
+        var (ringA, ringB) = (new Vec2(0, -3), new Vec2(1.7f, -2.2f));
+        var first = Shots(boss, worldNumber, ringA);
+        var second = Shots(boss, worldNumber, ringB);
+
+        Assert.True(first.Count > 0 == fires, $"{first.Count} shots");
+        Assert.Equal(first.Count, second.Count);
+        var faults = new List<string>();
+        for (var i = 0; i < first.Count; i++)
+        {
+            var aimed = Turn(first[i].Heading, second[i].Heading) > 1f ||
+                (Turn(first[i].Heading, ringA - first[i].From) < 1f && Turn(second[i].Heading, ringB - second[i].From) < 1f);
+            if (aimed != first[i].Red || aimed != second[i].Red)
+            {
+                faults.Add($"shot {i} at {first[i].Seconds:0.0} s (aimed {aimed}, red {first[i].Red})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // The angle between two directions, in degrees 0 to 180.
+    private static float Turn(Vec2 a, Vec2 b) =>
+        MathF.Abs(((Mathn.GetAngle(Vec2.Zero, a) - Mathn.GetAngle(Vec2.Zero, b) + 540) % 360) - 180);
+
+    // The bullets of the three colours a boss makes, each with where it was first seen and its heading over its first frames.
+    private static List<(double Seconds, Vec2 From, Vec2 Heading, bool Red)> Shots(string name, int worldNumber, Vec2 ring)
+    {
+        const int Measured = 4;
+        using var field = BossField.Open(3, worldNumber);
+        field.Field.Ring.Position = new Vec3(ring, 0);
+        // Parts that keep an item out for their fight need items to put out.
+        ItemGenerator.Items = [.. Enum.GetValues<Item.ItemType>().Select(t => new Template(t.ToString()))];
         var world = WorldAssets.Enter(worldNumber).Sprites;
         var red = world.Get(BossBulletArt.Keys.Bullet("red"));
-        var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToList();
-        var bullets = new StageTemplates(GameArt.Sprites, world).Bosses.Get(boss).Root.GetComponent<Boss>()!.bullet;
+        var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToHashSet();
+        var boss = field.Spawn<Boss>(name);
 
-        // The follow shots (an acorn, a puff) and the raindrops are told by their shapes.
-        foreach (var template in bullets.Where(t => t is not null && colours.Contains(t.Root.Sprite!.Sprite!)))
+        var step = 0;
+        var seen = new Dictionary<SceneObject, (int Step, Vec2 At)>();
+        var shots = new List<(int Id, double Seconds, Vec2 From, Vec2 Heading, bool Red)>();
+        void Run(double seconds)
         {
-            // It aims when it aims itself, or when its boss only ever sends it at the ring (a straight bullet saying so).
-            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red } bullet &&
-                (!bullet.boss || template.Root.GetComponent<StraightBulletC>() is not null);
-            Assert.True(aims == (template.Root.Sprite!.Sprite == red), $"{template.Name}: aims {aims}");
+            for (var end = step + HeadlessHost.StepsFor(seconds); step < end; step++)
+            {
+                field.Step();
+                foreach (var b in field.Field.Bullets().Where(b => colours.Contains(b.Sprite!.Sprite!)))
+                {
+                    var at = new Vec2(b.Position.X, b.Position.Y);
+                    if (!seen.TryGetValue(b, out var made))
+                    {
+                        seen[b] = (step, at);
+                    }
+                    else if (step - made.Step == Measured && at != made.At)
+                    {
+                        shots.Add((b.Id, made.Step / 60.0, made.At, at - made.At, b.Sprite!.Sprite == red));
+                    }
+                }
+            }
         }
+
+        Run(15);
+        var enemy = boss.Object.GetComponent<EnemyC>()!;
+        enemy.hp = enemy.maxHp * 2 / 5;
+        Run(15);
+        return [.. shots.OrderBy(s => s.Id).Select(s => (s.Seconds, s.From, s.Heading, s.Red))];
     }
 
     private static IEnumerable<(string, Sprite)> Bullets(SpriteLibrary sprites, SpriteLibrary world)
