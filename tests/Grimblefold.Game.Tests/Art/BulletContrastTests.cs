@@ -28,7 +28,7 @@ namespace Grimblefold.Game.Tests.Art;
 public sealed class BulletContrastTests
 {
     private const double MinColourDifference = 30;
-    private const double MinGroundDifference = 20;
+    internal const double MinGroundDifference = 20;
 
     [Fact]
     public void EveryBulletStandsOutFromEveryChainStateAndFromTheField()
@@ -57,7 +57,7 @@ public sealed class BulletContrastTests
                 }
             }
 
-            var worst = fields.Min(field => Patches(field, bullet).Min(at => Over(bullet, field, at)));
+            var worst = fields.Min(field => LeastOver(bullet, field));
             if (worst < MinGroundDifference)
             {
                 faults.Add($"{name} on the field: {worst:0}");
@@ -172,7 +172,8 @@ public sealed class BulletContrastTests
             for (var end = step + HeadlessHost.StepsFor(seconds); step < end; step++)
             {
                 field.Step();
-                foreach (var b in field.Field.Bullets().Where(b => colours.Contains(b.Sprite!.Sprite!)))
+                // A laser is drawn by a child, not by its own display.
+                foreach (var b in field.Field.Bullets().Where(b => b.Sprite?.Sprite is { } look && colours.Contains(look)))
                 {
                     var at = new Vec2(b.Position.X, b.Position.Y);
                     if (!seen.TryGetValue(b, out var made))
@@ -235,6 +236,9 @@ public sealed class BulletContrastTests
         var vivid = pixels.OrderByDescending(p => (p.A * p.A) + (p.B * p.B)).Take(pixels.Count * 2 / 5).ToList();
         return new Lab(vivid.Average(p => p.L), vivid.Average(p => p.A), vivid.Average(p => p.B));
     }
+
+    /// <summary>The least the bullet changes the ground's picture, over every place it can lie on it.</summary>
+    internal static double LeastOver(Sprite bullet, Sprite ground) => Patches(ground, bullet).Min(at => Over(bullet, ground, at));
 
     // Where the bullet can lie on a field: side by side, the field's picture tiled with it.
     private static IEnumerable<(int X, int Y)> Patches(Sprite field, Sprite bullet)

@@ -107,6 +107,17 @@ public abstract partial class Boss : Behaviour
         }
     }
 
+    /// <summary>
+    /// As <see cref="Move"/>, but ending on the goal itself: a boss that moves there and back again and
+    /// again would otherwise creep by up to the rule's stop distance each time.
+    /// </summary>
+    public IEnumerator<Wait> MoveOnto(SceneObject target, Vec2 offset, float speed, MoveRule rule)
+    {
+        var goal = Flat(target.Position) + offset;
+        yield return Wait.Routine(Move(target, offset, speed, rule));
+        target.Position = new Vec3(goal, 0f);
+    }
+
     public IEnumerator<Wait> MoveX(SceneObject target, float moveScale, float speed, MoveRule rule) =>
         Move(target, new Vec2(moveScale, 0), speed, rule);
 

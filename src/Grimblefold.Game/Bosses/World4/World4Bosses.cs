@@ -6,5 +6,6 @@ public static class World4Bosses
     public static WorldBosses List { get; } = new(
         Boss_4_A.Definition,
         Boss_4_B.Definition,
-        Boss_4_C.Definition);
+        Boss_4_C.Definition,
+        Boss_4_D.Definition);
 }
