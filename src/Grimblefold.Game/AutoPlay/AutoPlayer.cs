@@ -89,6 +89,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
     private readonly List<Vec2> _enemies = [];
+    private readonly List<Threat> _obstacles = [];
 
     private int _endFrame;
     private bool _held;
@@ -103,6 +104,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private int? _onWayFrom;
     private Vec2 _pointer;
     private Vec2 _driftSeen;
+    private LaneRide? _ride;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -192,6 +194,7 @@ public sealed class AutoPlayer(IPlayHost host)
             _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
         }
 
+        _ride?.Observe();
         if (_target is { Exists: true })
         {
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
@@ -218,7 +221,7 @@ public sealed class AutoPlayer(IPlayHost host)
             ThroughTarget(side);
         }
 
-        var (wall, to) = side switch
+        var (wall, to) = _ride is not null ? _ride.Chain(done, WallBand, EndBand) : side switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -509,6 +512,18 @@ public sealed class AutoPlayer(IPlayHost host)
             return true;
         }
 
+        if (_ride is not null)
+        {
+            return _ride.Catches(seconds, CatchMargin);
+        }
+
+        // A fence begun before its target took to the lanes will never catch it: closed at once, it
+        // frees the chains for a lane's fence.
+        if (_target is { Exists: true } rider && LaneRide.Rides(rider))
+        {
+            return true;
+        }
+
         if (_target is { Exists: true } t && t.Tag == "Enemy" && t.ActiveInHierarchy && OnField(Flat(t))
             && (_track.All(InBox) || Foreseen(1) == Flat(t)))
         {
@@ -771,6 +786,13 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs, List<SceneObject> enemies)
     {
+        _ride = _ride?.Boss == target ? _ride : LaneRide.For(target);
+        if (_ride is not null)
+        {
+            (_min, _max) = (_ride.Low, _ride.High);
+            return true;
+        }
+
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
         if (low == high && track.Count > MovingSteps)
@@ -815,10 +837,68 @@ public sealed class AutoPlayer(IPlayHost host)
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
+                ClearOfObstacles(at, rows);
+
                 // The enclosure catches what stands within 0.2 outside its chains; past the bands
                 // nothing can be fenced.
-                return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
+                return Vec2.Min(at - _min, _max - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
+    }
+
+    // Standing obstacles (blocks, stamps) hurt the ring that slides into them, and they never move
+    // away: each line of the box is moved in towards the target, else out within the bands, until
+    // the ring's whole slide along it keeps clear of them.
+    private void ClearOfObstacles(Vec2 at, float rows)
+    {
+        _obstacles.Clear();
+        _obstacles.AddRange(_threats.All.Where(t => t.Velocity == Vec2.Zero && t.Length == 0));
+        if (_obstacles.Count == 0)
+        {
+            return;
+        }
+
+        _min.Y = ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true);
+        _max.Y = ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true);
+        _min.X = ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false);
+        _max.X = ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false);
+    }
+
+    // The line nearest its place, between the target's side and the band's limit, that the ring slides
+    // along clear of every obstacle; its place when there is none.
+    private float ClearLine(float line, float inner, float outer, bool row)
+    {
+        var reach = row ? WallBand : EndBand;
+        bool Clear(float at)
+        {
+            for (var u = -reach; u <= reach; u += Sample)
+            {
+                if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < PathRoom)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        var step = MathF.Sign(outer - inner) * Sample;
+        for (var at = line; (at - inner) * step >= 0; at -= step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        for (var at = line + step; (outer - at) * step >= 0; at += step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        return line;
     }
 }
