@@ -38,7 +38,18 @@ public sealed class BossMaker
         where T : Boss, new()
     {
         var t = new Template(name);
-        var root = t.Root;
+        Enemy(t.Root, sprite, damageFaceSprite, height, radius, hp, face);
+        var boss = t.Root.AddComponent<T>();
+        t.Root.AddComponent<BossMoments>();
+        return (t, boss);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="root"/> an enemy with the boss flag, as a boss's body is, without a boss
+    /// Behaviour of its own: for a piece of a boss (a wing) that is fenced and beaten on its own.
+    /// </summary>
+    public EnemyC Enemy(SceneObject root, SpriteKey sprite, SpriteKey damageFaceSprite, float height, float radius, int hp, Vec2 face)
+    {
         root.Tag = "Enemy";
         TemplateKit.Display(root, Sprite(sprite), GameLayers.Enemy);
         TemplateKit.Trigger(root, radius);
@@ -56,9 +67,6 @@ public sealed class BossMaker
         enemy.hit_para = Effects.HitPara;
         enemy.LockOn = Effects.LockOn;
 
-        var boss = root.AddComponent<T>();
-        root.AddComponent<BossMoments>();
-
         var bar = new SceneObject("HPBar_Boss", root) { LocalPosition = new Vec3(0, (-height / 2) - BarGap, 0), LocalScale = new Vec3(1.6f, 1f, 1) };
         HpBars.Build(bar, Sprite(BarArt.Keys.Back), Sprite(BarArt.Keys.Boss), player: false, Sprite(BarArt.Keys.Boss2), GameLayers.BossBar);
 
@@ -69,7 +77,7 @@ public sealed class BossMaker
         var chain = new SceneObject("enemy_chain", root) { LocalScale = new Vec3(height * 2.4f, height * 2.4f, 1) };
         TemplateKit.Display(chain, Sprite(ChainArt.Keys.Ring[4]), GameLayers.Enemy, 3);
         chain.SetActive(false);
-        return (t, boss);
+        return enemy;
     }
 
     /// <summary>A child of <paramref name="root"/> showing a sprite, hidden until the boss shows it.</summary>

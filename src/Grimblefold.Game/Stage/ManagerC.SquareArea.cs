@@ -20,6 +20,7 @@ public partial class ManagerC
     /// </summary>
     public IEnumerator<Wait> squareArea(Vec2 left_down, Vec2 right_up)
     {
+        fencesClosed++;
         var playerC = player?.GetComponent<PlayerC>();
         if (playerC is not null)
         {

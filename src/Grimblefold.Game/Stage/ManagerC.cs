@@ -65,6 +65,9 @@ public partial class ManagerC : Behaviour
     /// <summary>The wall-end link of each completed horizontal chain; y is its row.</summary>
     public static List<Vec2> Corner2_yoko = [];
 
+    /// <summary>Fences closed in this run; the chain count is reset in the step a fence closes, so watchers count these.</summary>
+    public static int fencesClosed;
+
     private static readonly Wait _whileStopped = Wait.For(new WaitForTrue(static () => GameStop));
     private static readonly List<SceneObject> _enemyScratch = [];
 
@@ -150,6 +153,7 @@ public partial class ManagerC : Behaviour
         adsCount = 0;
         Corner2_tate.Clear();
         Corner2_yoko.Clear();
+        fencesClosed = 0;
     }
 
     protected override void OnCreated()

@@ -104,7 +104,7 @@ public abstract partial class Boss
         switch (then)
         {
             case FanFollowUp.Slow:
-                StartRoutine(SlowLater(shot));
+                StartRoutine(SpeedLater(shot, FanSlowAfter, FanSlowSpeed));
                 break;
             case FanFollowUp.StopAndReFire:
                 StartRoutine(StopAndReFire(shot, index, angleOffset));
@@ -112,16 +112,17 @@ public abstract partial class Boss
         }
     }
 
-    private static IEnumerator<Wait> SlowLater(StraightBulletC shot)
+    /// <summary>Sets a straight bullet's speed after a scaled wait, unless it went meanwhile.</summary>
+    protected static IEnumerator<Wait> SpeedLater(StraightBulletC shot, float seconds, float speed)
     {
         var o = shot.Object;
         o.Hold();
         try
         {
-            yield return Wait.Seconds(FanSlowAfter);
+            yield return Wait.Seconds(seconds);
             if (Alive(o))
             {
-                shot.speed = FanSlowSpeed;
+                shot.speed = speed;
             }
         }
         finally

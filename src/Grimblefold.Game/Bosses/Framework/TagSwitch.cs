@@ -28,6 +28,9 @@ public sealed class TagSwitch(SceneObject target)
     /// <summary>Whether a decoy holds the wave open.</summary>
     public bool Holding => _decoy is { Exists: true, IsDestroying: false };
 
+    /// <summary>The decoy holding the wave open, or null.</summary>
+    public SceneObject? Decoy => Holding ? _decoy : null;
+
     public void Hide() => target.Tag = SceneObject.Untagged;
 
     public void Show() => target.Tag = EnemyTag;

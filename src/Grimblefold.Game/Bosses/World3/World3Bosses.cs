@@ -5,5 +5,7 @@ public static class World3Bosses
 {
     public static WorldBosses List { get; } = new(
         Boss_3_A.Definition,
-        Boss_3_B.Definition);
+        Boss_3_B.Definition,
+        Boss_3_C.Definition,
+        Boss_3_D.Definition);
 }
