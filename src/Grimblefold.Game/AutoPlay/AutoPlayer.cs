@@ -37,8 +37,10 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float Sample = 0.05f;
     private const float Room = 0.3f;
 
-    // A chain starts when the bullets leave its whole path this much room.
+    // A chain starts when the bullets leave its whole path this much room, and standing obstacles this
+    // much: a slide is straight, so it may thread between two.
     private const float PathRoom = 0.2f;
+    private const float ObstacleRoom = 0.05f;
 
     // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
     private const float LaterSeconds = 2f;
@@ -320,9 +322,11 @@ public sealed class AutoPlayer(IPlayHost host)
         var crossings = 0;
         foreach (var threat in _near)
         {
-            for (var t = 0f; t <= slide; t += Sample)
+            // The ring steers round a standing obstacle on its way to the wall; its slide may pass close.
+            var standing = threat.Obstacle;
+            for (var t = standing ? glide + wait : 0f; t <= slide; t += Sample)
             {
-                if (threat.Clearance(At(t), t) < PathRoom)
+                if (threat.Clearance(At(t), t) < (standing ? ObstacleRoom : PathRoom))
                 {
                     crossings++;
                     break;
@@ -537,7 +541,7 @@ public sealed class AutoPlayer(IPlayHost host)
                 continue;
             }
 
-            if (o != _target ? InBox(Flat(o)) : InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
+            if (o != _target ? InBox(Flat(o)) : OnField(Flat(o)) && InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
             {
                 return true;
             }
@@ -852,7 +856,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private void ClearOfObstacles(Vec2 at, float rows)
     {
         _obstacles.Clear();
-        _obstacles.AddRange(_threats.All.Where(t => t.Velocity == Vec2.Zero && t.Length == 0));
+        _obstacles.AddRange(_threats.All.Where(t => t.Obstacle));
         if (_obstacles.Count == 0)
         {
             return;
@@ -865,7 +869,8 @@ public sealed class AutoPlayer(IPlayHost host)
     }
 
     // The line nearest its place, between the target's side and the band's limit, that the ring slides
-    // along clear of every obstacle; its place when there is none.
+    // along clear of every obstacle, with the dodge's room where it stands at either wall; its place
+    // when there is none.
     private float ClearLine(float line, float inner, float outer, bool row)
     {
         var reach = row ? WallBand : EndBand;
@@ -873,7 +878,8 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             for (var u = -reach; u <= reach; u += Sample)
             {
-                if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < PathRoom)
+                var room = MathF.Abs(u) > reach - Sample ? Room : ObstacleRoom;
+                if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < room)
                 {
                     return false;
                 }

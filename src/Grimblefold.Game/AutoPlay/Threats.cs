@@ -11,9 +11,9 @@ namespace Grimblefold.Game.AutoPlay;
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a
 /// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
 /// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
-/// second counter-clockwise.
+/// second counter-clockwise. An obstacle (a block, a stamp) stands where a boss built it until it goes.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, bool Obstacle = false)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
@@ -194,16 +194,17 @@ internal sealed class Threats
             }
 
             _next[bullet] = (position, velocity);
+            var obstacle = bullet.GetComponent<BulletC>() is { NotProssess: true };
             foreach (var collider in bullet.Colliders)
             {
                 if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
-                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn));
+                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn, obstacle));
                 }
                 else if (collider.Enabled)
                 {
-                    _all.Add(new Threat(position, velocity, 0, collider, default, 0));
+                    _all.Add(new Threat(position, velocity, 0, collider, default, 0, Obstacle: obstacle));
                 }
             }
         }
