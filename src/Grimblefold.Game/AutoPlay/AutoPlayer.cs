@@ -218,6 +218,12 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var side = _columnsFirst ? (done + 2) % 4 : done;
+
+        // Obstacles built since the fence began move the lines still to be laid.
+        if (done > 0 && _ride is null && _target is { Exists: true } target)
+        {
+            ClearOfObstacles(Flat(target), done);
+        }
         if (Ring.thisitem is Item.ItemType.burn or Item.ItemType.paralyze)
         {
             ThroughTarget(side);
@@ -656,16 +662,20 @@ public sealed class AutoPlayer(IPlayHost host)
         for (var t = Sample; t <= Lookahead + 1e-4f; t += Sample)
         {
             end = ring + (direction * Math.Min(distance, GlideSpeed * t));
-            var clearance = Threats.Clearance(_near, end, t);
-            if (clearance < Room)
-            {
-                // A hit soon weighs most; far ahead the guess is rough.
-                var miss = Room - clearance;
-                risk += miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
-            }
+
+            // A standing obstacle is where it is seen, so the ring may pass it close.
+            var (moving, standing) = Threats.Clearances(_near, end, t);
+            risk += Risk(moving, Room, t) + Risk(standing, ObstacleRoom, t);
         }
 
         return (risk * 400) + Vec2.Distance(end, goal);
+    }
+
+    // A hit soon weighs most; far ahead the guess is rough.
+    private static float Risk(float clearance, float room, float t)
+    {
+        var miss = Math.Max(0, room - clearance);
+        return miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
     }
 
     // A burn or paralysis item acts only through a chain laid before the fence closes, so it is
@@ -841,7 +851,7 @@ public sealed class AutoPlayer(IPlayHost host)
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
-                ClearOfObstacles(at, rows);
+                ClearOfObstacles(at, done: 0);
 
                 // The enclosure catches what stands within 0.2 outside its chains; past the bands
                 // nothing can be fenced.
@@ -853,7 +863,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // Standing obstacles (blocks, stamps) hurt the ring that slides into them, and they never move
     // away: each line of the box is moved in towards the target, else out within the bands, until
     // the ring's whole slide along it keeps clear of them.
-    private void ClearOfObstacles(Vec2 at, float rows)
+    // Only the lines of the chains after the first done ones move: those laid stay where they lie.
+    private void ClearOfObstacles(Vec2 at, int done)
     {
         _obstacles.Clear();
         _obstacles.AddRange(_threats.All.Where(t => t.Obstacle));
@@ -862,10 +873,12 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
-        _min.Y = ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true);
-        _max.Y = ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true);
-        _min.X = ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false);
-        _max.X = ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false);
+        var rows = _columnsFirst ? HighRowLimit : RowLimit;
+        bool Pending(int side) => (_columnsFirst ? (side + 2) % 4 : side) >= done;
+        _min.Y = Pending(0) ? ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true) : _min.Y;
+        _max.Y = Pending(1) ? ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true) : _max.Y;
+        _min.X = Pending(2) ? ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false) : _min.X;
+        _max.X = Pending(3) ? ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false) : _max.X;
     }
 
     // The line nearest its place, between the target's side and the band's limit, that the ring slides

@@ -241,6 +241,26 @@ internal sealed class Threats
         }
     }
 
+    /// <summary>The least clearance from the moving threats, and from the obstacles, apart.</summary>
+    public static (float Moving, float Standing) Clearances(List<Threat> threats, Vec2 point, float seconds)
+    {
+        var (moving, standing) = (float.MaxValue, float.MaxValue);
+        foreach (var threat in threats)
+        {
+            var clearance = threat.Clearance(point, seconds);
+            if (threat.Obstacle)
+            {
+                standing = Math.Min(standing, clearance);
+            }
+            else
+            {
+                moving = Math.Min(moving, clearance);
+            }
+        }
+
+        return (moving, standing);
+    }
+
     public static float Clearance(List<Threat> threats, Vec2 point, float seconds)
     {
         var least = float.MaxValue;
