@@ -32,10 +32,12 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float GlideSpeed = 7.2f;
     private const float SlideSpeed = 7.4f;
 
-    // The dodge looks this far ahead and keeps this much room around the ring.
+    // The dodge looks this far ahead and keeps this much room around the ring, and this much from a
+    // standing obstacle, which is where it is seen.
     private const float Lookahead = 0.6f;
     private const float Sample = 0.05f;
     private const float Room = 0.3f;
+    private const float PassRoom = 0.18f;
 
     // A chain starts when the bullets leave its whole path this much room, and standing obstacles this
     // much: a slide is straight, so it may thread between two.
@@ -662,10 +664,8 @@ public sealed class AutoPlayer(IPlayHost host)
         for (var t = Sample; t <= Lookahead + 1e-4f; t += Sample)
         {
             end = ring + (direction * Math.Min(distance, GlideSpeed * t));
-
-            // A standing obstacle is where it is seen, so the ring may pass it close.
             var (moving, standing) = Threats.Clearances(_near, end, t);
-            risk += Risk(moving, Room, t) + Risk(standing, ObstacleRoom, t);
+            risk += Risk(moving, Room, t) + Risk(standing, PassRoom, t);
         }
 
         return (risk * 400) + Vec2.Distance(end, goal);

@@ -146,6 +146,18 @@ public sealed class AutoPlayerTests
         Assert.Equal(30, player.HpLeft);
     }
 
+    // Blocks built on the columns' lines once the first chain lies move the columns still to lay, and
+    // the ring steers past them close on its way to the wall.
+    [Fact]
+    public void BlocksBuiltMidFenceMoveTheLinesStillToLay()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 100));
+        new SceneObject("builder").AddComponent<BuildsBlocks>().at = [new(-0.6f, 3), new(0.6f, 3), new(-0.6f, -1.5f), new(0.6f, -1.5f)];
+
+        Assert.True(field.Play(30, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.Equal(30, player.HpLeft);
+    }
+
     // After its change-over the conductor is in the field only while it rides a lane behind its
     // train: the fence round the lane closes as it passes through, and the ring keeps off the train.
     [Fact]
