@@ -875,23 +875,24 @@ public sealed class AutoPlayer(IPlayHost host)
 
         var rows = _columnsFirst ? HighRowLimit : RowLimit;
         bool Pending(int side) => (_columnsFirst ? (side + 2) % 4 : side) >= done;
-        _min.Y = Pending(0) ? ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true) : _min.Y;
-        _max.Y = Pending(1) ? ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true) : _max.Y;
-        _min.X = Pending(2) ? ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false) : _min.X;
-        _max.X = Pending(3) ? ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false) : _max.X;
+        var columnsFrom = _columnsFromTop ? EndBand : -EndBand;
+        _min.Y = Pending(0) ? ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true, -WallBand) : _min.Y;
+        _max.Y = Pending(1) ? ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true, WallBand) : _max.Y;
+        _min.X = Pending(2) ? ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false, columnsFrom) : _min.X;
+        _max.X = Pending(3) ? ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false, columnsFrom) : _max.X;
     }
 
     // The line nearest its place, between the target's side and the band's limit, that the ring slides
-    // along clear of every obstacle, with the dodge's room where it stands at either wall; its place
-    // when there is none.
-    private float ClearLine(float line, float inner, float outer, bool row)
+    // along clear of every obstacle, with the glide's room where it stands at the wall it starts from;
+    // its place when there is none.
+    private float ClearLine(float line, float inner, float outer, bool row, float from)
     {
         var reach = row ? WallBand : EndBand;
         bool Clear(float at)
         {
             for (var u = -reach; u <= reach; u += Sample)
             {
-                var room = MathF.Abs(u) > reach - Sample ? Room : ObstacleRoom;
+                var room = MathF.Abs(u - from) < Sample ? PassRoom : ObstacleRoom;
                 if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < room)
                 {
                     return false;
