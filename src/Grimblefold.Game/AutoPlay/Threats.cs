@@ -151,8 +151,8 @@ internal sealed class Threats
     private const float SourceLife = 10f;
 
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
-    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _last = [];
-    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _next = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _last = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _next = [];
     private readonly List<Threat> _all = [];
     private readonly List<FireSource> _sources = [];
     private readonly List<SceneObject> _enemies = [];
@@ -176,12 +176,15 @@ internal sealed class Threats
         foreach (var bullet in scene.FindAllWithTag("Bullet"))
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
+            var angle = bullet.LocalEulerAngles.Z;
             Vec2 velocity;
             var turn = 0f;
+            var spins = false;
             if (_last.TryGetValue(bullet, out var before))
             {
                 velocity = (position - before.Position) / Time.deltaTime;
                 turn = TurnRate(before.Velocity, velocity);
+                spins = angle != before.Angle;
                 if (_unmoved.Remove(bullet, out var shot))
                 {
                     shot.Source.Moving(shot.Born, velocity, Radius(bullet));
@@ -193,11 +196,16 @@ internal sealed class Threats
                 _unmoved[bullet] = (Fired(position), Time.time);
             }
 
-            _next[bullet] = (position, velocity);
+            _next[bullet] = (position, velocity, angle);
             var obstacle = bullet.GetComponent<BulletC>() is { NotProssess: true };
             foreach (var collider in bullet.Colliders)
             {
-                if (collider is CircleCollider && collider.Enabled)
+                if (obstacle && spins && collider is BoxCollider { Enabled: true } bar)
+                {
+                    // A bar turned in place (a crank) sweeps the disc of its reach: no obstacle to fence round.
+                    _all.Add(new Threat(position, Vec2.Zero, bar.Size.Length() / 2, null, default, 0));
+                }
+                else if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
                     _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn, obstacle));
