@@ -15,6 +15,9 @@ public static class SaveKeys
     /// <summary>Per stage index: the best total.</summary>
     public static readonly IntListKey Score = new("Score", StageManagerStatic.StageCount, 0, 0, int.MaxValue);
 
+    /// <summary>The ending has been shown on this save; false where a save holds no such value, as older ones do.</summary>
+    public static readonly BoolKey EndingSeen = new("Progress_EndingSeen", false);
+
     public static readonly FloatKey Sound = new("Setting_Sound", SettingC.DefaultSound, 0f, 1f);
     public static readonly FloatKey Music = new("Setting_Music", SettingC.DefaultMusic, 0f, 1f);
 

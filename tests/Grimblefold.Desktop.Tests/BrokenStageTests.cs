@@ -38,6 +38,8 @@ public sealed class GameWithABrokenStage : IDisposable
 
     public string Game => Path.Combine(_folder.FullName, "grimblefold.dll");
 
+    public int StageFiles => Directory.GetFiles(Path.Combine(_folder.FullName, "content", "stages"), "*.json").Length;
+
     public void Dispose() => _folder.Delete(recursive: true);
 }
 
@@ -61,7 +63,7 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
                 "2-1.json: stage 2-1, hard: missing wave 1",
             ],
             output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Equal("grimblefold: 4 fault(s) in the 21 stage file(s) checked.", errors.Trim());
+        Assert.Equal($"grimblefold: 4 fault(s) in the {game.StageFiles} stage file(s) checked.", errors.Trim());
     }
 
     [Fact]
@@ -95,7 +97,7 @@ public sealed class BrokenStageTests(GameWithABrokenStage game) : IClassFixture<
         Assert.Contains("grimblefold: 2-1 is refused, its stage file has faults: 2-1.json: stage 2-1, easy", errors, StringComparison.Ordinal);
         var rows = JsonNode.Parse(File.ReadAllText(state))!["rows"]!.AsArray();
         Assert.Equal([("2-1", "refused")], rows.Where(r => (string)r!["outcome"]! != "cleared").Select(r => ((string)r!["stage"]!, (string)r["outcome"]!)));
-        Assert.Equal(61, rows.Count);
+        Assert.Equal(((game.StageFiles - 1) * 3) + 1, rows.Count);
     }
 
     [WindowFact]

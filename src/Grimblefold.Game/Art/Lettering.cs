@@ -75,10 +75,14 @@ public sealed class Lettering : Component
         return lettering;
     }
 
-    /// <summary>Limits the text to <paramref name="maxWidth"/>, drawing it smaller if it is wider.</summary>
-    public Lettering Room(float maxWidth)
+    /// <summary>The tallest the text may be drawn, lines and their spacing, in world units.</summary>
+    public float MaxHeight { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Limits the text to <paramref name="maxWidth"/> and <paramref name="maxHeight"/>, drawing it smaller if it is larger.</summary>
+    public Lettering Room(float maxWidth, float maxHeight = float.PositiveInfinity)
     {
         MaxWidth = maxWidth;
+        MaxHeight = maxHeight;
         Draw();
         return this;
     }
@@ -108,10 +112,11 @@ public sealed class Lettering : Component
         }
 
         var sprite = LabelArt.Sprite(_text, Height);
-        if (sprite.WorldSize.X > MaxWidth)
+        // The drawing grows with the letters' height, so one step brings the text within its room.
+        var fit = MathF.Min(MaxWidth / sprite.WorldSize.X, MaxHeight / sprite.WorldSize.Y);
+        if (fit < 1)
         {
-            // Letters are as wide as they are tall, so one step brings the text within its room.
-            Height *= MaxWidth / sprite.WorldSize.X;
+            Height *= fit;
             sprite = LabelArt.Sprite(_text, Height);
         }
 

@@ -49,7 +49,7 @@ public static class MenuArt
         "RESUME", "PAUSE", "GAME OVER", "CONTINUE", "WORLD", "SOUND", "MUSIC", "DOUBLE PRESS", "HP BARS",
         "POINTER", "STICK", "CLOSE", "RESTART", "TITLE", "CONTROL", "-", "QUIT", "CONTROLS", "DEFAULTS", "BACK",
         "SAVE REPLAY", "SAVED", "REPLAY", "PRACTICE", "DEMO", "NO DAMAGE", "SPEED 100%", "SPEED 75%", "SPEED 50%",
-        "GALLERY", "CREDITS",
+        "GALLERY", "CREDITS", "ENDING",
     ];
 
     /// <summary>Small captions on the navy panels: lavender, or white where high contrast is on.</summary>

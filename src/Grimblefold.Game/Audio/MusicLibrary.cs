@@ -42,6 +42,9 @@ public static class MusicLibrary
     /// <summary>The result loop: eight bars at 120 beats a minute, 16 s.</summary>
     public static MusicTrack Result() => Render(ResultTheme.Compose(), "music-result", TailSeconds);
 
+    /// <summary>The ending's loop: sixteen bars at 96 beats a minute, 40 s.</summary>
+    public static MusicTrack Ending() => Render(EndingTheme.Compose(), "music-ending", TailSeconds);
+
     /// <summary>The title's hidden tune, nine seconds long.</summary>
     public static MusicTrack Hidden() => Render(HiddenTune.Compose(), "music-hidden", 1.0);
 
@@ -55,6 +58,7 @@ public static class MusicLibrary
         ("stage select", StageSelect),
         ("result", Result),
         ("hidden tune", Hidden),
+        ("ending", Ending),
     ];
 
     private static MusicTrack Render(Sequencing.Song song, string name, double tail) => new(song.RenderDeferred(name, tail), song.LengthSeconds);

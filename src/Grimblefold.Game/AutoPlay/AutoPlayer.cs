@@ -44,6 +44,12 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float PathRoom = 0.2f;
     private const float ObstacleRoom = 0.05f;
 
+    // After this long without a chain, one past its first half is laid on through bullets.
+    private const float BraveSeconds = 20f;
+
+    // How long after a shy target shows itself the chain that closes its fence may start.
+    private const float LitSeconds = 0.4f;
+
     // How far ahead, and in what steps, a gap in the fire is looked for before a bullet in the way is accepted.
     private const float LaterSeconds = 2f;
     private const float LaterStep = 0.5f;
@@ -94,6 +100,11 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Queue<Vec2> _track = new();
     private readonly List<Vec2> _enemies = [];
     private readonly List<Threat> _obstacles = [];
+
+    // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
+    private readonly HashSet<SceneObject> _shy = [];
+    private int _litFrame = int.MinValue;
+    private bool _lit;
 
     private int _endFrame;
     private bool _held;
@@ -201,6 +212,18 @@ public sealed class AutoPlayer(IPlayHost host)
         _ride?.Observe();
         if (_target is { Exists: true })
         {
+            if (_target.Tag != "Enemy")
+            {
+                _shy.Add(_target);
+            }
+
+            var lit = _target.Sprite is { Enabled: true };
+            if (lit && !_lit)
+            {
+                _litFrame = Time.frameCount;
+            }
+
+            _lit = lit;
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -278,7 +301,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // at the quietest spot of the field until they are. Under fire that never lets up it accepts one
     // more bullet in the way for every three seconds since its last chain. The closing chain also
     // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
-    // makes the chain an item chain, which is placed afresh.
+    // makes the chain an item chain, which is placed afresh. A target open to damage only at times
+    // is closed on as it shows itself, just before it opens.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
@@ -288,7 +312,8 @@ public sealed class AutoPlayer(IPlayHost host)
             var crossings = Crossings(RingAt, wall, to, 0);
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
-            if (clear && there && (!closing || Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed))))
+            var closes = Shy() ? ShowsItself() : Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed));
+            if (clear && there && (!closing || closes))
             {
                 return true;
             }
@@ -416,9 +441,11 @@ public sealed class AutoPlayer(IPlayHost host)
                 _ => (Ring.chainCount_bottom, 29),
             };
 
-            // Let go as soon as the chain completes by itself. Give it up in its first half when a
-            // bullet is about to hit, or after a hit, which holds the ring still on its line.
-            if (links > needed || (links < needed / 2 && !ManagerC.GameStop && Threatened(direction, to)) || Ring.hp < hp)
+            // Let go as soon as the chain completes by itself. Give it up when a bullet is about to
+            // hit, or after a hit, which holds the ring still on its line; once long without a chain,
+            // past its first half only for a block closing on its line.
+            var brave = links >= needed / 2 && Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(BraveSeconds);
+            if (links > needed || (!ManagerC.GameStop && Threatened(direction, to, blocksOnly: brave)) || Ring.hp < hp)
             {
                 break;
             }
@@ -593,11 +620,23 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private static Vec2 Flat(SceneObject o) => new(o.Position.X, o.Position.Y);
 
-    // Something hits the ring within a moment if it slides on.
-    private bool Threatened(Vec2 direction, Vec2 to)
+    // A target seen untagged while it stands takes damage only at times; it lights up just before.
+    private bool Shy() => _target is { Exists: true } target && _shy.Contains(target);
+
+    private bool ShowsItself() =>
+        Time.frameCount - _litFrame < HeadlessHost.StepsFor(LitSeconds)
+        || Time.frameCount - _lastChainFrame > HeadlessHost.StepsFor(GiveUpSeconds);
+
+    // Something (with blocksOnly, a shape such as a closing block) hits the ring within a moment if it slides on.
+    private bool Threatened(Vec2 direction, Vec2 to, bool blocksOnly)
     {
         var ring = RingAt;
         _threats.Around(ring, 2, 0.3f, _near);
+        if (blocksOnly)
+        {
+            _near.RemoveAll(threat => threat.Shape is null);
+        }
+
         var left = Vec2.Distance(ring, to);
         for (var t = 0f; t <= 0.3f; t += Sample)
         {
@@ -837,8 +876,9 @@ public sealed class AutoPlayer(IPlayHost host)
 
         (low, high) = Together(target, low, high, bombs, enemies);
 
-        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it.
-        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit;
+        // A target near the top or bottom wall is fenced columns first, so that its rows can reach it;
+        // one open to damage only at times too, so that the chain closing the fence is a short row.
+        _columnsFirst = high.Y + Margin > RowLimit || low.Y - Margin < -RowLimit || _shy.Contains(target);
         var rows = _columnsFirst ? HighRowLimit : RowLimit;
 
         // Both columns start from the wall nearer the target: the ring passes it early in the slide,

@@ -11,9 +11,10 @@ namespace Grimblefold.Game.AutoPlay;
 /// One thing that can hurt the ring: a round bullet, a shape such as a standing beam, or the line a
 /// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
 /// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
-/// second counter-clockwise. An obstacle (a block, a stamp) stands where a boss built it until it goes.
+/// second counter-clockwise, and a shape that was seen speeding up (a block closing in) goes on
+/// speeding up as it did. An obstacle (a block, a stamp) that stands where a boss built it is marked as such.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, bool Obstacle = false)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default, bool Obstacle = false)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
@@ -30,6 +31,7 @@ internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radiu
         var at = point - (Velocity * seconds);
         if (Shape is not null)
         {
+            at -= Acceleration * (seconds * seconds / 2);
             return Vec2.Distance(at, Shape.ClosestPoint(at)) - PlayerTemplates.HitRadius;
         }
 
@@ -153,6 +155,8 @@ internal sealed class Threats
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _last = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _next = [];
+    private Dictionary<SceneObject, Moves> _shapes = [];
+    private Dictionary<SceneObject, Moves> _nextShapes = [];
     private readonly List<Threat> _all = [];
     private readonly List<FireSource> _sources = [];
     private readonly List<SceneObject> _enemies = [];
@@ -208,16 +212,19 @@ internal sealed class Threats
                 else if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
-                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn, obstacle));
+                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn, Obstacle: obstacle && velocity == Vec2.Zero));
                 }
                 else if (collider.Enabled)
                 {
-                    _all.Add(new Threat(position, velocity, 0, collider, default, 0, Obstacle: obstacle));
+                    var (moving, speeding) = ShapeMotion(bullet, position);
+                    _all.Add(new Threat(position, moving, 0, collider, default, 0, 0, speeding, obstacle && moving == Vec2.Zero));
                 }
             }
         }
 
         (_last, _next) = (_next, _last);
+        (_shapes, _nextShapes) = (_nextShapes, _shapes);
+        _nextShapes.Clear();
         _sources.RemoveAll(source => Time.time - source.Last > SourceLife);
         foreach (var gone in _unmoved.Keys.Where(b => !b.Exists).ToList())
         {
@@ -279,6 +286,34 @@ internal sealed class Threats
 
         return least;
     }
+
+    // How a shape moves, from where and when it last moved: a block may move every other step, and
+    // a step without a move keeps its motion, two do not. One that gains speed along its way goes on
+    // gaining it; one that slows (stopping at its place) is taken to stop.
+    private (Vec2 Velocity, Vec2 Speeding) ShapeMotion(SceneObject shape, Vec2 position)
+    {
+        var now = Time.time;
+        var moves = new Moves(position, now, Vec2.Zero, Vec2.Zero);
+        if (_shapes.TryGetValue(shape, out var seen))
+        {
+            var since = now - seen.Time;
+            if (position != seen.At)
+            {
+                var velocity = (position - seen.At) / since;
+                var gained = (velocity - seen.Velocity) / since;
+                moves = moves with { Velocity = velocity, Speeding = Vec2.Dot(gained, velocity) > 0 ? gained : Vec2.Zero };
+            }
+            else
+            {
+                moves = since < 2.5f * Time.deltaTime ? seen : seen with { Velocity = Vec2.Zero, Speeding = Vec2.Zero };
+            }
+        }
+
+        _nextShapes[shape] = moves;
+        return (moves.Velocity, moves.Speeding);
+    }
+
+    private readonly record struct Moves(Vec2 At, float Time, Vec2 Velocity, Vec2 Speeding);
 
     // Below a few degrees a second a bullet flies straight.
     private static float TurnRate(Vec2 before, Vec2 now)

@@ -44,11 +44,31 @@ public sealed class BossBullets
         return t;
     }
 
-    /// <summary>A boss bullet moved by its <see cref="StraightBulletC"/> at a steady speed; its <see cref="BulletC"/> only sounds and expires.</summary>
+    /// <summary>
+    /// A boss bullet moved by its <see cref="StraightBulletC"/> at a steady speed; its <see cref="BulletC"/> only sounds
+    /// and expires. It flies a line its boss sets, so it never wears the aimed red: that is <see cref="AimedStraight"/>'s.
+    /// </summary>
     public Template Straight(SpriteKey sprite, float speed, Vec2 relativeTarget = default)
+    {
+        if (sprite == BossBulletArt.Keys.Bullet("red") || sprite == BossBulletArt.Keys.Shaped("red"))
+        {
+            throw new ArgumentException("a straight bullet wears red only when its boss sends it at the ring: make it with AimedStraight", nameof(sprite));
+        }
+
+        return MadeStraight(sprite, speed, relativeTarget, ColorEnemy.blue);
+    }
+
+    /// <summary>
+    /// A straight bullet its boss only ever sends at the ring (alone, or as the middle of a fan round it): it
+    /// wears the aimed red, and its colour says it aims.
+    /// </summary>
+    public Template AimedStraight(float speed) => MadeStraight(Red, speed, default, ColorEnemy.red);
+
+    private Template MadeStraight(SpriteKey sprite, float speed, Vec2 relativeTarget, ColorEnemy meaning)
     {
         var (t, bullet) = Bullet(sprite);
         bullet.boss = true;
+        bullet.bulletColor = meaning;
         var straight = t.Root.AddComponent<StraightBulletC>();
         straight.fixedSpeed = true;
         straight.speed = speed * Factor;

@@ -40,6 +40,7 @@ public sealed class BossMaker
         var t = new Template(name);
         Enemy(t.Root, sprite, damageFaceSprite, height, radius, hp, face);
         var boss = t.Root.AddComponent<T>();
+        boss.aimedLook = Sprite(BossBullets.Red);
         t.Root.AddComponent<BossMoments>();
         return (t, boss);
     }

@@ -214,11 +214,13 @@ public sealed class MenuFocus : Behaviour
         return fallback;
     }
 
-    // Within about a third of a turn of that way first, else anywhere ahead: the nearest row (or column), then
-    // the nearest in it, a sideways step counting half a forward one.
-    private SceneObject? Next(SceneObject from, Vec2 dir) => Next(from, dir, cone: true) ?? Next(from, dir, cone: false);
+    // A step sideways stays in its row first, so a button centred below a row is not taken for the
+    // neighbour; then within about a third of a turn of that way, else anywhere ahead: the nearest, a
+    // sideways step counting half a forward one.
+    private SceneObject? Next(SceneObject from, Vec2 dir) =>
+        (dir.Y == 0 ? Next(from, dir, Reach.InLine) : null) ?? Next(from, dir, Reach.Cone) ?? Next(from, dir, Reach.Ahead);
 
-    private SceneObject? Next(SceneObject from, Vec2 dir, bool cone)
+    private SceneObject? Next(SceneObject from, Vec2 dir, Reach reach)
     {
         var at = Centre(from);
         SceneObject? best = null;
@@ -228,7 +230,8 @@ public sealed class MenuFocus : Behaviour
             var v = Centre(o) - at;
             var along = Vec2.Dot(v, dir);
             var across = MathF.Abs((v.X * dir.Y) - (v.Y * dir.X));
-            if (o == from || along < 0.05f || (cone && across > 2 * along))
+            var inLine = across < (Size(from).Y + Size(o).Y) / 2;
+            if (o == from || along < 0.05f || (reach == Reach.Cone && across > 2 * along) || (reach == Reach.InLine && !inLine))
             {
                 continue;
             }
@@ -378,5 +381,12 @@ public sealed class MenuFocus : Behaviour
             display.SortingLayer = layer;
             display.Order = order;
         }
+    }
+
+    private enum Reach
+    {
+        InLine,
+        Cone,
+        Ahead,
     }
 }

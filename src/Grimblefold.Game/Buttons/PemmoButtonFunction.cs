@@ -69,6 +69,26 @@ public static class PemmoButtonFunction
         return best?.Object;
     }
 
+    /// <summary>The pointer is over a registered button, so a press there is a click, not a touch on the field.</summary>
+    public static bool PointerOnButton()
+    {
+        var foremost = InitForegroundObj();
+        if (foremost is null || PemmoManagerC.managerC?.setButtonObject is not { } buttons)
+        {
+            return false;
+        }
+
+        foreach (var record in buttons)
+        {
+            if (record.buttonObject == foremost)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal static void Reset() => cacheClickUpCom = null;
 
     // False when the dispatcher ends for this frame.

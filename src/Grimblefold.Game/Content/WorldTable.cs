@@ -6,6 +6,7 @@ using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Bosses.World2;
 using Grimblefold.Game.Bosses.World3;
+using Grimblefold.Game.Bosses.World4;
 
 namespace Grimblefold.Game.Content;
 
@@ -64,7 +65,8 @@ public static class WorldTable
             BossBackground: new(StormBossBackground.Key),
             StageMusic: MusicLibrary.Storm,
             BossMusic: MusicLibrary.StormBoss,
-            TitleDigit: SelectArt.Keys.WorldDigit[4])
+            TitleDigit: SelectArt.Keys.WorldDigit[4],
+            Bosses: World4Bosses.List)
         {
             Motes = StormScenery.Motes,
             Page = StormScenery.Page,

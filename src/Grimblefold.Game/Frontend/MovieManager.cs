@@ -57,13 +57,15 @@ public sealed class MovieManager : Behaviour
 
     protected override void OnTick()
     {
-        // Each held frame pushes the hiding back, so the panel goes 2 s after the last one.
-        if ((Pointer.Held || Bindings.Held(ControlAction.Click) || Bindings.Held(ControlAction.Touch)) && videoPlay && skipUI is not null)
+        // Each held frame pushes the hiding back, so the panel goes 2 s after the last one. The pause
+        // screen takes it away at once: its stopped clock would keep it over the pause's buttons.
+        var paused = ManagerC.GameStop;
+        if (!paused && (Pointer.Held || Bindings.Held(ControlAction.Click) || Bindings.Held(ControlAction.Touch)) && videoPlay && skipUI is not null)
         {
             skipUI.SetActive(true);
             _hideSkipAt = Time.time + SkipPanelSeconds;
         }
-        else if (skipUI is { ActiveSelf: true } && Time.time >= _hideSkipAt)
+        else if (skipUI is { ActiveSelf: true } && (paused || Time.time >= _hideSkipAt))
         {
             skipUI.SetActive(false);
         }

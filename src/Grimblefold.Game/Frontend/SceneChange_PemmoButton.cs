@@ -4,7 +4,10 @@ using Grimblefold.Game.Extensions;
 
 namespace Grimblefold.Game.Frontend;
 
-/// <summary>Covers the screen with its overlay, then loads the named scene; the click sound comes from the button.</summary>
+/// <summary>
+/// Covers the screen with its overlay, then loads the named scene (the ending before the stage select,
+/// when it is due); the click sound comes from the button.
+/// </summary>
 public sealed class SceneChange_PemmoButton : Behaviour, IClickAction
 {
     public string sceneName = string.Empty;
@@ -17,7 +20,7 @@ public sealed class SceneChange_PemmoButton : Behaviour, IClickAction
     public void ClickAction()
     {
         fadeOut?.SetActive(true);
-        var scene = sceneName;
+        var scene = EndingC.Before(sceneName);
         StartRoutine(CoroutineEx.WaitMethod(this, time, () => SceneManager.LoadScene(scene)));
     }
 }

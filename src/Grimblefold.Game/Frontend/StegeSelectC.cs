@@ -43,6 +43,9 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>Per stage of the page, the mark of a stage whose file the checker refuses.</summary>
     public List<SceneObject> Refused = [];
 
+    /// <summary>Plays the ending again; on the last world's page once the save has shown it.</summary>
+    public SceneObject? EndingButton;
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -80,6 +83,7 @@ public sealed class StegeSelectC : Behaviour
             }
         }
 
+        EndingButton?.SetActive(world == WorldTable.Count && EndingC.Seen);
         ShowPageTexts(world, first);
         ViewDiff();
     }

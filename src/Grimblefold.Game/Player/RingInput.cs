@@ -2,6 +2,7 @@ using Grimblefold.Engine.Input;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Buttons;
 using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Player;
 
@@ -17,6 +18,8 @@ public static class RingInput
     private static Vec2 _lastPointer;
     private static int _latchStep = -1;
     private static bool _latched;
+    private static int _pressStep = -1;
+    private static bool _pressOnButton;
 
     /// <summary>The keys or the pad were used after the pointer last moved or pressed.</summary>
     public static bool KeysDrive
@@ -34,14 +37,19 @@ public static class RingInput
         {
             // Read every step by the ring, so the toggle hears every press.
             Latch();
-            return Pointer.Down || Bindings.Down(ControlAction.Touch);
+            return PointerDown || Bindings.Down(ControlAction.Touch);
         }
     }
 
-    public static bool TouchHeld => SettingC.ToggleTouch ? Latch() : Pointer.Held || Bindings.Held(ControlAction.Touch);
+    public static bool TouchHeld => SettingC.ToggleTouch ? Latch() : PointerStillHeld || Bindings.Held(ControlAction.Touch);
 
     /// <summary>The pointer's button as the virtual stick reads it: held, or toggled on.</summary>
-    public static bool PointerHeld => SettingC.ToggleTouch ? Latch() : Pointer.Held;
+    public static bool PointerHeld => SettingC.ToggleTouch ? Latch() : PointerStillHeld;
+
+    // A press that began on a button (the pause key) is that button's click, not the ring's touch.
+    private static bool PointerDown => Pointer.Down && !PressOnButton();
+
+    private static bool PointerStillHeld => Pointer.Held && !PressOnButton();
 
     /// <summary>
     /// The second press of a double press starts a chain, which the toggle keeps laying until the
@@ -72,9 +80,12 @@ public static class RingInput
         _lastPointer = default;
         _latchStep = -1;
         _latched = false;
+        _pressStep = -1;
+        _pressOnButton = false;
     }
 
-    // Once per step: a press turns the toggled touch over.
+    // Once per step: a press turns the toggled touch over, unless it is a screen's click (Space is the
+    // touch's key too): the game stands stopped under it, or the click has just resumed it.
     private static bool Latch()
     {
         if (_latchStep != Time.frameCount)
@@ -84,13 +95,25 @@ public static class RingInput
             {
                 _latched = false;
             }
-            else if (Pointer.Down || Bindings.Down(ControlAction.Touch))
+            else if (!ManagerC.GameStop && Pauser.resumedStep != Time.frameCount && (PointerDown || Bindings.Down(ControlAction.Touch)))
             {
                 _latched = !_latched;
             }
         }
 
         return _latched;
+    }
+
+    // Looked up once per press, and kept while that press is held.
+    private static bool PressOnButton()
+    {
+        if (Pointer.Down && _pressStep != Time.frameCount)
+        {
+            _pressStep = Time.frameCount;
+            _pressOnButton = PemmoButtonFunction.PointerOnButton();
+        }
+
+        return _pressOnButton;
     }
 
     private static void Refresh()

@@ -14,11 +14,12 @@ public static class SceneCatalog
     public const string StageSelect = StageSelectScene.Name;
     public const string Tutorial = TutorialScene.Name;
     public const string Movie = MovieScene.Name;
+    public const string Ending = EndingScene.Name;
 
     /// <summary>The scene a start without --scene opens.</summary>
     public static string DefaultScene => Title;
 
-    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Title, StageSelect, Tutorial, Movie];
+    public static IReadOnlyList<string> Names { get; } = [Gallery, Stage, Title, StageSelect, Tutorial, Movie, Ending];
 
     public static void RegisterAll()
     {
@@ -29,5 +30,6 @@ public static class SceneCatalog
         SceneManager.Register(StageSelect, StageSelectScene.Build);
         SceneManager.Register(Tutorial, TutorialScene.Build);
         SceneManager.Register(Movie, MovieScene.Build);
+        SceneManager.Register(Ending, EndingScene.Build);
     }
 }

@@ -37,6 +37,9 @@ internal static class ScreenKit
     [KeptBetweenRuns]
     private static MusicTrack? _hidden;
 
+    [KeptBetweenRuns]
+    private static MusicTrack? _ending;
+
     public static MusicTrack TitleJingle => _title ??= MusicLibrary.TitleJingle();
 
     public static MusicTrack SelectMusic => _select ??= MusicLibrary.StageSelect();
@@ -44,6 +47,8 @@ internal static class ScreenKit
     public static MusicTrack ResultMusic => _result ??= MusicLibrary.Result();
 
     public static MusicTrack HiddenTune => _hidden ??= MusicLibrary.Hidden();
+
+    public static MusicTrack EndingMusic => _ending ??= MusicLibrary.Ending();
 
     public static void Camera()
     {

@@ -23,6 +23,9 @@ public static class StageSelectScene
     public const float TileSpacingY = 1.25f;
     public const float FirstRowY = 3.0f;
 
+    /// <summary>Beside the way back to the title, on the last world's page.</summary>
+    public static readonly Vec2 EndingButtonAt = new(2.2f, -5.2f);
+
     public static void Build(Scene scene)
     {
         GameLayers.Define();
@@ -80,6 +83,9 @@ public static class StageSelectScene
         select.ChangeIn = fadeOut;
         PracticeSwitch.Build(new Vec2(0, -4.35f), 4);
         ScreenKit.SceneChange(null, "TitleButton", new Vec2(0, -5.2f), "TITLE", TitleScene.Name, fadeOut, 4).AddComponent<Buttons.BackButton>();
+        select.EndingButton = ScreenKit.SceneChange(null, "EndingButton", EndingButtonAt, "ENDING", EndingScene.Name, fadeOut, 4);
+        select.EndingButton.LocalScale = new Vec3(0.62f, 0.62f, 1);
+        select.EndingButton.SetActive(false);
         Music();
         ScreenKit.FadeIn();
     }

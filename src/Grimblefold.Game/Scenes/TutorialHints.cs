@@ -13,14 +13,18 @@ internal static class TutorialHints
 {
     public const int Order = 20;
 
+    // A caption keeps clear of its key's rounded ends.
+    private const float KeyMargin = 0.4f;
+
     private static readonly Rgba _ink = Colours.Hex(0x2C3145);
 
     public static SceneObject Panel(string name, Vec2 at, string text)
     {
         var panel = Hidden(name, at);
         var plate = TemplateKit.Display(panel, GameArt.Sprites.Get(TutorialArt.Keys.Panel), GameLayers.Hint, Order);
-        // Inside the plate, past its mark on the left, at any text size.
-        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink).Room(plate.Sprite!.WorldSize.X - 0.6f);
+        // Inside the plate, past its mark on the left and within its frame, at any text size.
+        var room = plate.Sprite!.WorldSize;
+        Text(panel, new Vec2(0.15f, 0), text, 0.15f, _ink).Room(room.X - 0.6f, room.Y - 0.08f);
         return panel;
     }
 
@@ -73,13 +77,16 @@ internal static class TutorialHints
         TemplateKit.Display(key, art, GameLayers.Hint, Order + 1);
         key.AddComponent<BoxCollider>().Size = art.WorldSize;
         key.AddComponent<PemmoButtonC>();
-        Text(key, Vec2.Zero, text, 0.15f, Rgba.White);
+        Text(key, Vec2.Zero, text, 0.15f, Rgba.White, art.WorldSize.X - KeyMargin);
         return key;
     }
 
-    /// <summary>Sentence-case words on a hint, over its plate; <paramref name="height"/> is the capitals' height.</summary>
-    public static Lettering Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour) =>
-        Lettering.Add(parent, "Text", at, text, height, colour, GameLayers.Hint, Order + 3);
+    /// <summary>
+    /// Sentence-case words on a hint, over its plate; <paramref name="height"/> is the capitals' height,
+    /// <paramref name="room"/> the widest they are drawn at any text size (0: the view's width).
+    /// </summary>
+    public static Lettering Text(SceneObject parent, Vec2 at, string text, float height, Rgba colour, float room = 0) =>
+        Lettering.Add(parent, "Text", at, text, height, colour, GameLayers.Hint, Order + 3, room);
 
     private static SceneObject Hidden(string name, Vec2 at, SceneObject? parent = null)
     {

@@ -78,13 +78,18 @@ public static class TutorialScene
     {
         // The stage controller sets the control flag only on creation; the setting says it already.
         var stick = !SettingC.Controller;
+        // Under the toggle a press holds the touch until the next one; nothing is held down.
+        var toggle = SettingC.ToggleTouch;
         return
         [
             // 0-2: move.
             TutorialHints.Target("T0 Target", new Vec2(0, -1.4f)),
-            TutorialHints.Panel("T1 Move", TopPanel, stick
-                ? "Press anywhere and tilt the stick to steer.\nBring the ring onto the circle."
-                : "Hold the button: the ring glides to the pointer.\nBring the ring onto the circle."),
+            TutorialHints.Panel("T1 Move", TopPanel, (stick, toggle) switch
+            {
+                (true, _) => "Press anywhere and tilt the stick to steer.\nBring the ring onto the circle.",
+                (false, true) => "Press once: the ring glides to the pointer\nuntil the next press. Reach the circle.",
+                _ => "Hold the button: the ring glides to the pointer.\nBring the ring onto the circle.",
+            }),
             TutorialHints.Hand("T2 Hand", new Vec2(-0.5f, -2.5f), swipe: true),
 
             // 3-5: to the wall.
@@ -94,17 +99,25 @@ public static class TutorialScene
 
             // 6-8: start the chain and pull it; the top hint follows steps 2 to 5.
             TutorialHints.Panel("T6 Chain", TopPanel, null, null,
-                stick ? "Press on the stone's side of the field and hold:\na chain starts from the stone." : "On the stone, press twice and keep holding:\na chain starts from the stone.",
-                "Keep holding and pull to the right:\nthe chain follows the ring.",
+                (stick, toggle) switch
+                {
+                    (true, true) => "Press on the stone's side of the field:\na chain starts from the stone.",
+                    (true, false) => "Press on the stone's side of the field and hold:\na chain starts from the stone.",
+                    (false, true) => "On the stone, press twice:\nthe chain is laid until the next press.",
+                    _ => "On the stone, press twice and keep holding:\na chain starts from the stone.",
+                },
+                toggle ? "Now pull to the right:\nthe chain follows the ring." : "Keep holding and pull to the right:\nthe chain follows the ring.",
                 "Keep pulling: a chain only holds\nonce it crosses most of the field.",
-                "Let go too early and the chain\nsprings back into its stone."),
+                toggle ? "Press too early and the chain\nsprings back into its stone." : "Let go too early and the chain\nsprings back into its stone."),
             TutorialHints.Arrow("T7 Arrow", new Vec2(-1f, FirstRow + 0.6f), 0),
             // Step 3 asks for the ring 0.8 short of this target; the circle is drawn there.
             TutorialHints.Target("T8 Pull", new Vec2(0.6f, FirstRow), drawnAt: new Vec2(-0.8f, 0)),
 
             // 9-10: across and let go; step 4 asks for the ring 1 past this target.
             TutorialHints.Target("T9 Across", new Vec2(1.45f, FirstRow), drawnAt: new Vec2(1f, 0)),
-            TutorialHints.Panel("T10 Release", BottomPanel, "Most of the way across: let go now,\nand the chain completes to the far wall."),
+            TutorialHints.Panel("T10 Release", BottomPanel, toggle
+                ? "Most of the way across: press now,\nand the chain completes to the far wall."
+                : "Most of the way across: let go now,\nand the chain completes to the far wall."),
 
             // 11-13: fence.
             TutorialHints.Panel("T11 Fence", TopPanel, "Lay two rows and two columns around\nthe enemies: the fence hurts all inside."),
@@ -121,12 +134,15 @@ public static class TutorialScene
         ];
     }
 
+    // Inside the closing panel's frame.
+    internal const float ClosingRoom = 4.4f;
+
     private static SceneObject Closing()
     {
         // The framed plate of the game's other panels.
         var closing = ScreenKit.Panel("T14 Closing", TutorialHints.Order, 3.8f);
         closing.LocalPosition = new Vec3(0, 0.3f, 0);
-        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White);
+        TutorialHints.Text(closing, new Vec2(0, 1.2f), "Well done!\nYou can fence enemies now.", 0.19f, Rgba.White, ClosingRoom);
 
         var movies = TutorialHints.Key(closing, "Movies", new Vec2(0, 0f), "WATCH THE VIDEOS").AddComponent<SceneChange_PemmoButton>();
         movies.sceneName = MovieScene.Name;

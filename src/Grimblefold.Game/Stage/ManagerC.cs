@@ -103,6 +103,9 @@ public partial class ManagerC : Behaviour
     /// <summary>The clear raised the stage's stored best (set as the clear begins).</summary>
     public bool bestRose;
 
+    /// <summary>The clear was the last stage's and the save has not shown the ending: the way to the stage select passes through it.</summary>
+    public bool EndingDue { get; private set; }
+
     /// <summary>The heights of the result's four counters (chains, damage, time, continues), which leave room for its buttons below.</summary>
     public static ReadOnlySpan<float> ResultRows => [0.3f, -0.55f, -1.4f, -2.25f];
 
@@ -423,6 +426,7 @@ public partial class ManagerC : Behaviour
             var before = StageManagerStatic.Score[index];
             StageManagerStatic.RecordClear(index, StageManagerStatic.ViewDiff, score.totalScore);
             bestRose = StageManagerStatic.Score[index] > before;
+            EndingDue = Frontend.EndingC.IsLastStage(index) && !Frontend.EndingC.Seen;
         }
 
         playerC?.sign?.SetActive(false);

@@ -15,7 +15,8 @@ public sealed class NextStage_PemmoButton : Behaviour, IClickAction
 
     /// <summary>
     /// Moves the chosen stage on by one, into the next world after a world's last; world 0 means no further
-    /// world is released. Returns the scene to load: "Stage", or "StageSelect" for world 0.
+    /// world is released. Returns the scene to load: "Stage", or "StageSelect" for world 0 (the ending
+    /// before it, when it is due).
     /// </summary>
     public static string Advance()
     {
@@ -30,7 +31,7 @@ public sealed class NextStage_PemmoButton : Behaviour, IClickAction
             StageManagerStatic.Stage_Right_ThisTime++;
         }
 
-        return StageManagerStatic.Stage_Left_ThisTime != 0 ? "Stage" : "StageSelect";
+        return StageManagerStatic.Stage_Left_ThisTime != 0 ? "Stage" : Frontend.EndingC.Before("StageSelect");
     }
 
     public void ClickAction() => StartRoutine(FadeAndLoad(fade, time, Advance()));

@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Timing;
 
 namespace Grimblefold.Game.Stage;
 
@@ -14,6 +15,9 @@ public sealed class Pauser : Behaviour
 
     /// <summary>Movement factor of the bosses: 0 during the enclosure freeze, else 1.</summary>
     public static float speed = 1;
+
+    /// <summary>The step the game last resumed in: a click that resumed it is not also the ring's press.</summary>
+    public static int resumedStep = -1;
 
     private static readonly List<Behaviour> _behaviourScratch = [];
     private static readonly List<Body> _bodyScratch = [];
@@ -37,6 +41,7 @@ public sealed class Pauser : Behaviour
 
     public static void Resume()
     {
+        resumedStep = Time.frameCount;
         for (var i = 0; i < targets.Count; i++)
         {
             targets[i].OnResume();
@@ -107,5 +112,6 @@ public sealed class Pauser : Behaviour
     {
         targets.Clear();
         speed = 1;
+        resumedStep = -1;
     }
 }

@@ -1,13 +1,19 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Art.Bosses.World1;
+using Grimblefold.Game.Art.Bosses.World4;
+using Grimblefold.Game.Art.Scenery;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
+using Grimblefold.Game.Tests.Bosses;
+using PemmoEx;
 
 namespace Grimblefold.Game.Tests.Art;
 
@@ -22,7 +28,7 @@ namespace Grimblefold.Game.Tests.Art;
 public sealed class BulletContrastTests
 {
     private const double MinColourDifference = 30;
-    private const double MinGroundDifference = 20;
+    internal const double MinGroundDifference = 20;
 
     [Fact]
     public void EveryBulletStandsOutFromEveryChainStateAndFromTheField()
@@ -51,6 +57,37 @@ public sealed class BulletContrastTests
                 }
             }
 
+            var worst = fields.Min(field => LeastOver(bullet, field));
+            if (worst < MinGroundDifference)
+            {
+                faults.Add($"{name} on the field: {worst:0}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // The Storm's violet ground under the boss bullets of its bosses, the magenta burst included, and the C boss's discs.
+    [Fact]
+    public void TheBossBulletsStandOutFromTheStormsVioletFields()
+    {
+        var world = WorldAssets.Enter(4).Sprites;
+        var fields = new[] { world.Get(FieldArt.Keys.Background(Palette.Storm)), world.Get(StormBossBackground.Key) };
+        var bullets = new List<(string, Sprite)>();
+        foreach (var colour in (string[])["red", "blue", "yellow"])
+        {
+            bullets.Add((colour + " boss", world.Get(BossBulletArt.Keys.Bullet(colour))));
+            bullets.Add((colour + " boss shaped", world.Get(BossBulletArt.Keys.Shaped(colour))));
+        }
+
+        for (var i = 0; i < Boss4CArt.Discs; i++)
+        {
+            bullets.Add(($"disc {i}", world.Get(Boss4CArt.Keys.Disc[i])));
+        }
+
+        var faults = new List<string>();
+        foreach (var (name, bullet) in bullets)
+        {
             var worst = fields.Min(field => Patches(field, bullet).Min(at => Over(bullet, field, at)));
             if (worst < MinGroundDifference)
             {
@@ -61,17 +98,18 @@ public sealed class BulletContrastTests
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    // Every world's bosses and parts, with their world.
-    public static TheoryData<string, int> EveryBoss
+    // Every world's bosses and parts, with their world and whether they fire themselves (a D body only
+    // brings its parts in).
+    public static TheoryData<string, int, bool> EveryBoss
     {
         get
         {
-            var data = new TheoryData<string, int>();
+            var data = new TheoryData<string, int, bool>();
             for (var world = 1; world <= WorldTable.Count; world++)
             {
                 foreach (var boss in WorldTable.Of(world)!.Bosses?.Placeable.SelectMany(b => b.WithParts()) ?? [])
                 {
-                    data.Add(boss.Name, world);
+                    data.Add(boss.Name, world, boss.Parts.Count == 0);
                 }
             }
 
@@ -79,22 +117,82 @@ public sealed class BulletContrastTests
         }
     }
 
+    // A bullet is sent toward the ring when where it heads depends on where the ring stands (an aimed fan
+    // or stream), or when it heads at the ring wherever that stands (one laid round the ring and let go
+    // at it): each boss runs twice from the same seed, the ring elsewhere the second time, through its
+    // first attacks and then its later ones (at 40 % of its hit points), and the bullets are compared in
+    // the order they were made. The follow shots (an acorn, a puff, a cog) and the raindrops are told by
+    // their shapes, so only bullets of the three colours are held to the rule.
     [Theory]
     [MemberData(nameof(EveryBoss))]
-    public void ABossBulletIsRedExactlyWhenItAimsAtTheRing(string boss, int worldNumber)
+    public void ABossBulletIsRedExactlyWhenItIsSentTowardTheRing(string boss, int worldNumber, bool fires)
     {
-        GameLayers.Define();
+        var (ringA, ringB) = (new Vec2(0, -3), new Vec2(1.7f, -2.2f));
+        var first = Shots(boss, worldNumber, ringA);
+        var second = Shots(boss, worldNumber, ringB);
+
+        Assert.True(first.Count > 0 == fires, $"{first.Count} shots");
+        Assert.Equal(first.Count, second.Count);
+        var faults = new List<string>();
+        for (var i = 0; i < first.Count; i++)
+        {
+            var aimed = Turn(first[i].Heading, second[i].Heading) > 1f ||
+                (Turn(first[i].Heading, ringA - first[i].From) < 1f && Turn(second[i].Heading, ringB - second[i].From) < 1f);
+            if (aimed != first[i].Red || aimed != second[i].Red)
+            {
+                faults.Add($"shot {i} at {first[i].Seconds:0.0} s (aimed {aimed}, red {first[i].Red})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // The angle between two directions, in degrees 0 to 180.
+    private static float Turn(Vec2 a, Vec2 b) =>
+        MathF.Abs(((Mathn.GetAngle(Vec2.Zero, a) - Mathn.GetAngle(Vec2.Zero, b) + 540) % 360) - 180);
+
+    // The bullets of the three colours a boss makes, each with where it was first seen and its heading over its first frames.
+    private static List<(double Seconds, Vec2 From, Vec2 Heading, bool Red)> Shots(string name, int worldNumber, Vec2 ring)
+    {
+        const int Measured = 4;
+        using var field = BossField.Open(3, worldNumber);
+        field.Field.Ring.Position = new Vec3(ring, 0);
+        // Parts that keep an item out for their fight need items to put out.
+        ItemGenerator.Items = [.. Enum.GetValues<Item.ItemType>().Select(t => new Template(t.ToString()))];
         var world = WorldAssets.Enter(worldNumber).Sprites;
         var red = world.Get(BossBulletArt.Keys.Bullet("red"));
-        var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToList();
-        var bullets = new StageTemplates(GameArt.Sprites, world).Bosses.Get(boss).Root.GetComponent<Boss>()!.bullet;
+        var colours = new[] { "red", "blue", "yellow" }.Select(c => world.Get(BossBulletArt.Keys.Bullet(c))).ToHashSet();
+        var boss = field.Spawn<Boss>(name);
 
-        // The follow shots (an acorn, a puff) and the raindrops are told by their shapes.
-        foreach (var template in bullets.Where(t => t is not null && colours.Contains(t.Root.Sprite!.Sprite!)))
+        var step = 0;
+        var seen = new Dictionary<SceneObject, (int Step, Vec2 At)>();
+        var shots = new List<(int Id, double Seconds, Vec2 From, Vec2 Heading, bool Red)>();
+        void Run(double seconds)
         {
-            var aims = template.Root.GetComponent<BulletC>() is { bulletColor: ColorEnemy.red, boss: false };
-            Assert.True(aims == (template.Root.Sprite!.Sprite == red), $"{template.Name}: aims {aims}");
+            for (var end = step + HeadlessHost.StepsFor(seconds); step < end; step++)
+            {
+                field.Step();
+                // A laser is drawn by a child, not by its own display.
+                foreach (var b in field.Field.Bullets().Where(b => b.Sprite?.Sprite is { } look && colours.Contains(look)))
+                {
+                    var at = new Vec2(b.Position.X, b.Position.Y);
+                    if (!seen.TryGetValue(b, out var made))
+                    {
+                        seen[b] = (step, at);
+                    }
+                    else if (step - made.Step == Measured && at != made.At)
+                    {
+                        shots.Add((b.Id, made.Step / 60.0, made.At, at - made.At, b.Sprite!.Sprite == red));
+                    }
+                }
+            }
         }
+
+        Run(15);
+        var enemy = boss.Object.GetComponent<EnemyC>()!;
+        enemy.hp = enemy.maxHp * 2 / 5;
+        Run(15);
+        return [.. shots.OrderBy(s => s.Id).Select(s => (s.Seconds, s.From, s.Heading, s.Red))];
     }
 
     private static IEnumerable<(string, Sprite)> Bullets(SpriteLibrary sprites, SpriteLibrary world)
@@ -138,6 +236,9 @@ public sealed class BulletContrastTests
         var vivid = pixels.OrderByDescending(p => (p.A * p.A) + (p.B * p.B)).Take(pixels.Count * 2 / 5).ToList();
         return new Lab(vivid.Average(p => p.L), vivid.Average(p => p.A), vivid.Average(p => p.B));
     }
+
+    /// <summary>The least the bullet changes the ground's picture, over every place it can lie on it.</summary>
+    internal static double LeastOver(Sprite bullet, Sprite ground) => Patches(ground, bullet).Min(at => Over(bullet, ground, at));
 
     // Where the bullet can lie on a field: side by side, the field's picture tiled with it.
     private static IEnumerable<(int X, int Y)> Patches(Sprite field, Sprite bullet)

@@ -130,7 +130,7 @@ internal sealed class FifthPart : LoopBoss
     {
         Bullets = b =>
         {
-            var shot = b.Straight(BossBullets.Red, 2f);
+            var shot = b.Straight(BossBullets.Blue, 2f);
             shot.Root.Name = BulletName;
             return [shot];
         },

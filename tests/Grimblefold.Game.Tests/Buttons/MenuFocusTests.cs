@@ -85,8 +85,9 @@ public sealed class MenuFocusTests
         MoveTo("StartButton", "up");
         Press("click", 1.5);
         Assert.Equal(SceneCatalog.StageSelect, host.Scene.Name);
-        Press("right");
-        MoveTo("default_2", "left"); // the newly opened stage
+        Press("right"); // from the world arrow at the top left along its row
+        Assert.Equal("WorldRight", Focused());
+        MoveTo("default_2", "down"); // the newly opened stage
         Press("click", 3);
         Assert.Equal(SceneCatalog.Stage, host.Scene.Name);
         Assert.Equal((1, 2), (StageManagerStatic.Stage_Left_ThisTime, StageManagerStatic.Stage_Right_ThisTime));
@@ -167,6 +168,30 @@ public sealed class MenuFocusTests
     }
 
     /// <summary>One press of a menu action on the keyboard or the pad, played from a script, then a wait.</summary>
+    // The title's lower rows: GALLERY and CREDITS side by side, QUIT centred under them; the first
+    // press shows the focus on SETTINGS.
+    [Theory]
+    [InlineData("GalleryButton", "down")]
+    [InlineData("CreditsButton", "down", "right")]
+    [InlineData("GalleryButton", "down", "right", "left")]
+    [InlineData("QuitButton", "down", "right", "down")]
+    [InlineData("GalleryButton", "down", "down", "up")]
+    public void ASideStepStaysInItsRowAndAStepUpOrDownTakesTheNextRow(string to, params string[] ways)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        host.Start(SceneCatalog.Title);
+        host.StepSeconds(0.5);
+        MenuPress(host, pad: false, "down");
+        foreach (var way in ways)
+        {
+            MenuPress(host, pad: false, way);
+        }
+
+        Assert.Equal(to, host.Scene.FindComponent<MenuFocus>()!.Focused?.Name);
+    }
+
     internal static void MenuPress(HeadlessHost host, bool pad, string action, double wait = 0.3)
     {
         var (key, button) = action switch

@@ -70,7 +70,7 @@ public sealed class StageSceneTests
             File.WriteAllText(Path.Combine(folder.FullName, "2-1.json"), """{ "easy": [[{ "template": "\ud800", "position": [0, 0] }]] }""");
             File.WriteAllText(Path.Combine(folder.FullName, "2-2.json"), """{ "easy": [], "Hard": [] }""");
             var content = StageChecker.CheckDirectory(folder.FullName);
-            Assert.Equal(20, content.Layouts.Count);
+            Assert.Equal(Directory.GetFiles(folder.FullName, "*.json").Length - 2, content.Layouts.Count);
             Assert.Equal([new StageId(2, 1), new StageId(2, 2)], content.Refused.Keys.OrderBy(id => id.Index));
 
             foreach (var (stage, shown) in new[] { (new StageId(1, 1), false), (new StageId(2, 2), true) })

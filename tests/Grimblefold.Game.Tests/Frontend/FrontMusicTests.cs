@@ -10,6 +10,7 @@ public sealed class FrontMusicTests
         { "select", 30, 40 },
         { "result", 15, 17 },
         { "hidden", 9, 9 },
+        { "ending", 40, 40 },
     };
 
     [Theory]
@@ -21,6 +22,7 @@ public sealed class FrontMusicTests
             "title" => MusicLibrary.TitleJingle(),
             "select" => MusicLibrary.StageSelect(),
             "result" => MusicLibrary.Result(),
+            "ending" => MusicLibrary.Ending(),
             _ => MusicLibrary.Hidden(),
         };
 

@@ -56,7 +56,7 @@ public sealed class GalleryTests
         Assert.Equal(cells.Count, cells.Distinct().Count());
         var names = gallery.tunes.Select(t => t.Name).ToList();
         Assert.Equal(["meadow", "meadow boss"], names[..2]);
-        Assert.Equal(MusicLibrary.ScreenTunes.Select(t => t.Name), names[^4..]);
+        Assert.Equal(MusicLibrary.ScreenTunes.Select(t => t.Name), names[^MusicLibrary.ScreenTunes.Count..]);
         Assert.Equal(names.Count, scene.Objects.Count(o => o.Name.StartsWith("Music ", StringComparison.Ordinal) && !o.Name.EndsWith(" name", StringComparison.Ordinal)));
         var fifth = names.IndexOf("test") + 1;
         Click(host, scene.Find($"Music {fifth}")!);

@@ -84,7 +84,10 @@ public sealed class ProgressTests
     public void AStageWithoutItsFileSaysSoAndRecordsNothing()
     {
         GameStatics.Reset();
-        RunStart.ChooseStage(2, 1, 1);
+        var unwritten = Enumerable.Range(0, StageManagerStatic.StageCount).Select(StageId.FromIndex)
+            .First(id => !File.Exists(Path.Combine(StageScene.ContentDirectory, $"{id}.json")));
+        var before = StageManagerStatic.ClearStage[unwritten.Index];
+        RunStart.ChooseStage(unwritten, 1);
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll();
         var scene = host.Start(StageScene.Name);
@@ -92,6 +95,6 @@ public sealed class ProgressTests
 
         Assert.True(scene.Find("ComingSoon") is { ActiveSelf: true });
         Assert.Null(scene.FindWithTag("Player"));
-        Assert.Equal(Open, StageManagerStatic.ClearStage[20]);
+        Assert.Equal(before, StageManagerStatic.ClearStage[unwritten.Index]);
     }
 }

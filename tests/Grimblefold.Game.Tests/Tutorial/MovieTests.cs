@@ -28,6 +28,22 @@ public sealed class MovieTests : IDisposable
     private SceneObject? Practice => Array.Find(_host.Scene.FindAllWithTag("Enemy"), e => e != _movie.fictionalEnemy);
 
     [Fact]
+    public void The_pause_key_over_a_video_leaves_no_skip_key_over_the_pause_screen()
+    {
+        _host.StepSeconds(MovieManager.CoverSeconds + 1);
+        var key = StageScreens.PauseKey;
+        _host.MovePointer(key);
+        _host.Press();
+        _host.Step();
+        Assert.True(_movie.skipUI!.ActiveSelf); // a held press shows the skip key
+        _host.Release();
+        _host.StepSeconds(0.2);
+
+        Assert.True(ManagerC.manager!.PauseUI!.ActiveSelf);
+        Assert.False(_movie.skipUI.ActiveSelf);
+    }
+
+    [Fact]
     public void Both_videos_play_under_a_short_cover_each_followed_by_a_practice_then_the_scene_is_cleared()
     {
         Assert.True(_movie.black!.ActiveSelf);

@@ -194,3 +194,98 @@ public sealed class TutorialTests : IDisposable
         _host.StepFrames(2);
     }
 }
+
+/// <summary>What the tutorial's hints say: words that follow the way the touch works, and that fit their plates.</summary>
+public sealed class TutorialWordingTests
+{
+    [Fact]
+    public void AtTheLargestTextSizeTheClosingPanelsWordsStayOnTheirPlates()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.TextSize = 150;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Start(TutorialScene.Name);
+        host.Step();
+
+        var closing = host.Scene.Objects.Single(o => o.Name == "T14 Closing");
+        var letterings = new List<Game.Art.Lettering>();
+        closing.GetComponentsInChildren(letterings, includeInactive: true);
+        Assert.Equal(3, letterings.Count);
+        foreach (var words in letterings)
+        {
+            // A key's caption sits on the key; the panel's own words on the panel's plate.
+            var plate = words.Object.Parent == closing ? closing.FindChild("Plate")! : words.Object.Parent!;
+            var room = plate.Sprite!.Sprite!.WorldSize.X * plate.LossyScale.X;
+            Assert.True(words.Width * words.Object.LossyScale.X < room - 0.2f, $"\"{words.Text}\" is {words.Width} wide on a plate of {room}");
+        }
+    }
+
+    // Every hint panel of the tutorial and the movies, with each text it shows.
+    [Theory]
+    [InlineData("Tutorial", 100)]
+    [InlineData("Tutorial", 150)]
+    [InlineData("Movie", 150)]
+    public void EveryHintPanelsWordsStayInsideItsPlate(string scene, int textSize)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.TextSize = textSize;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Register(MovieScene.Name, MovieScene.Build);
+        host.Start(scene);
+        host.Step();
+
+        var faults = new List<string>();
+        foreach (var panel in host.Scene.Objects.Where(o => o.FindChild("Text")?.GetComponent<Game.Art.Lettering>() is not null && o.Sprite is not null))
+        {
+            var words = panel.FindChild("Text")!.GetComponent<Game.Art.Lettering>()!;
+            var plate = panel.Sprite!.Sprite!.WorldSize;
+            var texts = panel.GetComponent<HintText>()?.byStep.OfType<string>().ToList() ?? [words.Text];
+            foreach (var text in texts)
+            {
+                words.Text = text;
+                var drawn = words.Object.GetComponent<Engine.Rendering.SpriteDisplay>()!.Sprite!.WorldSize;
+                // The drawn box is the lines with their spacing; the plate's frame takes a little of its height.
+                if (drawn.X > plate.X || drawn.Y > plate.Y - 0.05f)
+                {
+                    faults.Add($"{panel.Name}: {drawn} on a plate of {plate}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheHintsSpeakOfHoldingOnlyWhenTheTouchIsHeld(bool toggleTouch, bool speaksOfHolding)
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        Game.Shared.SettingC.ToggleTouch = toggleTouch;
+        host.Register(TutorialScene.Name, TutorialScene.Build);
+        host.Start(TutorialScene.Name);
+        host.Step();
+
+        var said = new List<string>();
+        foreach (var o in host.Scene.Objects)
+        {
+            if (o.GetComponent<Game.Art.Lettering>() is { } lettering)
+            {
+                said.Add(lettering.Text);
+            }
+
+            if (o.GetComponent<HintText>() is { } hint)
+            {
+                said.AddRange(hint.byStep.OfType<string>());
+            }
+        }
+
+        // "a chain only holds" speaks of the chain, not the button.
+        string[] heldButton = ["hold the", "holding", "and hold", "let go"];
+        var holding = said.Where(t => heldButton.Any(p => t.Contains(p, StringComparison.OrdinalIgnoreCase))).ToList();
+        Assert.True(speaksOfHolding == holding.Count > 0, string.Join(" | ", holding));
+    }
+}

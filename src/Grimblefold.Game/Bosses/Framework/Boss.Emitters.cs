@@ -9,7 +9,8 @@ namespace Grimblefold.Game.Bosses.Framework;
 
 /// <summary>
 /// The plain emitters the later bosses share: rings, fans aimed at the ring or at random, and a burst
-/// along the sixteen directions. Each makes every bullet at once at its origin and returns; what a
+/// along the sixteen directions. An aimed fan's bullets wear the aimed look (<see cref="MakeAimed"/>); a
+/// ring, a random fan and a burst never do. Each makes every bullet at once at its origin and returns; what a
 /// bullet does later (slow down, stop and fire again, vanish) runs on the boss and skips a bullet
 /// that is gone.
 /// </summary>
@@ -56,19 +57,19 @@ public abstract partial class Boss
 
     /// <summary>A fan of 1 + 2 × <paramref name="count"/> bullets centred on the ring, slowed to speed 1 after 0.5 s.</summary>
     public void AngleAttackB(Vec3 origin, int count, int index, float angleOffset) =>
-        Fan(origin, Aimed(origin), count, index, angleOffset, FanFollowUp.Slow);
+        AimedFan(origin, count, index, angleOffset, FanFollowUp.Slow);
 
     /// <summary>The aimed fan at its own speed throughout; with <paramref name="count"/> 0, one aimed shot.</summary>
     public void AngleAttackB_1(Vec3 origin, int count, int index, float angleOffset) =>
-        Fan(origin, Aimed(origin), count, index, angleOffset, FanFollowUp.None);
+        AimedFan(origin, count, index, angleOffset, FanFollowUp.None);
 
     /// <summary>The aimed fan whose bullets stop at 1.5 s, each fire one aimed bullet of their kind at 1.9 s and vanish at 1.91 s.</summary>
     public void AngleAttackB_2(Vec3 origin, int count, int index, float angleOffset) =>
-        Fan(origin, Aimed(origin), count, index, angleOffset, FanFollowUp.StopAndReFire);
+        AimedFan(origin, count, index, angleOffset, FanFollowUp.StopAndReFire);
 
     /// <summary>The fan at its own speed, centred on a random whole angle; with <paramref name="count"/> 0, one random shot.</summary>
     public void AngleAttackD(Vec3 origin, int count, int index, float angleOffset) =>
-        Fan(origin, Rng.Range(0, 360), count, index, angleOffset, FanFollowUp.None);
+        RandomFan(origin, Rng.Range(0, 360), count, index, angleOffset);
 
     /// <summary>
     /// <paramref name="count"/> bullets along the directions 0 to <paramref name="count"/> − 1 in order, each gone
@@ -89,13 +90,20 @@ public abstract partial class Boss
         }
     }
 
-    private void Fan(Vec3 origin, float centre, int count, int index, float angleOffset, FanFollowUp then)
+    private void AimedFan(Vec3 origin, int count, int index, float angleOffset, FanFollowUp then) =>
+        Fan(count, angleOffset, offset => Follow(MakeAimed(index, origin, offset), index, angleOffset, then));
+
+    private void RandomFan(Vec3 origin, float centre, int count, int index, float angleOffset) =>
+        Fan(count, angleOffset, offset => MakeAngled(index, origin, centre + offset));
+
+    // The centre first, then one step to each side, then two, out to count steps.
+    private static void Fan(int count, float step, Action<float> make)
     {
-        Follow(MakeAngled(index, origin, centre), index, angleOffset, then);
+        make(0f);
         for (var k = 1; k <= count; k++)
         {
-            Follow(MakeAngled(index, origin, centre - (k * angleOffset)), index, angleOffset, then);
-            Follow(MakeAngled(index, origin, centre + (k * angleOffset)), index, angleOffset, then);
+            make(-k * step);
+            make(k * step);
         }
     }
 

@@ -1,4 +1,5 @@
 using Grimblefold.Engine.Core;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Enemies;
@@ -27,6 +28,9 @@ public abstract partial class Boss : Behaviour
 
     /// <summary>Bullet Templates, addressed by the fixed indexes of the attacks.</summary>
     public List<Template> bullet = [];
+
+    /// <summary>The look of a bullet sent toward the ring (red), worn by every one a boss aims: see <see cref="MakeAimed"/>.</summary>
+    public Sprite? aimedLook;
 
     public EnemyC? enemyC;
 
@@ -103,6 +107,17 @@ public abstract partial class Boss : Behaviour
         }
     }
 
+    /// <summary>
+    /// As <see cref="Move"/>, but ending on the goal itself: a boss that moves there and back again and
+    /// again would otherwise creep by up to the rule's stop distance each time.
+    /// </summary>
+    public IEnumerator<Wait> MoveOnto(SceneObject target, Vec2 offset, float speed, MoveRule rule)
+    {
+        var goal = Flat(target.Position) + offset;
+        yield return Wait.Routine(Move(target, offset, speed, rule));
+        target.Position = new Vec3(goal, 0f);
+    }
+
     public IEnumerator<Wait> MoveX(SceneObject target, float moveScale, float speed, MoveRule rule) =>
         Move(target, new Vec2(moveScale, 0), speed, rule);
 
@@ -122,6 +137,19 @@ public abstract partial class Boss : Behaviour
 
     /// <summary>A straight bullet along the unit direction of <paramref name="angle"/> degrees.</summary>
     public StraightBulletC MakeAngled(int index, Vec3 at, float angle) => MakeStraight(index, at, Mathn.GetDirection(angle));
+
+    /// <summary>
+    /// A straight bullet sent toward the ring, <paramref name="offset"/> degrees off the line to it. Red means
+    /// aimed wherever a player meets it: every straight bullet a boss aims at the ring is made here and wears
+    /// <see cref="aimedLook"/> whatever its Template's colour; any other keeps its Template's look, blue for a
+    /// fixed direction, yellow for a ring, a burst or a random fan.
+    /// </summary>
+    public StraightBulletC MakeAimed(int index, Vec3 at, float offset = 0f)
+    {
+        var shot = MakeAngled(index, at, Aimed(at) + offset);
+        shot.Object.Sprite!.Sprite = aimedLook;
+        return shot;
+    }
 
     /// <summary>A bullet of each offset, all at once from <paramref name="at"/>.</summary>
     public void MakeRing(int index, Vec3 at, Vec2[] offsets)

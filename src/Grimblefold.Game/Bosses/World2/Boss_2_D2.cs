@@ -1,4 +1,3 @@
-using System.Numerics;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Routines;
@@ -31,8 +30,7 @@ public sealed class Boss_2_D2 : LoopBoss
         Bullets = b => [Sweep(b)],
     };
 
-    private SceneObject? _bar;
-    private Vec3 _barRest;
+    private LevelBar? _bar;
 
     protected override bool ClearsItemsWhenGone => true;
 
@@ -75,8 +73,7 @@ public sealed class Boss_2_D2 : LoopBoss
 
     protected override void OnFirstFrame()
     {
-        _bar = Object.FindChild("HPBar_Boss");
-        _barRest = _bar?.LocalPosition ?? default;
+        _bar = new LevelBar(Object);
         base.OnFirstFrame();
     }
 
@@ -92,11 +89,7 @@ public sealed class Boss_2_D2 : LoopBoss
     private void Turn(float degrees)
     {
         Object.LocalEulerAngles = new Vec3(0, 0, degrees);
-        if (_bar is { } bar)
-        {
-            bar.LocalEulerAngles = new Vec3(0, 0, -degrees);
-            bar.LocalPosition = Vec3.Transform(_barRest, Quaternion.CreateFromAxisAngle(Vec3.UnitZ, -degrees * MathF.PI / 180f));
-        }
+        _bar?.Follow(degrees);
     }
 
     private void Attack(float a)

@@ -31,7 +31,7 @@ public sealed class Boss_3_B : LoopBoss
 
     public static readonly BossDefinition Definition = new(nameof(Boss_3_B), "BRASS STAMP PRESS", BossKind.Loop, Make)
     {
-        // 0 the rings and the aimed fan (which wears the aimed colour, see aimedLook); 1 the aimed stream.
+        // 0 the rings and the aimed fan (which wears the aimed colour); 1 the aimed stream.
         Bullets = b => [b.Straight(BossBullets.Yellow, 2.2f), b.Aimed(BossBullets.Red, 3f)],
         Art = [Boss3BArt.Draw],
     };
@@ -48,9 +48,6 @@ public sealed class Boss_3_B : LoopBoss
     /// </summary>
     public Template? stamp;
     public List<SceneObject> stampsInScene = [];
-
-    /// <summary>The look of a bullet aimed at the ring, worn by the fan's bullets.</summary>
-    public Sprite? aimedLook;
 
     public List<Sprite> attack1 = [];
     public List<Sprite> attack2 = [];
@@ -97,12 +94,11 @@ public sealed class Boss_3_B : LoopBoss
         yield return PauseAware(1.4f);
 
         var at = atp[0].Position;
-        var aim = Aimed(at);
-        FanShot(at, aim);
+        MakeAimed(0, at);
         for (var k = ByDifficulty(1, 2, 3); k > 0; k--)
         {
-            FanShot(at, aim - (k * FanStep));
-            FanShot(at, aim + (k * FanStep));
+            MakeAimed(0, at, -k * FanStep);
+            MakeAimed(0, at, k * FanStep);
         }
 
         Make(1, atp[1].Position);
@@ -195,8 +191,6 @@ public sealed class Boss_3_B : LoopBoss
         }
     }
 
-    private void FanShot(Vec3 at, float angle) => MakeAngled(0, at, angle).Object.Sprite!.Sprite = aimedLook;
-
     private static Template Make(BossMaker m)
     {
         var (t, b) = m.Body<Boss_3_B>(nameof(Boss_3_B), Boss3BArt.Keys.Attack1[0], Boss3BArt.Keys.DamageFace, Boss3BArt.Height, 0.85f, 100, Boss3BArt.FaceOffset);
@@ -205,7 +199,6 @@ public sealed class Boss_3_B : LoopBoss
         b.atp = [new SceneObject("atp_0", t.Root) { LocalPosition = new Vec3(Boss3BArt.PressAt, 0) }, new SceneObject("atp_1", t.Root) { LocalPosition = new Vec3(-Boss3BArt.PressAt.X, Boss3BArt.PressAt.Y, 0) }];
         b.block = Obstacles.Block("Boss_3_B_block", m.Sprite(Boss3BArt.Keys.Block), Boss3AArt.BlockSize * 0.9f);
         b.stamp = Obstacles.Stamp("Boss_3_B_stamp", m.Sprite(Boss3BArt.Keys.Stamp), Boss3BArt.StampRadius * 0.85f, colliderOn: true);
-        b.aimedLook = m.Sprite(BossBullets.Red);
         return t;
     }
 }

@@ -53,7 +53,7 @@ public sealed class Boss_3_C : LoopBoss
         for (var k = ByDifficulty(1, 2, 3); k > 0; k--)
         {
             using var held = new HeldObjects();
-            var carrier = held.Add(MakeAngled(1, Object.Position, Aimed(Object.Position)).Object);
+            var carrier = held.Add(MakeAimed(1, Object.Position).Object);
             yield return PauseAware(0.6f);
             yield return Wait.Routine(Burst(Rng.Range(1, Bursts + 1), carrier));
             if (Alive(carrier))

@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Enemies;
@@ -46,6 +47,7 @@ internal sealed class AbilityField : IDisposable
         template.Root.AddComponent<IdleBoss>();
         Boss = template.Instantiate(new Vec3(0, 2, 0), default, Field.StageRoot).GetComponent<IdleBoss>()!;
         Boss.bullet = [Straight, EnemyField.BulletTemplate(ColorEnemy.blue, b => b.boss = true)];
+        Boss.aimedLook = AimedLook;
     }
 
     public EnemyField Field { get; }
@@ -53,6 +55,11 @@ internal sealed class AbilityField : IDisposable
     public IdleBoss Boss { get; }
 
     public Template Straight { get; } = MakeStraight();
+
+    /// <summary>The look the boss gives a bullet it sends toward the ring; the straight Template has its own.</summary>
+    public static Sprite AimedLook { get; } = EnemyField.Sprite("aimed");
+
+    public static Sprite StraightLook { get; } = EnemyField.Sprite("straight");
 
     public Vec3 BossAt => Boss.Object.Position;
 
@@ -82,6 +89,7 @@ internal sealed class AbilityField : IDisposable
         var t = new Template("straight") { ReuseDestroyed = true };
         t.Root.Tag = "Bullet";
         t.Root.AddComponent<Body>();
+        t.Root.AddComponent<SpriteDisplay>().Sprite = StraightLook;
         var b = t.Root.AddComponent<BulletC>();
         b.boss = true;
         var s = t.Root.AddComponent<StraightBulletC>();

@@ -67,6 +67,7 @@ public sealed class EmitterTests
         field.Boss.AngleAttackB_1(field.BossAt, 1, 0, 15);
         field.Seconds(1);
         Assert.All(field.Straights(), s => Assert.Equal(AbilityField.StraightSpeed, s.speed));
+        Assert.All(field.Straights(), s => Assert.Same(AbilityField.AimedLook, s.Object.Sprite!.Sprite));
         field.Field.Scene.FindAllWithTag("Bullet").ToList().ForEach(b => b.Destroy());
         field.Step();
 
@@ -76,6 +77,9 @@ public sealed class EmitterTests
         Assert.Equal(h[0], MathF.Round(h[0]), 1);
         Assert.Equal((h[0] + 345f) % 360f, h[1], 1);
         Assert.Equal((h[0] + 15f) % 360f, h[2], 1);
+
+        // The random fan is made from the aimed fan's bullets, kept for reuse, and wears the Template's look again.
+        Assert.All(field.Straights(), s => Assert.Same(AbilityField.StraightLook, s.Object.Sprite!.Sprite));
     }
 
     [Fact]
