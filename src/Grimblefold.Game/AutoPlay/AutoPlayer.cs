@@ -98,6 +98,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Threats _threats = new();
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
+    private readonly Laps _laps = new();
     private readonly List<Vec2> _enemies = [];
     private readonly List<Threat> _obstacles = [];
 
@@ -105,6 +106,16 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly HashSet<SceneObject> _shy = [];
     private int _litFrame = int.MinValue;
     private bool _lit;
+
+    // When the target last went untagged, and the shortest it has stayed so, of at least half a second.
+    private const float HiddenSeconds = 0.5f;
+    private bool _tagged = true;
+    private int? _hiddenFrame;
+    private int _shortestHidden = int.MaxValue;
+
+    // A shy target tagged this long without a break (a boss's core once its parts are beaten) is shy no more.
+    private const float OpenSeconds = 10f;
+    private int _shownFrame;
 
     private int _endFrame;
     private bool _held;
@@ -195,6 +206,7 @@ public sealed class AutoPlayer(IPlayHost host)
         var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
+
             HpLeft = Ring.hp;
             if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
             {
@@ -212,9 +224,26 @@ public sealed class AutoPlayer(IPlayHost host)
         _ride?.Observe();
         if (_target is { Exists: true })
         {
-            if (_target.Tag != "Enemy")
+            var tagged = _target.Tag == "Enemy";
+            if (!tagged)
             {
                 _shy.Add(_target);
+            }
+
+            if (tagged != _tagged)
+            {
+                // A flicker as it comes in is no stretch untagged.
+                if (tagged && _hiddenFrame is { } hidden && Time.frameCount - hidden >= HeadlessHost.StepsFor(HiddenSeconds))
+                {
+                    _shortestHidden = Math.Min(_shortestHidden, Time.frameCount - hidden);
+                }
+
+                (_tagged, _hiddenFrame, _shownFrame) = (tagged, tagged ? null : Time.frameCount, Time.frameCount);
+            }
+
+            if (tagged && Time.frameCount - _shownFrame > HeadlessHost.StepsFor(OpenSeconds))
+            {
+                _shy.Remove(_target);
             }
 
             var lit = _target.Sprite is { Enabled: true };
@@ -224,6 +253,11 @@ public sealed class AutoPlayer(IPlayHost host)
             }
 
             _lit = lit;
+            if (!ManagerC.GameStop)
+            {
+                _laps.Add(Flat(_target));
+            }
+
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -302,7 +336,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // more bullet in the way for every three seconds since its last chain. The closing chain also
     // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
     // makes the chain an item chain, which is placed afresh. A target open to damage only at times
-    // is closed on as it shows itself, just before it opens.
+    // is closed on as it shows itself, just before it opens; its other
+    // chains are laid while it keeps quiet.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
@@ -312,8 +347,9 @@ public sealed class AutoPlayer(IPlayHost host)
             var crossings = Crossings(RingAt, wall, to, 0);
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
-            var closes = Shy() ? ShowsItself() : Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed));
-            if (clear && there && (!closing || closes))
+            var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+            var closes = Shy() ? ShowsItself() : Catches(slide);
+            if (clear && there && (closing ? closes : !OpensWithin(slide)))
             {
                 return true;
             }
@@ -576,7 +612,7 @@ public sealed class AutoPlayer(IPlayHost host)
                 continue;
             }
 
-            if (o != _target ? InBox(Flat(o)) : OnField(Flat(o)) && InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
+            if (o != _target ? InBox(Flat(o)) : InBox(Foreseen(seconds - CloseSlack)) && InBox(Foreseen(seconds + CloseSlack)))
             {
                 return true;
             }
@@ -598,6 +634,11 @@ public sealed class AutoPlayer(IPlayHost host)
         if (Patrols(_target!) || _track.Count <= SpeedSteps)
         {
             return at;
+        }
+
+        if (RunsRound && _laps.Ahead(HeadlessHost.StepsFor(Math.Max(0, seconds))) is { } round)
+        {
+            return round;
         }
 
         var velocity = (at - _track.ElementAt(_track.Count - 1 - SpeedSteps)) * (HeadlessHost.StepsFor(1) / (float)SpeedSteps);
@@ -818,6 +859,7 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             _target = null;
             _track.Clear();
+            _laps.Clear();
         }
         else if (Box(_target, _track, bombs, enemies))
         {
@@ -830,6 +872,8 @@ public sealed class AutoPlayer(IPlayHost host)
             {
                 _target = enemy;
                 _track.Clear();
+                _laps.Clear();
+                (_tagged, _hiddenFrame, _shortestHidden) = (true, null, int.MaxValue);
                 return true;
             }
         }
@@ -848,7 +892,13 @@ public sealed class AutoPlayer(IPlayHost host)
 
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
-        if (low == high && track.Count > MovingSteps)
+        if (low == high && target == _target && RunsRound)
+        {
+            // One that runs a round is fenced where it lingers longest on it, when it comes by.
+            at = LapSpot();
+            (low, high) = (at, at);
+        }
+        else if (low == high && track.Count > MovingSteps)
         {
             foreach (var seen in track)
             {
@@ -960,5 +1010,43 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         return line;
+    }
+
+    // Whether a target open to damage only at times (when it fires) is open, or will be before a chain
+    // taking this long ends: by the shortest stretch it has stayed untagged so far.
+    private bool OpensWithin(float seconds) =>
+        Shy() && (_target!.Tag == "Enemy" || (_hiddenFrame is { } hidden && Time.frameCount - hidden + HeadlessHost.StepsFor(seconds) > _shortestHidden));
+
+    // A round that a box round the target could not hold: a hover in place is no round.
+    private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;
+
+    // The place on the target's round whose box, within the bands, holds the most of the round well inside.
+    private Vec2 LapSpot()
+    {
+        var period = _laps.Period;
+        var (best, most) = (_laps.Back(0), -1);
+        for (var i = 0; i < period; i += 3)
+        {
+            var c = _laps.Back(i);
+            var rows = MathF.Abs(c.Y) + Margin > RowLimit ? HighRowLimit : RowLimit;
+            var from = Vec2.Max(c - new Vec2(Margin - CatchMargin), new Vec2(-ColumnLimit, -rows) + new Vec2(CatchMargin));
+            var to = Vec2.Min(c + new Vec2(Margin - CatchMargin), new Vec2(ColumnLimit, rows) - new Vec2(CatchMargin));
+            var inside = 0;
+            for (var k = 0; k < period; k++)
+            {
+                var p = _laps.Back(k);
+                if (p.X > from.X && p.X < to.X && p.Y > from.Y && p.Y < to.Y)
+                {
+                    inside++;
+                }
+            }
+
+            if (inside > most && Vec2.Min(c - from, to - c) is { X: > 0, Y: > 0 })
+            {
+                (best, most) = (c, inside);
+            }
+        }
+
+        return best;
     }
 }

@@ -37,6 +37,18 @@ public sealed class AutoPlayerTests
         Assert.InRange(player.Enclosures, 1, 4);
     }
 
+    // A target running a round of the whole field is fenced where it lingers on it (a corner) when it
+    // comes by: boxes round the ground it was seen on lately deal a sturdy one too little to clear it.
+    [Fact]
+    public void ATargetRunningARoundIsFencedInASmallBoxOnIt()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(-2, 3.5f, hp: 450));
+        var runner = field.Drive<RunsRound>(field.Enemies.Single());
+        (runner.corners, runner.speed) = ([new(-2, 3.5f), new(-2, -3), new(1.5f, -3), new(1.5f, 3.5f)], 2.5f);
+
+        Assert.True(field.Play(120, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+    }
+
     // Every fence closes on an enemy: none on the ground a target left untagged, above the wall.
     [Fact]
     public void NoFenceClosesWhileItsTargetIsUntaggedOrOffTheField()
