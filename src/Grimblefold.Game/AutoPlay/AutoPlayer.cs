@@ -32,13 +32,17 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float GlideSpeed = 7.2f;
     private const float SlideSpeed = 7.4f;
 
-    // The dodge looks this far ahead and keeps this much room around the ring.
+    // The dodge looks this far ahead and keeps this much room around the ring, and this much from a
+    // standing obstacle, which is where it is seen.
     private const float Lookahead = 0.6f;
     private const float Sample = 0.05f;
     private const float Room = 0.3f;
+    private const float PassRoom = 0.18f;
 
-    // A chain starts when the bullets leave its whole path this much room.
+    // A chain starts when the bullets leave its whole path this much room, and standing obstacles this
+    // much: a slide is straight, so it may thread between two.
     private const float PathRoom = 0.2f;
+    private const float ObstacleRoom = 0.05f;
 
     // After this long without a chain, one past its first half is laid on through bullets.
     private const float BraveSeconds = 20f;
@@ -94,12 +98,24 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Threats _threats = new();
     private readonly List<Threat> _near = [];
     private readonly Queue<Vec2> _track = new();
+    private readonly Laps _laps = new();
     private readonly List<Vec2> _enemies = [];
+    private readonly List<Threat> _obstacles = [];
 
     // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
     private readonly HashSet<SceneObject> _shy = [];
     private int _litFrame = int.MinValue;
     private bool _lit;
+
+    // When the target last went untagged, and the shortest it has stayed so, of at least half a second.
+    private const float HiddenSeconds = 0.5f;
+    private bool _tagged = true;
+    private int? _hiddenFrame;
+    private int _shortestHidden = int.MaxValue;
+
+    // A shy target tagged this long without a break (a boss's core once its parts are beaten) is shy no more.
+    private const float OpenSeconds = 10f;
+    private int _shownFrame;
 
     private int _endFrame;
     private bool _held;
@@ -114,6 +130,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private int? _onWayFrom;
     private Vec2 _pointer;
     private Vec2 _driftSeen;
+    private LaneRide? _ride;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -189,6 +206,7 @@ public sealed class AutoPlayer(IPlayHost host)
         var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
+
             HpLeft = Ring.hp;
             if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
             {
@@ -203,11 +221,29 @@ public sealed class AutoPlayer(IPlayHost host)
             _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
         }
 
+        _ride?.Observe();
         if (_target is { Exists: true })
         {
-            if (_target.Tag != "Enemy")
+            var tagged = _target.Tag == "Enemy";
+            if (!tagged)
             {
                 _shy.Add(_target);
+            }
+
+            if (tagged != _tagged)
+            {
+                // A flicker as it comes in is no stretch untagged.
+                if (tagged && _hiddenFrame is { } hidden && Time.frameCount - hidden >= HeadlessHost.StepsFor(HiddenSeconds))
+                {
+                    _shortestHidden = Math.Min(_shortestHidden, Time.frameCount - hidden);
+                }
+
+                (_tagged, _hiddenFrame, _shownFrame) = (tagged, tagged ? null : Time.frameCount, Time.frameCount);
+            }
+
+            if (tagged && Time.frameCount - _shownFrame > HeadlessHost.StepsFor(OpenSeconds))
+            {
+                _shy.Remove(_target);
             }
 
             var lit = _target.Sprite is { Enabled: true };
@@ -217,6 +253,11 @@ public sealed class AutoPlayer(IPlayHost host)
             }
 
             _lit = lit;
+            if (!ManagerC.GameStop)
+            {
+                _laps.Add(Flat(_target));
+            }
+
             _track.Enqueue(new Vec2(_target.Position.X, _target.Position.Y));
             if (_track.Count > TrackSteps)
             {
@@ -236,12 +277,18 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var side = _columnsFirst ? (done + 2) % 4 : done;
+
+        // Obstacles built since the fence began move the lines still to be laid.
+        if (done > 0 && _ride is null && _target is { Exists: true } target)
+        {
+            ClearOfObstacles(Flat(target), done);
+        }
         if (Ring.thisitem is Item.ItemType.burn or Item.ItemType.paralyze)
         {
             ThroughTarget(side);
         }
 
-        var (wall, to) = side switch
+        var (wall, to) = _ride is not null ? _ride.Chain(done, WallBand, EndBand) : side switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -289,7 +336,8 @@ public sealed class AutoPlayer(IPlayHost host)
     // more bullet in the way for every three seconds since its last chain. The closing chain also
     // waits at its wall until an enemy will be inside when it completes. An item picked up on the way
     // makes the chain an item chain, which is placed afresh. A target open to damage only at times
-    // is closed on as it shows itself, just before it opens.
+    // is closed on as it shows itself, just before it opens; its other
+    // chains are laid while it keeps quiet.
     private bool Approach(Vec2 wall, Vec2 to, bool closing)
     {
         var steps = HeadlessHost.StepsFor(WaitSeconds);
@@ -299,8 +347,9 @@ public sealed class AutoPlayer(IPlayHost host)
             var crossings = Crossings(RingAt, wall, to, 0);
             var clear = crossings <= (Time.frameCount - _lastChainFrame) / HeadlessHost.StepsFor(3) && (crossings == 0 || !ClearLater(wall, to));
             var there = Vec2.Distance(RingAt, wall) < 0.05f + (Drift.Length() * Time.deltaTime);
-            var closes = Shy() ? ShowsItself() : Catches(StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed));
-            if (clear && there && (!closing || closes))
+            var slide = StartSeconds + (Vec2.Distance(wall, to) / SlideSpeed);
+            var closes = Shy() ? ShowsItself() : Catches(slide);
+            if (clear && there && (closing ? closes : !OpensWithin(slide)))
             {
                 return true;
             }
@@ -342,9 +391,11 @@ public sealed class AutoPlayer(IPlayHost host)
         var crossings = 0;
         foreach (var threat in _near)
         {
-            for (var t = 0f; t <= slide; t += Sample)
+            // The ring steers round a standing obstacle on its way to the wall; its slide may pass close.
+            var standing = threat.Obstacle;
+            for (var t = standing ? glide + wait : 0f; t <= slide; t += Sample)
             {
-                if (threat.Clearance(At(t), t) < PathRoom)
+                if (threat.Clearance(At(t), t) < (standing ? ObstacleRoom : PathRoom))
                 {
                     crossings++;
                     break;
@@ -536,6 +587,18 @@ public sealed class AutoPlayer(IPlayHost host)
             return true;
         }
 
+        if (_ride is not null)
+        {
+            return _ride.Catches(seconds, CatchMargin);
+        }
+
+        // A fence begun before its target took to the lanes will never catch it: closed at once, it
+        // frees the chains for a lane's fence.
+        if (_target is { Exists: true } rider && LaneRide.Rides(rider))
+        {
+            return true;
+        }
+
         if (_target is { Exists: true } t && t.Tag == "Enemy" && t.ActiveInHierarchy && OnField(Flat(t))
             && (_track.All(InBox) || Foreseen(1) == Flat(t)))
         {
@@ -571,6 +634,11 @@ public sealed class AutoPlayer(IPlayHost host)
         if (Patrols(_target!) || _track.Count <= SpeedSteps)
         {
             return at;
+        }
+
+        if (RunsRound && _laps.Ahead(HeadlessHost.StepsFor(Math.Max(0, seconds))) is { } round)
+        {
+            return round;
         }
 
         var velocity = (at - _track.ElementAt(_track.Count - 1 - SpeedSteps)) * (HeadlessHost.StepsFor(1) / (float)SpeedSteps);
@@ -676,16 +744,18 @@ public sealed class AutoPlayer(IPlayHost host)
         for (var t = Sample; t <= Lookahead + 1e-4f; t += Sample)
         {
             end = ring + (direction * Math.Min(distance, GlideSpeed * t));
-            var clearance = Threats.Clearance(_near, end, t);
-            if (clearance < Room)
-            {
-                // A hit soon weighs most; far ahead the guess is rough.
-                var miss = Room - clearance;
-                risk += miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
-            }
+            var (moving, standing) = Threats.Clearances(_near, end, t);
+            risk += Risk(moving, Room, t) + Risk(standing, PassRoom, t);
         }
 
         return (risk * 400) + Vec2.Distance(end, goal);
+    }
+
+    // A hit soon weighs most; far ahead the guess is rough.
+    private static float Risk(float clearance, float room, float t)
+    {
+        var miss = Math.Max(0, room - clearance);
+        return miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
     }
 
     // A burn or paralysis item acts only through a chain laid before the fence closes, so it is
@@ -789,6 +859,7 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             _target = null;
             _track.Clear();
+            _laps.Clear();
         }
         else if (Box(_target, _track, bombs, enemies))
         {
@@ -801,6 +872,8 @@ public sealed class AutoPlayer(IPlayHost host)
             {
                 _target = enemy;
                 _track.Clear();
+                _laps.Clear();
+                (_tagged, _hiddenFrame, _shortestHidden) = (true, null, int.MaxValue);
                 return true;
             }
         }
@@ -810,9 +883,22 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs, List<SceneObject> enemies)
     {
+        _ride = _ride?.Boss == target ? _ride : LaneRide.For(target);
+        if (_ride is not null)
+        {
+            (_min, _max) = (_ride.Low, _ride.High);
+            return true;
+        }
+
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
-        if (low == high && track.Count > MovingSteps)
+        if (low == high && target == _target && RunsRound)
+        {
+            // One that runs a round is fenced where it lingers longest on it, when it comes by.
+            at = LapSpot();
+            (low, high) = (at, at);
+        }
+        else if (low == high && track.Count > MovingSteps)
         {
             foreach (var seen in track)
             {
@@ -855,10 +941,112 @@ public sealed class AutoPlayer(IPlayHost host)
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
+                ClearOfObstacles(at, done: 0);
+
                 // The enclosure catches what stands within 0.2 outside its chains; past the bands
                 // nothing can be fenced.
-                return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
+                return Vec2.Min(at - _min, _max - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
+    }
+
+    // Standing obstacles (blocks, stamps) hurt the ring that slides into them, and they never move
+    // away: each line of the box is moved in towards the target, else out within the bands, until
+    // the ring's whole slide along it keeps clear of them.
+    // Only the lines of the chains after the first done ones move: those laid stay where they lie.
+    private void ClearOfObstacles(Vec2 at, int done)
+    {
+        _obstacles.Clear();
+        _obstacles.AddRange(_threats.All.Where(t => t.Obstacle));
+        if (_obstacles.Count == 0)
+        {
+            return;
+        }
+
+        var rows = _columnsFirst ? HighRowLimit : RowLimit;
+        bool Pending(int side) => (_columnsFirst ? (side + 2) % 4 : side) >= done;
+        var columnsFrom = _columnsFromTop ? EndBand : -EndBand;
+        _min.Y = Pending(0) ? ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true, -WallBand) : _min.Y;
+        _max.Y = Pending(1) ? ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true, WallBand) : _max.Y;
+        _min.X = Pending(2) ? ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false, columnsFrom) : _min.X;
+        _max.X = Pending(3) ? ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false, columnsFrom) : _max.X;
+    }
+
+    // The line nearest its place, between the target's side and the band's limit, that the ring slides
+    // along clear of every obstacle, with the glide's room where it stands at the wall it starts from;
+    // its place when there is none.
+    private float ClearLine(float line, float inner, float outer, bool row, float from)
+    {
+        var reach = row ? WallBand : EndBand;
+        bool Clear(float at)
+        {
+            for (var u = -reach; u <= reach; u += Sample)
+            {
+                var room = MathF.Abs(u - from) < Sample ? PassRoom : ObstacleRoom;
+                if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < room)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        var step = MathF.Sign(outer - inner) * Sample;
+        for (var at = line; (at - inner) * step >= 0; at -= step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        for (var at = line + step; (outer - at) * step >= 0; at += step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        return line;
+    }
+
+    // Whether a target open to damage only at times (when it fires) is open, or will be before a chain
+    // taking this long ends: by the shortest stretch it has stayed untagged so far.
+    private bool OpensWithin(float seconds) =>
+        Shy() && (_target!.Tag == "Enemy" || (_hiddenFrame is { } hidden && Time.frameCount - hidden + HeadlessHost.StepsFor(seconds) > _shortestHidden));
+
+    // A round that a box round the target could not hold: a hover in place is no round.
+    private bool RunsRound => _laps.Spread is var spread && Math.Max(spread.X, spread.Y) > 2 * Margin;
+
+    // The place on the target's round whose box, within the bands, holds the most of the round well inside.
+    private Vec2 LapSpot()
+    {
+        var period = _laps.Period;
+        var (best, most) = (_laps.Back(0), -1);
+        for (var i = 0; i < period; i += 3)
+        {
+            var c = _laps.Back(i);
+            var rows = MathF.Abs(c.Y) + Margin > RowLimit ? HighRowLimit : RowLimit;
+            var from = Vec2.Max(c - new Vec2(Margin - CatchMargin), new Vec2(-ColumnLimit, -rows) + new Vec2(CatchMargin));
+            var to = Vec2.Min(c + new Vec2(Margin - CatchMargin), new Vec2(ColumnLimit, rows) - new Vec2(CatchMargin));
+            var inside = 0;
+            for (var k = 0; k < period; k++)
+            {
+                var p = _laps.Back(k);
+                if (p.X > from.X && p.X < to.X && p.Y > from.Y && p.Y < to.Y)
+                {
+                    inside++;
+                }
+            }
+
+            if (inside > most && Vec2.Min(c - from, to - c) is { X: > 0, Y: > 0 })
+            {
+                (best, most) = (c, inside);
+            }
+        }
+
+        return best;
     }
 }

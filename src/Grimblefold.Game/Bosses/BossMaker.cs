@@ -1,3 +1,4 @@
+using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
@@ -88,5 +89,18 @@ public sealed class BossMaker
         TemplateKit.Display(child, Sprite(sprite), layer, order);
         child.SetActive(false);
         return child;
+    }
+
+    /// <summary>
+    /// What a D body shows once its last part is beaten: the <paramref name="frames"/> of <paramref name="run"/>
+    /// looping, <paramref name="frameSeconds"/> each, on the effect layer.
+    /// </summary>
+    public Template Sweat(SpriteKey run, int frames, float frameSeconds)
+    {
+        var t = new Template("sweat");
+        TemplateKit.Display(t.Root, Sprite(run[0]), GameLayers.Effect);
+        var animator = t.Root.AddComponent<AnimationController>();
+        animator.AddState("Sweat", AnimationClip.Uniform(Sprites(run, frames), frameSeconds, loop: true));
+        return t;
     }
 }

@@ -25,15 +25,21 @@ public sealed class StageSelectBotton : Behaviour, IClickAction
     {
         SE.CompornentSE?.SEPlay(5);
         var v = StageManagerStatic.ViewStage;
-        // Page v shows world v + 1; the next page is a released world only while v + 2 is below
-        // ReleaseStage, the same rule the next-stage button uses, so no page past the last world opens.
-        if (v > LastWrappingPage
-            || (v + 2 < StageManagerStatic.ReleaseStage && StageManagerStatic.ClearStage[StageId.FirstIndexOf(v + 2)] != StageManagerStatic.Locked))
+        if (v > LastWrappingPage || NextWorldOpen(v))
         {
             StageManagerStatic.ViewStage = v > LastWrappingPage ? 0 : v + 1;
             _select?.ViewStage();
         }
     }
+
+    /// <summary>
+    /// Page v shows world v + 1; the next page is a released world only while v + 2 is below
+    /// ReleaseStage, the same rule the next-stage button uses, so no page past the last world opens.
+    /// </summary>
+    public static bool NextWorldOpen(int page) => NextWorldExists(page) && StageManagerStatic.ClearStage[StageId.FirstIndexOf(page + 2)] != StageManagerStatic.Locked;
+
+    /// <summary>The world after page <paramref name="page"/>'s is in the game, open or locked.</summary>
+    public static bool NextWorldExists(int page) => page + 2 < StageManagerStatic.ReleaseStage;
 
     public void StageSelectLeft()
     {

@@ -46,6 +46,11 @@ public sealed class StegeSelectC : Behaviour
     /// <summary>Plays the ending again; on the last world's page once the save has shown it.</summary>
     public SceneObject? EndingButton;
 
+    /// <summary>The next-world arrow, dimmed while the next world is locked, and the caption that says what opens it.</summary>
+    public SceneObject? NextWorldArrow;
+
+    public Lettering? NextWorldLocked;
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -84,6 +89,7 @@ public sealed class StegeSelectC : Behaviour
         }
 
         EndingButton?.SetActive(world == WorldTable.Count && EndingC.Seen);
+        ShowNextWorldArrow(world);
         ShowPageTexts(world, first);
         ViewDiff();
     }
@@ -115,6 +121,27 @@ public sealed class StegeSelectC : Behaviour
         return TileStates.Of(index) is { } state && TileStates.Difficulty(state) > 0
             ? string.Create(CultureInfo.InvariantCulture, $"{id.World}-{id.Label}  BEST {StageManagerStatic.Score[index]:N0}")
             : string.Create(CultureInfo.InvariantCulture, $"{id.World}-{id.Label}  NOT CLEARED YET");
+    }
+
+    /// <summary>What the caption under a dimmed next-world arrow says: the boss stage that opens the next world.</summary>
+    public static string NextWorldLockedText(int world) =>
+        string.Create(CultureInfo.InvariantCulture, $"CLEAR {world}-{new StageId(world, StageId.StagesPerWorld).Label}");
+
+    private void ShowNextWorldArrow(int world)
+    {
+        var page = world - 1;
+        var open = page > StageSelectBotton.LastWrappingPage || StageSelectBotton.NextWorldOpen(page);
+        if (NextWorldArrow?.Sprite is { } arrow)
+        {
+            arrow.Color = open ? Rgba.White : Rgba.White.WithAlpha(0.35f);
+        }
+
+        if (NextWorldLocked is not null)
+        {
+            var locked = !open && StageSelectBotton.NextWorldExists(page);
+            NextWorldLocked.Object.SetActive(locked);
+            NextWorldLocked.Text = locked ? NextWorldLockedText(world) : " ";
+        }
     }
 
     private void ShowPageTexts(int world, int first)

@@ -21,9 +21,6 @@ internal static class StageScreens
     public const int ButtonOrder = 7;
     public const int SettingsOrder = 20;
 
-    // Where the result's captions start, on the left of the panel.
-    private const float CaptionLeft = -2.05f;
-
     // The stage number's row, at the top of the result: its tall digits stand clear of "SCORE" below.
     private const float StageRowY = 3.55f;
 
@@ -88,13 +85,13 @@ internal static class StageScreens
         ScreenKit.Word(screen, "SCORE", new Vec2(0, 2.4f), ButtonOrder, 0.8f);
         manager.NewBest = Lettering.Add(screen, "NewBest", new Vec2(0, 0.92f), "NEW BEST!", 0.2f, MenuArt.Gold, GameLayers.UI, ButtonOrder, 1.7f).Object;
         manager.NewBest.SetActive(false);
-        manager.BestLabel = Lettering.Add(screen, "Best", new Vec2(0, 0.92f), " ", 0.17f, Rgba.White, GameLayers.UI, ButtonOrder, 2.5f);
+        manager.BestLabel = Lettering.Add(screen, "Best", new Vec2(0, 0.92f), " ", 0.17f, Rgba.White, GameLayers.UI, ButtonOrder, ManagerC.BestRoom);
         // The counters' digits end at their anchor on the right; their captions start on one line at the left.
         ReadOnlySpan<string> captions = ["CHAINS", "DAMAGE", "TIME", "CONTINUES"];
         for (var i = 0; i < captions.Length; i++)
         {
             var word = ScreenKit.Word(screen, captions[i], Vec2.Zero, ButtonOrder, 0.85f);
-            word.LocalPosition = new Vec3(CaptionLeft + (word.Sprite!.Sprite!.WorldSize.X * 0.85f / 2), ManagerC.ResultRows[i], 0);
+            word.LocalPosition = new Vec3(ManagerC.ResultRowsLeft + (word.Sprite!.Sprite!.WorldSize.X * 0.85f / 2), ManagerC.ResultRows[i], 0);
         }
 
         var next = ScreenKit.Button(screen, "NextButton", new Vec2(-ButtonX, ButtonRows[0]), "NEXT", ButtonOrder, go: true, scale: 0.9f);

@@ -23,6 +23,8 @@ public static class StageSelectScene
     public const float TileSpacingY = 1.25f;
     public const float FirstRowY = 3.0f;
 
+    public static readonly Vec2 NextWorldAt = new(2.55f, 4.8f);
+
     /// <summary>Beside the way back to the title, on the last world's page.</summary>
     public static readonly Vec2 EndingButtonAt = new(2.2f, -5.2f);
 
@@ -46,6 +48,12 @@ public static class StageSelectScene
             select.Stage.Add(page);
         }
 
+        // The keys' focus starts on the first button made: the top-left arrow, so the first Down
+        // goes into the grid whichever tiles are open.
+        Arrow(select, "WorldLeft", new Vec2(-2.55f, 4.8f), SelectButton.stageSelectL);
+        select.NextWorldArrow = Arrow(select, "WorldRight", NextWorldAt, SelectButton.stageSelectR);
+        Arrow(select, "DiffLeft", new Vec2(-1.75f, -3.45f), SelectButton.diffSelectL);
+        Arrow(select, "DiffRight", new Vec2(1.75f, -3.45f), SelectButton.diffSelectR);
         foreach (var state in TileStates.All)
         {
             var group = new SceneObject(TileStates.GroupName(state));
@@ -63,6 +71,7 @@ public static class StageSelectScene
         select.Counts = Lettering.Add(null, "Counts", new Vec2(0, 3.86f), " ", 0.14f, white, GameLayers.UI, 4, 5.6f);
         select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4, 5.6f);
         select.ComingSoon = ComingSoon();
+        select.NextWorldLocked = Lettering.Add(null, "NextWorldLocked", NextWorldAt - new Vec2(0, 0.48f), " ", 0.13f, MenuArt.Caption, GameLayers.UI, 4, 1.1f);
 
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {
@@ -74,10 +83,6 @@ public static class StageSelectScene
             select.Diff.Add(ScreenKit.Picture(null, $"Diff_{d}", sprites.Get(SelectArt.Keys.Diff[d]), new Vec2(0, -3.45f), 4));
         }
 
-        Arrow(select, "WorldLeft", new Vec2(-2.55f, 4.8f), SelectButton.stageSelectL);
-        Arrow(select, "WorldRight", new Vec2(2.55f, 4.8f), SelectButton.stageSelectR);
-        Arrow(select, "DiffLeft", new Vec2(-1.75f, -3.45f), SelectButton.diffSelectL);
-        Arrow(select, "DiffRight", new Vec2(1.75f, -3.45f), SelectButton.diffSelectR);
 
         var fadeOut = ScreenKit.FadeOut();
         select.ChangeIn = fadeOut;
@@ -149,7 +154,7 @@ public static class StageSelectScene
         return new Vec2((column - ((Columns - 1) / 2f)) * TileSpacingX, FirstRowY - (row * TileSpacingY));
     }
 
-    private static void Arrow(StegeSelectC select, string name, Vec2 at, SelectButton which)
+    private static SceneObject Arrow(StegeSelectC select, string name, Vec2 at, SelectButton which)
     {
         var arrow = ScreenKit.Arrow(null, name, at, which is SelectButton.stageSelectL or SelectButton.diffSelectL, 4);
         // The arrow sound stands for the click.
@@ -157,6 +162,7 @@ public static class StageSelectScene
         var botton = arrow.AddComponent<StageSelectBotton>();
         botton.Manager = select.Object;
         botton.select = which;
+        return arrow;
     }
 
     private static void Music()

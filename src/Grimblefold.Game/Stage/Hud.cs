@@ -4,6 +4,7 @@ using Grimblefold.Engine.Timing;
 using Grimblefold.Engine.Ui;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Content;
+using Grimblefold.Game.Player;
 using Grimblefold.Game.Services;
 using Grimblefold.Game.Shared;
 
@@ -44,6 +45,11 @@ public sealed class Hud : Behaviour
     public Lettering? stage;
     public SceneObject? burst;
     public SpriteDisplay? danger;
+
+    /// <summary>Under the ring while the toggled touch is on, since no button is held to show it.</summary>
+    public SceneObject? touchMark;
+
+    public const float TouchMarkBelow = 0.62f;
 
     private int _shownHp = -1;
     private int _shownWave = -1;
@@ -183,6 +189,23 @@ public sealed class Hud : Behaviour
         }
 
         AnimateBurst(dt);
+        ShowTouchMark();
+    }
+
+    private void ShowTouchMark()
+    {
+        if (touchMark is null)
+        {
+            return;
+        }
+
+        var on = SettingC.ToggleTouch && ManagerC.player is { Exists: true, ActiveInHierarchy: true } && RingInput.TouchHeld;
+        touchMark.SetActive(on);
+        if (on)
+        {
+            var ring = ManagerC.player!.Position;
+            touchMark.Position = new Vec3(ring.X, ring.Y - TouchMarkBelow, 0);
+        }
     }
 
     // The burst stands on the ring, grows and fades.
@@ -239,6 +262,8 @@ public sealed class Hud : Behaviour
         TemplateKit.Display(burst, sprites.Get(HudArt.Keys.Hit), GameLayers.Effect, 90);
         burst.SetActive(false);
         hud.burst = burst;
+        hud.touchMark = Lettering.Add(null, "TouchMark", Vec2.Zero, "TOUCH ON", 0.14f, MenuArt.Gold, GameLayers.Effect, 91, 1.2f).Object;
+        hud.touchMark.SetActive(false);
         return hud;
     }
 

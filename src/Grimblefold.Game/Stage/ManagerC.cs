@@ -109,6 +109,21 @@ public partial class ManagerC : Behaviour
     /// <summary>The heights of the result's four counters (chains, damage, time, continues), which leave room for its buttons below.</summary>
     public static ReadOnlySpan<float> ResultRows => [0.3f, -0.55f, -1.4f, -2.25f];
 
+    /// <summary>Where the result's row captions start, in the panel's units.</summary>
+    public const float ResultRowsLeft = -2.05f;
+
+    /// <summary>The result's counters: the centre of their units digit, in world units, and their digits' cell and scale.</summary>
+    public const float ResultDigitsAt = 2f;
+
+    private const float ResultDigitCell = 0.25f;
+    private const float ResultDigitScale = 2.5f;
+
+    /// <summary>Where the counters' digits end, in world units.</summary>
+    public const float ResultRowsRight = ResultDigitsAt + (ResultDigitCell * ResultDigitScale / 2);
+
+    /// <summary>The room of the best line when it stands alone.</summary>
+    public const float BestRoom = 2.5f;
+
     /// <summary>
     /// Ends after <paramref name="time"/> seconds of scaled time, not counting steps while
     /// <see cref="GameStop"/> is set. Run it with <c>Wait.Routine</c>.
@@ -482,10 +497,10 @@ public partial class ManagerC : Behaviour
             NumberSprite.justification = NumberSprite.Justification.Center;
             NumberSprite.OutPut(score.totalScore, new Vec2(0, 1.5f), 0.25f, 2.5f).SetParent(ResultUI);
             NumberSprite.justification = NumberSprite.Justification.Right;
-            NumberSprite.OutPut(score.chainCount, new Vec2(2, ResultRows[0]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.hitDamage, new Vec2(2, ResultRows[1]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(2, ResultRows[2]), 0.25f, 2.5f).SetParent(ResultUI);
-            NumberSprite.OutPut(score.continueCount, new Vec2(2, ResultRows[3]), 0.25f, 2.5f).SetParent(ResultUI);
+            NumberSprite.OutPut(score.chainCount, new Vec2(ResultDigitsAt, ResultRows[0]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPut(score.hitDamage, new Vec2(ResultDigitsAt, ResultRows[1]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPutTime((int)score.clearTime, new Vec2(ResultDigitsAt, ResultRows[2]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
+            NumberSprite.OutPut(score.continueCount, new Vec2(ResultDigitsAt, ResultRows[3]), ResultDigitCell, ResultDigitScale).SetParent(ResultUI);
         }
 
         Activate(StageNumbers_Left, world - 1);
@@ -511,13 +526,21 @@ public partial class ManagerC : Behaviour
         }
 
         NewBest.SetActive(bestRose);
-        // The pair stands centred together, the best alone centred.
-        var width = BestLabel.Width;
-        var badge = bestRose ? NewBest.GetComponent<Lettering>()?.Width ?? 0 : 0;
+        if (!bestRose)
+        {
+            BestLabel.Room(BestRoom);
+            label.LocalPosition = label.LocalPosition with { X = 0 };
+            return;
+        }
+
+        // The pair spans the rows below: NEW BEST starts with their captions, the best ends with their digits.
         const float Gap = 0.3f;
-        var left = -(width + badge + (bestRose ? Gap : 0)) / 2;
-        NewBest.LocalPosition = NewBest.LocalPosition with { X = left + (badge / 2) };
-        label.LocalPosition = label.LocalPosition with { X = left + badge + (bestRose ? Gap : 0) + (width / 2) };
+        var badge = NewBest.GetComponent<Lettering>()?.Width ?? 0;
+        // The digits stand in world units, the texts in the panel's own.
+        var right = NewBest.Parent is { } panel ? (ResultRowsRight - panel.Position.X) / panel.LocalScale.X : ResultRowsRight;
+        BestLabel.Room(right - ResultRowsLeft - badge - Gap);
+        NewBest.LocalPosition = NewBest.LocalPosition with { X = ResultRowsLeft + (badge / 2) };
+        label.LocalPosition = label.LocalPosition with { X = right - (BestLabel.Width / 2) };
     }
 
     private static void Activate(List<SceneObject?> list, int index)

@@ -2,18 +2,12 @@ using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses;
 using Grimblefold.Game.Art.Bosses.World1;
-using Grimblefold.Game.Content;
+using Grimblefold.Game.Tests.Bosses;
 
 namespace Grimblefold.Game.Tests.Art;
 
 public sealed class BossArtTests
 {
-    // Even the sparsest (the sweat drops) covers more than this; a sprite drawn off its canvas does not.
-    private const float MinCoverage = 0.02f;
-
-    // World 1's own set, built here so no other test's world change lets its pixels go.
-    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world1", WorldTable.Of(1)!.AllArt));
-
     // The sprite lists the boss Behaviours animate, with the frame counts they ask for.
     public static TheoryData<string, int> Runs => new()
     {
@@ -58,18 +52,13 @@ public sealed class BossArtTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void BossSpriteListsHaveTheirFramesAndNoMore(string run, int count)
-    {
-        var key = new SpriteKey(run);
-        var set = _library.Value.Set(key, count);
-        Assert.All(set, frame => Assert.True(Coverage(frame) > MinCoverage, $"'{frame.Name}' is nearly blank"));
-        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get(key[count]));
-    }
+    public void BossSpriteListsHaveTheirFramesAndNoMore(string run, int count) =>
+        Assert.All(BossArtChecks.Frames(1, run, count), BossArtChecks.ShowsSomething);
 
     [Theory]
     [MemberData(nameof(Roles))]
     public void BossRoleSpritesExistAndShowSomething(string name) =>
-        Assert.True(Coverage(_library.Value.Get(new SpriteKey(name))) > MinCoverage, $"'{name}' is nearly blank");
+        BossArtChecks.ShowsSomething(BossArtChecks.World(1).Get(new SpriteKey(name)));
 
     [Fact]
     public void BossArtStaysOutOfTheSharedSpritesTheTitleWaitsFor() =>
@@ -78,11 +67,11 @@ public sealed class BossArtTests
     [Fact]
     public void BossSceneryCoversTheWholeViewLikeTheStageBackground()
     {
-        var stage = _library.Value.Get(FieldArt.Keys.Background(Palette.Meadow));
-        var boss = _library.Value.Get(MeadowBossBackground.Key);
+        var stage = BossArtChecks.World(1).Get(FieldArt.Keys.Background(Palette.Meadow));
+        var boss = BossArtChecks.World(1).Get(MeadowBossBackground.Key);
         Assert.Equal(stage.WorldSize, boss.WorldSize);
         Assert.Equal(stage.Pivot, boss.Pivot);
-        Assert.Equal(1f, Coverage(boss));
+        Assert.Equal(1f, BossArtChecks.Coverage(boss));
     }
 
     [Theory]
@@ -93,7 +82,7 @@ public sealed class BossArtTests
     {
         // 0.145 from the centre: past the enemy bullet's dark rim (0.11 + 0.021), inside the halo (+ 0.03).
         var enemy = Pixel(GameArt.Sprites.Get(BulletArt.Keys.Bullet(colour)), 0.145f);
-        var boss = Pixel(_library.Value.Get(BossBulletArt.Keys.Bullet(colour)), 0.145f);
+        var boss = Pixel(BossArtChecks.World(1).Get(BossBulletArt.Keys.Bullet(colour)), 0.145f);
 
         Assert.True(enemy.A < 40, $"the enemy bullet covers {enemy}");
         Assert.True(boss is { A: > 200, R: > 200, G: > 200, B: > 180 }, $"the boss bullet's halo is {boss}");
@@ -107,22 +96,5 @@ public sealed class BossArtTests
         var x = r.X + (r.Width / 2) + (int)MathF.Round(right * r.Width / sprite.WorldSize.X);
         var i = (((r.Y + (r.Height / 2)) * tex.Width) + x) * 4;
         return (tex.Pixels[i], tex.Pixels[i + 1], tex.Pixels[i + 2], tex.Pixels[i + 3]);
-    }
-
-    /// <summary>The share of the sprite's pixels that are mostly opaque.</summary>
-    internal static float Coverage(Sprite sprite)
-    {
-        var tex = sprite.Texture;
-        var r = sprite.Region;
-        var opaque = 0;
-        for (var y = r.Y; y < r.Y + r.Height; y++)
-        {
-            for (var x = r.X; x < r.X + r.Width; x++)
-            {
-                opaque += tex.Pixels[(((y * tex.Width) + x) * 4) + 3] > 128 ? 1 : 0;
-            }
-        }
-
-        return opaque / (float)(r.Width * r.Height);
     }
 }

@@ -68,6 +68,9 @@ public sealed class SceneryTests
         host.StepSeconds(1);
         var motes = host.Scene.Objects.Where(o => o.Name.StartsWith("Mote_", StringComparison.Ordinal)).ToList();
         Assert.Equal(WorldTable.Of(world)!.Motes.Count, motes.Count);
+        // Counted only once the same ten seconds have run: the runtime's tier-up of code still new
+        // runs on a real-time clock of its own and, under heavy load, within the counted steps.
+        host.StepSeconds(10);
         var before = motes.ConvertAll(Pose);
 
         var allocated = GC.GetAllocatedBytesForCurrentThread();

@@ -1,3 +1,8 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses.World3;
+using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Bosses.World3;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Tests.AutoPlay;
@@ -30,6 +35,18 @@ public sealed class AutoPlayerTests
 
         Assert.True(field.Play(120, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left at {Engine.Timing.Time.time} s");
         Assert.InRange(player.Enclosures, 1, 4);
+    }
+
+    // A target running a round of the whole field is fenced where it lingers on it (a corner) when it
+    // comes by: boxes round the ground it was seen on lately deal a sturdy one too little to clear it.
+    [Fact]
+    public void ATargetRunningARoundIsFencedInASmallBoxOnIt()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(-2, 3.5f, hp: 450));
+        var runner = field.Drive<RunsRound>(field.Enemies.Single());
+        (runner.corners, runner.speed) = ([new(-2, 3.5f), new(-2, -3), new(1.5f, -3), new(1.5f, 3.5f)], 2.5f);
+
+        Assert.True(field.Play(120, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
     }
 
     // Every fence closes on an enemy: none on the ground a target left untagged, above the wall.
@@ -123,5 +140,44 @@ public sealed class AutoPlayerTests
         field.Play(30, out var player);
 
         Assert.True(player.HpLeft >= 15, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
+    }
+
+    // Four blocks stand round the target where the usual box's chains would run through them: the
+    // chains are moved in between them, and the ring lays its fence without a touch.
+    [Fact]
+    public void StandingBlocksAreKeptOffTheChains()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 100));
+        var block = Obstacles.Block("block", GameArt.Sprites.Get(BulletArt.Keys.Bullet("blue")), Boss3AArt.BlockSize * 0.9f);
+        foreach (var offset in Boss_3_A.BlockOffsets)
+        {
+            block.Instantiate(new Vec2(0, 1) + offset);
+        }
+
+        Assert.True(field.Play(30, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.Equal(30, player.HpLeft);
+    }
+
+    // Blocks built on the columns' lines once the first chain lies move the columns still to lay, and
+    // the ring steers past them close on its way to the wall.
+    [Fact]
+    public void BlocksBuiltMidFenceMoveTheLinesStillToLay()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 100));
+        new SceneObject("builder").AddComponent<BuildsBlocks>().at = [new(-0.6f, 3), new(0.6f, 3), new(-0.6f, -1.5f), new(0.6f, -1.5f)];
+
+        Assert.True(field.Play(30, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.Equal(30, player.HpLeft);
+    }
+
+    // After its change-over the conductor is in the field only while it rides a lane behind its
+    // train: the fence round the lane closes as it passes through, and the ring keeps off the train.
+    [Fact]
+    public void TheConductorIsFencedOnItsLaneRides()
+    {
+        using var field = AutoPlayField.Open("""{ "template": "Boss_3_A", "position": [0, 2.8], "hp": 200 }""");
+
+        Assert.True(field.Play(150, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.True(player.HpLeft >= 20, $"{player.HpLeft} hp left");
     }
 }

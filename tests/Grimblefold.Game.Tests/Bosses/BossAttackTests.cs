@@ -31,17 +31,17 @@ public sealed class BossAttackTests
 
         var made = attack switch
         {
-            "A attack1" => RunAlone<Boss_1_A>(field, "Boss_1_A", a => a.attack1()),
-            "A attack2" => RunAlone<Boss_1_A>(field, "Boss_1_A", a => a.attack2()),
-            "B Attack1" => RunAlone<Boss_1_B>(field, "Boss_1_B", b => b.Attack1()),
+            "A attack1" => field.RunAlone<Boss_1_A>(a => a.attack1()),
+            "A attack2" => field.RunAlone<Boss_1_A>(a => a.attack2()),
+            "B Attack1" => field.RunAlone<Boss_1_B>(b => b.Attack1()),
             "B rain" => Rain(field),
-            "C Attack1" => RunAlone<Boss_1_C>(field, "Boss_1_C", c => c.Attack1()),
+            "C Attack1" => field.RunAlone<Boss_1_C>(c => c.Attack1()),
             "C rings" => Rings(field),
-            "D1 Attack1" => RunAlone<Boss_1_D1>(field, "Boss_1_D1", d => d.Attack1()),
-            "D2 Attack1" => RunAlone<Boss_1_D2>(field, "Boss_1_D2", d => d.Attack1()),
-            "D3 Attack1" => RunAlone<Boss_1_D3>(field, "Boss_1_D3", d => d.Attack1()),
-            "D4 Attack1" => RunAlone<Boss_1_D4>(field, "Boss_1_D4", d => d.Attack1()),
-            "D4 Attack2" => RunAlone<Boss_1_D4>(field, "Boss_1_D4", d => d.Attack2()),
+            "D1 Attack1" => field.RunAlone<Boss_1_D1>(d => d.Attack1()),
+            "D2 Attack1" => field.RunAlone<Boss_1_D2>(d => d.Attack1()),
+            "D3 Attack1" => field.RunAlone<Boss_1_D3>(d => d.Attack1()),
+            "D4 Attack1" => field.RunAlone<Boss_1_D4>(d => d.Attack1()),
+            "D4 Attack2" => field.RunAlone<Boss_1_D4>(d => d.Attack2()),
             _ => throw new ArgumentException(attack),
         };
 
@@ -89,13 +89,6 @@ public sealed class BossAttackTests
     }
 
     // The sequencer's attacks need nothing of its start; the other bosses' need their animations.
-    private static int RunAlone<T>(BossField field, string name, Func<T, IEnumerator<Engine.Routines.Wait>> attack)
-        where T : Game.Bosses.Framework.Boss
-    {
-        var boss = field.Spawn<T>(name, alone: true);
-        (boss as Game.Bosses.Framework.LoopBoss)?.Ini();
-        return field.Run(boss, attack(boss));
-    }
 
     // One rain: from the first showing of the cloud to its going.
     private static int Rain(BossField field)

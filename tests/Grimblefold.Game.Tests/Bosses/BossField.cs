@@ -2,6 +2,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Bosses;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Shared;
@@ -79,12 +80,24 @@ internal sealed class BossField : IDisposable
     }
 
     /// <summary>Runs <paramref name="attack"/> on <paramref name="owner"/> to its end and returns the bullets it made.</summary>
-    public int Run(Behaviour owner, IEnumerator<Wait> attack)
+    public int Run(Behaviour owner, IEnumerator<Wait> attack, double maxSeconds = 30)
     {
         var before = BulletsMade;
         var handle = owner.StartRoutine(attack);
-        Until(() => !handle.IsRunning);
+        Until(() => !handle.IsRunning, maxSeconds);
         return BulletsMade - before;
+    }
+
+    /// <summary>
+    /// Spawns the boss named after <typeparamref name="T"/> with its own loop held, sets it up as its loop
+    /// would, and runs one attack on it; returns the bullets that attack made.
+    /// </summary>
+    public int RunAlone<T>(Func<T, IEnumerator<Wait>> attack, double maxSeconds = 30)
+        where T : Boss
+    {
+        var boss = Spawn<T>(typeof(T).Name, alone: true);
+        (boss as LoopBoss)?.Ini();
+        return Run(boss, attack(boss), maxSeconds);
     }
 
     public void Dispose() => _field.Dispose();

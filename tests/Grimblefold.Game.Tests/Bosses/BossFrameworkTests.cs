@@ -31,16 +31,8 @@ public sealed class BossFrameworkTests
     }
 
     [Fact]
-    public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt()
-    {
-        using var field = BossField.Open(1);
-        foreach (var boss in World1Bosses.List.Placeable.SelectMany(b => b.WithParts()))
-        {
-            field.Templates.Get(boss.Name);
-        }
-
-        Assert.Empty(field.Templates.MissingSprites);
-    }
+    public void WorldOnesBossesFindEverySpriteTheyAskForInWorldOnesArt() =>
+        BossArtChecks.FindEverySprite(1, World1Bosses.List.Placeable.SelectMany(b => b.WithParts()).Select(b => b.Name));
 
     [Theory]
     [InlineData("Boss_1_A", 1, 100)]
@@ -65,13 +57,7 @@ public sealed class BossFrameworkTests
     public void TheHalfSwitchLeavesAttack1AtExactlyHalf(int hp, int[] runs)
     {
         using var field = BossField.Open(1);
-        var template = EnemyField.EnemyTemplate(field.Field.Effect, e =>
-        {
-            e.boss = true;
-            e.maxHp = 100;
-            e.hp = hp;
-        });
-        template.Root.AddComponent<HalfSwitchBoss>();
+        var template = TestBoss.Template<HalfSwitchBoss>(field.Field.Effect, hp: hp);
         var boss = template.Instantiate(new Vec3(0, 2, 0)).GetComponent<HalfSwitchBoss>()!;
 
         field.Step();

@@ -109,6 +109,21 @@ public sealed class MenuFocusTests
     }
 
     [Fact]
+    public void OnAFreshSaveTheFirstDownOnTheStageSelectGoesFromTheTopLeftArrowIntoTheGrid()
+    {
+        using var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        RunStart.Prepare();
+        host.Start(SceneCatalog.StageSelect);
+        host.StepSeconds(1.5);
+
+        MenuPress(host, pad: false, "down");
+
+        Assert.Equal("default_1", host.Scene.FindComponent<MenuFocus>()?.Focused?.Name);
+    }
+
+    [Fact]
     public void TheKeyASlotTakesIsNotAlsoAMenuPressAndAClashingKeyLeavesTheOtherAction()
     {
         using var host = new HeadlessHost();

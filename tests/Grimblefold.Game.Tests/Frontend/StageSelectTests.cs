@@ -1,6 +1,8 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
+using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
@@ -25,6 +27,10 @@ public sealed class StageSelectTests
         Press(SelectButton.stageSelectR);
         Assert.Equal(0, StageManagerStatic.ViewStage);
         Assert.Equal(1, SE.CompornentSE!.sePlayCount); // the arrow sounds even when refused
+        // The refused arrow is dimmed, and its caption names the stage that opens the next world.
+        Assert.True(_select.NextWorldArrow!.Sprite!.Color.A < 0.5f);
+        Assert.True(_select.NextWorldLocked!.Object.ActiveSelf);
+        Assert.Equal("CLEAR 1-D", _select.NextWorldLocked.Text);
     }
 
     [Fact]
@@ -39,6 +45,8 @@ public sealed class StageSelectTests
 
         Assert.Contains("normal_20", ShownTiles());
         Assert.True(_select.Stage[0].ActiveSelf);
+        Assert.Equal(1f, _select.NextWorldArrow!.Sprite!.Color.A);
+        Assert.False(_select.NextWorldLocked!.Object.ActiveSelf);
         Press(SelectButton.stageSelectR);
 
         Assert.Equal(1, StageManagerStatic.ViewStage);
@@ -64,6 +72,9 @@ public sealed class StageSelectTests
         Press(SelectButton.stageSelectR);
 
         Assert.Equal(3, StageManagerStatic.ViewStage);
+        // Dimmed, but no world to name.
+        Assert.True(_select.NextWorldArrow!.Sprite!.Color.A < 0.5f);
+        Assert.False(_select.NextWorldLocked!.Object.ActiveSelf);
     }
 
     [Theory]
@@ -204,6 +215,10 @@ public sealed class StageSelectTests
             _select = o.AddComponent<StegeSelectC>();
             _select.ChangeIn = StageFixture.Hidden("changeIn");
             _select.ComingSoon = StageFixture.Hidden("coming soon");
+            _select.NextWorldArrow = new SceneObject("next world");
+            _select.NextWorldArrow.AddComponent<SpriteDisplay>();
+            GameLayers.Define();
+            _select.NextWorldLocked = Lettering.Add(null, "next world locked", Vec2.Zero, " ", 0.1f, Rgba.White, GameLayers.UI, 0);
             for (var w = 0; w < 4; w++)
             {
                 _select.Stage.Add(StageFixture.Hidden($"page {w}"));

@@ -2,10 +2,13 @@ using Grimblefold.Engine.Audio;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Rendering;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.Audio;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Scenes.Gallery;
+using Grimblefold.Game.Shared;
+using Grimblefold.Game.Stage;
 using Grimblefold.Game.Tests.Bosses;
 
 namespace Grimblefold.Game.Tests.Scenes;
@@ -20,7 +23,7 @@ public sealed class GalleryTests
         var scene = host.Start(SceneCatalog.Gallery);
         var players = new List<AudioPlayer>();
         scene.Find("Gallery")!.GetComponents(players);
-        var status = scene.Find("Status")!.GetComponent<Label>()!;
+        var status = scene.Find("Status")!.GetComponent<Lettering>()!;
 
         Click(host, scene.Find("SE 9")!);
         Assert.StartsWith("9: ", status.Text, StringComparison.Ordinal);
@@ -49,7 +52,7 @@ public sealed class GalleryTests
         SceneCatalog.RegisterAll();
         var scene = host.Start(SceneCatalog.Gallery);
         var gallery = scene.Find("Gallery")!.GetComponent<GallerySheet>()!;
-        var status = scene.Find("Status")!.GetComponent<Label>()!;
+        var status = scene.Find("Status")!.GetComponent<Lettering>()!;
 
         var cells = gallery.cells.Select(c => c.Name).ToList();
         Assert.All(["boss/1-D4/attack2/0", "field/meadow/boss-background", FifthBody.Look.Name, FifthPart.Look.Name, "field/test/background"], name => Assert.Contains(name, cells));
@@ -65,6 +68,25 @@ public sealed class GalleryTests
         SceneManager.LoadScene(TitleScene.Name);
         host.Step();
         Assert.All(gallery.worlds, library => Assert.All(library.Pages, page => Assert.True(page.Retired)));
+    }
+
+    [Fact]
+    public void TheHeaderFollowsTheTextSizeAndStaysOnTheScreen()
+    {
+        float TitleHeight(int size)
+        {
+            GameStatics.Reset();
+            SettingC.TextSize = size;
+            using var host = new HeadlessHost();
+            SceneCatalog.RegisterAll();
+            var scene = host.Start(SceneCatalog.Gallery);
+            var title = scene.Find("Title")!.GetComponent<Lettering>()!;
+            Assert.InRange(title.Width, 0.5f, 2 * GalleryScene.ViewHalfWidth);
+            return title.Height;
+        }
+
+        // Larger at 150 %, though fitted to the header's room.
+        Assert.InRange(TitleHeight(150), 1.4f * TitleHeight(100), 1.5f * TitleHeight(100));
     }
 
     private static void Click(HeadlessHost host, SceneObject key)

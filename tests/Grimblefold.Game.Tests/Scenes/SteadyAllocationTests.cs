@@ -31,12 +31,26 @@ public sealed class SteadyAllocationTests
         host.Start(scene);
         host.StepSeconds(3);
 
+        // The same idle steps run uncounted for five seconds first. The runtime settles code that is
+        // still new (tier-up) on a real-time clock of its own, so under heavy machine load that work
+        // moves into the counted steps and once cost this thread 1608 bytes there. What the game
+        // itself allocates in an idle step it allocates again later. The title's demo starts at 20 s.
+        var steps = HeadlessHost.StepsFor(10);
+        _ = Measure(host, HeadlessHost.StepsFor(5));
+        var (allocated, counted, where) = Measure(host, steps);
+
+        Assert.True(allocated == 0, $"{allocated} bytes allocated: {where}");
+        Assert.True(stage > 0 ? counted > steps / 2 : counted == steps, $"only {counted} of {steps} steps counted");
+    }
+
+    private static (long Allocated, int Counted, string Where) Measure(HeadlessHost host, int steps)
+    {
         var newest = Newest(host.Scene);
         var routines = host.Scene.Routines.Count;
         var madeBefore = false;
         long allocated = 0;
         var counted = 0;
-        var steps = HeadlessHost.StepsFor(10);
+        var where = new List<string>();
         for (var i = 0; i < steps; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -48,6 +62,10 @@ public sealed class SteadyAllocationTests
             {
                 allocated += bytes;
                 counted++;
+                if (bytes != 0)
+                {
+                    where.Add($"{bytes} in step {i}");
+                }
             }
 
             newest = latest;
@@ -55,8 +73,7 @@ public sealed class SteadyAllocationTests
             madeBefore = made;
         }
 
-        Assert.Equal(0, allocated);
-        Assert.True(stage > 0 ? counted > steps / 2 : counted == steps, $"only {counted} of {steps} steps counted");
+        return (allocated, counted, string.Join(", ", where));
     }
 
     private static int Newest(Scene scene)

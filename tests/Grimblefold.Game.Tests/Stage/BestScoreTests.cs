@@ -6,6 +6,7 @@ using Grimblefold.Game.Art;
 using Grimblefold.Game.AutoPlay;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Stage;
@@ -13,9 +14,10 @@ namespace Grimblefold.Game.Tests.Stage;
 public sealed class BestScoreTests
 {
     // Stage 1-1 at Easy, cleared by the autoplayer; the stored best is the total as the clear began.
-    private static (ManagerC Manager, HeadlessHost Host) ClearOneOne(int bestBefore)
+    private static (ManagerC Manager, HeadlessHost Host) ClearOneOne(int bestBefore, int textSize = SettingC.DefaultTextSize)
     {
         GameStatics.Reset();
+        SettingC.TextSize = textSize;
         RunStart.ChooseStage(1, 1, 1);
         StageManagerStatic.ClearStage[0] = 1;
         StageManagerStatic.ClearStage[1] = StageManagerStatic.Open;
@@ -33,6 +35,28 @@ public sealed class BestScoreTests
         host.StepSeconds(0.2);
         Assert.True(manager.ResultUI!.ActiveSelf);
         return (manager, host);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void New_best_and_the_best_span_the_result_rows_at_every_text_size(int textSize)
+    {
+        var (manager, host) = ClearOneOne(bestBefore: 0, textSize);
+        using (host)
+        {
+            var badge = manager.NewBest!.GetComponent<Lettering>()!;
+            var best = manager.BestLabel!;
+            var badgeLeft = manager.NewBest.LocalPosition.X - (badge.Width / 2);
+            var bestLeft = best.Object.LocalPosition.X - (best.Width / 2);
+            var panel = manager.ResultUI!;
+            var bestRight = panel.Position.X + ((best.Object.LocalPosition.X + (best.Width / 2)) * panel.LocalScale.X);
+
+            Assert.Equal(ManagerC.ResultRowsLeft, badgeLeft, 0.01f);
+            Assert.Equal(ManagerC.ResultRowsRight, bestRight, 0.01f);
+            Assert.True(bestLeft > badgeLeft + badge.Width, "the best overlaps NEW BEST");
+        }
     }
 
     [Fact]

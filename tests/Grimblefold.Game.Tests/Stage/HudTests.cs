@@ -56,6 +56,27 @@ public sealed class HudTests : IDisposable
         Assert.Equal(0, _hud.gauge!.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_toggled_touch_is_marked_under_the_ring_from_one_press_to_the_next_and_a_held_touch_is_not(bool toggle)
+    {
+        SettingC.ToggleTouch = toggle;
+        _host.TapKey(Engine.Input.Key.Space);
+        _host.StepFrames(3);
+
+        Assert.Equal(toggle, _hud.touchMark!.ActiveSelf);
+        if (toggle)
+        {
+            Assert.Equal(_ring.Object.Position.X, _hud.touchMark.Position.X, 3);
+            Assert.Equal(_ring.Object.Position.Y - Hud.TouchMarkBelow, _hud.touchMark.Position.Y, 3);
+        }
+
+        _host.TapKey(Engine.Input.Key.Space);
+        _host.StepFrames(3);
+        Assert.False(_hud.touchMark.ActiveSelf);
+    }
+
     [Fact]
     public void A_heal_is_not_a_hit()
     {

@@ -1,4 +1,3 @@
-using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
@@ -51,17 +50,8 @@ public sealed class Boss_1_D : DMainBody
         }
 
         d.faces_chain = m.Sprites(Boss1DArt.Keys.FacesChain, offsets.Length);
-        d.sweat = Sweat(m);
-        return t;
-    }
-
-    // The drops springing off the body once its last part is beaten; they stay.
-    private static Template Sweat(BossMaker m)
-    {
-        var t = new Template("sweat");
-        TemplateKit.Display(t.Root, m.Sprite(Boss1DArt.Keys.Sweat[0]), GameLayers.Effect);
-        var animator = t.Root.AddComponent<AnimationController>();
-        animator.AddState("Sweat", AnimationClip.Uniform(m.Sprites(Boss1DArt.Keys.Sweat, Boss1DArt.SweatFrames), 0.15f, loop: true));
+        // The drops springing off the body once its last part is beaten; they stay.
+        d.sweat = m.Sweat(Boss1DArt.Keys.Sweat, Boss1DArt.SweatFrames, 0.15f);
         return t;
     }
 

@@ -1,8 +1,6 @@
-using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art.Bosses.World2;
 using Grimblefold.Game.Bosses.Framework;
-using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Bosses.World2;
 
@@ -30,17 +28,8 @@ public sealed class Boss_2_D : DMainBody
     private static Template Make(BossMaker m)
     {
         var (t, d) = m.Body<Boss_2_D>(nameof(Boss_2_D), Boss2DArt.Keys.Body, Boss2DArt.Keys.DamageFace, Boss2DArt.Height, 1f, 100, Boss2DArt.FaceOffset);
-        d.sweat = Sweat(m);
-        return t;
-    }
-
-    // The smoke and sparks the brazier puffs out once its last part is beaten; they stay.
-    private static Template Sweat(BossMaker m)
-    {
-        var t = new Template("sweat");
-        TemplateKit.Display(t.Root, m.Sprite(Boss2DArt.Keys.Sweat[0]), GameLayers.Effect);
-        var animator = t.Root.AddComponent<AnimationController>();
-        animator.AddState("Sweat", AnimationClip.Uniform(m.Sprites(Boss2DArt.Keys.Sweat, Boss2DArt.SweatFrames), 0.15f, loop: true));
+        // The smoke and sparks the brazier puffs out once its last part is beaten; they stay.
+        d.sweat = m.Sweat(Boss2DArt.Keys.Sweat, Boss2DArt.SweatFrames, 0.15f);
         return t;
     }
 }

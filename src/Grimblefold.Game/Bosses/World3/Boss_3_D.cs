@@ -1,11 +1,9 @@
-using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Routines;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art.Bosses.World3;
 using Grimblefold.Game.Bosses.Framework;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Stage;
@@ -326,7 +324,8 @@ public sealed class Boss_3_D : LoopBoss
         }
 
         d.block = Obstacles.Block("block", m.Sprite(Boss3DArt.Keys.Block), new Vec2(Boss3DArt.BlockSize * 0.9f, Boss3DArt.BlockSize * 0.9f));
-        d.sweat = Sweat(m);
+        // The oil drops on the body once its last wing is gone; they stay.
+        d.sweat = m.Sweat(Boss3DArt.Keys.Sweat, Boss3DArt.SweatFrames, 0.3f);
         return t;
     }
 
@@ -353,16 +352,6 @@ public sealed class Boss_3_D : LoopBoss
         var (t, bullet) = b.Bullet(Boss3DArt.Keys.Cog);
         bullet.boss = true;
         t.Root.AddComponent<Boss_3_D_bullet_1>().speed = 0.3f * b.Factor;
-        return t;
-    }
-
-    // The oil drops on the body once its last wing is gone; they stay.
-    private static Template Sweat(BossMaker m)
-    {
-        var t = new Template("sweat");
-        TemplateKit.Display(t.Root, m.Sprite(Boss3DArt.Keys.Sweat[0]), GameLayers.Effect);
-        var animator = t.Root.AddComponent<AnimationController>();
-        animator.AddState("Sweat", AnimationClip.Uniform(m.Sprites(Boss3DArt.Keys.Sweat, Boss3DArt.SweatFrames), 0.3f, loop: true));
         return t;
     }
 

@@ -1,8 +1,6 @@
-using Grimblefold.Engine.Animation;
 using Grimblefold.Engine.Core;
 using Grimblefold.Game.Art.Bosses.World4;
 using Grimblefold.Game.Bosses.Framework;
-using Grimblefold.Game.Content;
 
 namespace Grimblefold.Game.Bosses.World4;
 
@@ -27,17 +25,8 @@ public sealed class Boss_4_D : DMainBody
     private static Template Make(BossMaker m)
     {
         var (t, d) = m.Body<Boss_4_D>(nameof(Boss_4_D), Boss4DArt.Keys.Body, Boss4DArt.Keys.DamageFace, Boss4DArt.Height, 1f, 100, Boss4DArt.FaceOffset);
-        d.sweat = Sweat(m);
-        return t;
-    }
-
-    // The rain the thunderhead weeps once its last part is beaten; it stays.
-    private static Template Sweat(BossMaker m)
-    {
-        var t = new Template("sweat");
-        TemplateKit.Display(t.Root, m.Sprite(Boss4DArt.Keys.Sweat[0]), GameLayers.Effect);
-        var animator = t.Root.AddComponent<AnimationController>();
-        animator.AddState("Sweat", AnimationClip.Uniform(m.Sprites(Boss4DArt.Keys.Sweat, Boss4DArt.SweatFrames), 0.15f, loop: true));
+        // The rain the thunderhead weeps once its last part is beaten; it stays.
+        d.sweat = m.Sweat(Boss4DArt.Keys.Sweat, Boss4DArt.SweatFrames, 0.15f);
         return t;
     }
 }

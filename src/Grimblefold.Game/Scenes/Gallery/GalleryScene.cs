@@ -19,6 +19,11 @@ public static class GalleryScene
     public const float ViewHalfWidth = ViewHalfHeight * 9 / 16;
 
     private const float HeaderTop = ViewHalfHeight;
+
+    // Two lines of title above the keys, and the room each text is fitted to at any text size.
+    private const float TitleHeight = 0.78f;
+    private const float TextRoom = (2 * ViewHalfWidth) - 0.3f;
+    private const float KeysTop = HeaderTop - TitleHeight - 0.3f;
     private const float ButtonSpacing = 0.58f;
     private const float KeyRowStep = 0.62f;
     private const int TunesPerRow = 6;
@@ -64,7 +69,7 @@ public static class GalleryScene
         var sprites = GameArt.Sprites;
         var effects = SoundEffects.CreateTable();
         var tunes = Tunes();
-        var headerHeight = GallerySheet.HeaderHeight + (((tunes.Count + TunesPerRow - 1) / TunesPerRow - 1 + EffectRows - 2) * KeyRowStep);
+        var headerHeight = GallerySheet.HeaderHeight + TitleHeight - 0.2f + (((tunes.Count + TunesPerRow - 1) / TunesPerRow - 1 + EffectRows - 2) * KeyRowStep);
         var firstRowY = GallerySheet.FirstRowY(headerHeight);
         var sheet = new SceneObject("Sheet");
         Specimens(sheet, sprites, firstRowY);
@@ -88,8 +93,8 @@ public static class GalleryScene
         plate.Color = Colours.Hex(0x2C3145);
         plate.Order = 100;
         header.LocalScale = new Vec3(2 * ViewHalfWidth, headerHeight, 1);
-        AddLabel("Title", new Vec3(0, HeaderTop - 0.25f, 0), "Gallery: click a number to hear it, M to play a tune, drag to scroll", 0.13f);
-        var status = AddLabel("Status", new Vec3(0, HeaderTop - headerHeight + 0.15f, 0), string.Empty, 0.14f);
+        AddText("Title", new Vec2(0, HeaderTop - 0.05f - (TitleHeight / 2)), "Gallery: click a number to hear it,\nM to play a tune, drag to scroll", 0.13f).Room(TextRoom, TitleHeight);
+        var status = AddText("Status", new Vec2(0, HeaderTop - headerHeight + 0.17f), " ", 0.14f).Room(TextRoom, 0.3f);
 
         var buttons = new List<Vec2>();
         for (var n = SoundEffects.First; n <= SoundEffects.Last; n++)
@@ -97,13 +102,13 @@ public static class GalleryScene
             var row = (n - SoundEffects.First) / EffectsPerRow;
             var column = (n - SoundEffects.First) % EffectsPerRow;
             var count = Math.Min(EffectsPerRow, SoundEffects.Last - SoundEffects.First + 1 - (row * EffectsPerRow));
-            var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, HeaderTop - 0.75f - (row * KeyRowStep));
+            var at = new Vec2((column - ((count - 1) / 2f)) * ButtonSpacing, KeysTop - (row * KeyRowStep));
             buttons.Add(at);
             var button = new SceneObject($"SE {n}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
             display.Sprite = sprites.Get(UiArt.Keys.Button);
             display.Order = 101;
-            AddLabel($"SE {n} number", new Vec3(at, 0), n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.22f);
+            AddText($"SE {n} number", at, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0.22f).Room(ButtonSpacing - 0.08f, 0.34f);
         }
 
         var musicButtons = new List<Vec2>();
@@ -111,14 +116,14 @@ public static class GalleryScene
         {
             var row = m / TunesPerRow;
             var inRow = Math.Min(TunesPerRow, tunes.Count - (row * TunesPerRow));
-            var at = new Vec2(((m % TunesPerRow) - ((inRow - 1) / 2f)) * ButtonSpacing * 1.3f, HeaderTop - 0.75f - ((EffectRows + row) * KeyRowStep));
+            var at = new Vec2(((m % TunesPerRow) - ((inRow - 1) / 2f)) * ButtonSpacing * 1.3f, KeysTop - ((EffectRows + row) * KeyRowStep));
             musicButtons.Add(at);
             var button = new SceneObject($"Music {m + 1}") { LocalPosition = new Vec3(at, 0) };
             var display = button.AddComponent<SpriteDisplay>();
             display.Sprite = sprites.Get(UiArt.Keys.Button);
             display.Color = Colours.Hex(0xB9E08A);
             display.Order = 101;
-            AddLabel($"Music {m + 1} name", new Vec3(at, 0), $"M{m + 1}", 0.18f);
+            AddText($"Music {m + 1} name", at, $"M{m + 1}", 0.18f).Room((ButtonSpacing * 1.3f) - 0.1f, 0.34f);
         }
 
         var controller = new SceneObject("Gallery");
@@ -191,19 +196,12 @@ public static class GalleryScene
         picture.LocalPosition += new Vec3((sprite.Pivot.X - 0.5f) * size.X * fit, (sprite.Pivot.Y - 0.5f) * size.Y * fit, 0);
         picture.AddComponent<SpriteDisplay>().Sprite = sprite;
 
-        var name = new SceneObject("Name", cell) { LocalPosition = new Vec3(0, -0.55f, 0) };
-        var label = name.AddComponent<Label>();
-        label.Text = sprite.Name;
-        label.Height = 0.1f;
-        label.Color = Colours.Hex(0xC9D1E8);
+        // Under the header plate when scrolled beneath it.
+        Lettering.Add(cell, "Name", new Vec2(0, -0.55f), sprite.Name, 0.1f, Colours.Hex(0xC9D1E8), SortingLayers.Default, 1, GallerySheet.CellWidth - 0.05f);
         return cell;
     }
 
-    private static Label AddLabel(string name, Vec3 at, string text, float height)
-    {
-        var label = new SceneObject(name) { LocalPosition = at }.AddComponent<Label>();
-        label.Text = text;
-        label.Height = height;
-        return label;
-    }
+    // Over the header plate and its keys.
+    private static Lettering AddText(string name, Vec2 at, string text, float height) =>
+        Lettering.Add(null, name, at, text, height, Rgba.White, SortingLayers.Default, 102);
 }

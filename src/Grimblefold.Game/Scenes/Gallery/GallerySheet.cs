@@ -29,7 +29,7 @@ public sealed class GallerySheet : Behaviour
     public List<Vec2> musicButtons = [];
     public List<(string Name, Func<MusicTrack> Render)> tunes = [];
     public AudioClip[] effects = [];
-    public Label? status;
+    public Lettering? status;
     public int rows;
     public float headerHeight = HeaderHeight;
     public List<SpriteLibrary> worlds = [];

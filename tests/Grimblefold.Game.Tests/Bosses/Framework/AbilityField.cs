@@ -38,13 +38,7 @@ internal sealed class AbilityField : IDisposable
     {
         Field = EnemyField.Open();
         Game.Stage.StageManagerStatic.Stage_Diff_ThisTime = difficulty;
-        var template = EnemyField.EnemyTemplate(Field.Effect, e =>
-        {
-            e.boss = true;
-            e.maxHp = hp;
-            e.hp = hp;
-        });
-        template.Root.AddComponent<IdleBoss>();
+        var template = TestBoss.Template<IdleBoss>(Field.Effect, maxHp: hp, hp: hp);
         Boss = template.Instantiate(new Vec3(0, 2, 0), default, Field.StageRoot).GetComponent<IdleBoss>()!;
         Boss.bullet = [Straight, EnemyField.BulletTemplate(ColorEnemy.blue, b => b.boss = true)];
         Boss.aimedLook = AimedLook;

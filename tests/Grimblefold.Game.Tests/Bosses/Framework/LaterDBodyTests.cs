@@ -18,13 +18,7 @@ public sealed class LaterDBodyTests
     {
         using var field = EnemyField.Open();
         StageManagerStatic.Stage_Diff_ThisTime = 1;
-        var template = field.EnemyTemplate(e =>
-        {
-            e.boss = true;
-            e.maxHp = 100;
-            e.hp = 100;
-        });
-        template.Root.AddComponent<LaterBody>();
+        var template = TestBoss.Template<LaterBody>(field.Effect);
         var o = template.Instantiate(new Vec3(0, 2, 0));
         var part = new SceneObject("part") { Position = new Vec3(0, 2 + 7.3f, 0) };
         part.SetActive(false);

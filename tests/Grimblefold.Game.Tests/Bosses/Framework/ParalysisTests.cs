@@ -41,13 +41,7 @@ public sealed class ParalysisTests
     {
         using var field = EnemyField.Open();
         StageManagerStatic.Stage_Diff_ThisTime = 1;
-        var template = field.EnemyTemplate(e =>
-        {
-            e.boss = true;
-            e.maxHp = 100;
-            e.hp = 100;
-        });
-        template.Root.AddComponent<ParalysedBoss>();
+        var template = TestBoss.Template<ParalysedBoss>(field.Effect);
         var o = template.Instantiate(new Vec3(0, 0, 0));
         var boss = o.GetComponent<ParalysedBoss>()!;
         field.Seconds(0.55);

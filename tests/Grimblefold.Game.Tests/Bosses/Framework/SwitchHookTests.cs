@@ -37,13 +37,7 @@ public sealed class SwitchHookTests
     {
         var field = EnemyField.Open();
         StageManagerStatic.Stage_Diff_ThisTime = 1;
-        var template = EnemyField.EnemyTemplate(field.Effect, e =>
-        {
-            e.boss = true;
-            e.maxHp = 100;
-            e.hp = 100;
-        });
-        template.Root.AddComponent<HookedSwitchBoss>();
+        var template = TestBoss.Template<HookedSwitchBoss>(field.Effect);
         var o = template.Instantiate(new Vec3(0, 2, 0));
         var boss = o.GetComponent<HookedSwitchBoss>()!;
         boss.Holds = holds;

@@ -1,19 +1,11 @@
-using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
 using Grimblefold.Game.Art.Bosses.World2;
 using Grimblefold.Game.Bosses.World2;
-using Grimblefold.Game.Content;
-using Grimblefold.Game.Tests.Art;
 
 namespace Grimblefold.Game.Tests.Bosses.World2;
 
 public sealed class Boss2DArtTests
 {
-    // A sprite drawn off its canvas covers less than this.
-    private const float MinCoverage = 0.02f;
-
-    private static readonly Lazy<SpriteLibrary> _library = new(() => SpriteLibrary.Build("world2", WorldTable.Of(2)!.AllArt));
-
     // The sprite lists the brazier and its parts show, with their frame counts.
     public static TheoryData<string, int> Runs => new()
     {
@@ -42,28 +34,15 @@ public sealed class Boss2DArtTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void TheBraziersSpriteListsHaveTheirFramesAndNoMore(string run, int count)
-    {
-        var key = new SpriteKey(run);
-        var set = _library.Value.Set(key, count);
-        Assert.All(set, frame => Assert.True(BossArtTests.Coverage(frame) > MinCoverage, $"'{frame.Name}' is nearly blank"));
-        Assert.Throws<KeyNotFoundException>(() => _library.Value.Get(key[count]));
-    }
+    public void TheBraziersSpriteListsHaveTheirFramesAndNoMore(string run, int count) =>
+        Assert.All(BossArtChecks.Frames(2, run, count), BossArtChecks.ShowsSomething);
 
     [Theory]
     [MemberData(nameof(Roles))]
     public void TheBraziersRoleSpritesShowSomething(string name) =>
-        Assert.True(BossArtTests.Coverage(_library.Value.Get(new SpriteKey(name))) > MinCoverage, $"'{name}' is nearly blank");
+        BossArtChecks.ShowsSomething(BossArtChecks.World(2).Get(new SpriteKey(name)));
 
     [Fact]
-    public void TheBrazierAndItsPartsFindEverySpriteTheyAskForInWorldTwosArt()
-    {
-        using var field = BossField.Open(1, world: 2);
-        foreach (var boss in Boss_2_D.Definition.WithParts())
-        {
-            field.Templates.Get(boss.Name);
-        }
-
-        Assert.Empty(field.Templates.MissingSprites);
-    }
+    public void TheBrazierAndItsPartsFindEverySpriteTheyAskForInWorldTwosArt() =>
+        BossArtChecks.FindEverySprite(2, Boss_2_D.Definition.WithParts().Select(b => b.Name));
 }

@@ -28,10 +28,10 @@ public sealed class Boss2DTests
         using var field = BossField.Open(difficulty, world: 2);
         var made = part switch
         {
-            "D1" => RunAlone<Boss_2_D1>(field, d => d.Attack1()),
-            "D2" => RunAlone<Boss_2_D2>(field, d => d.Attack1()),
+            "D1" => field.RunAlone<Boss_2_D1>(d => d.Attack1(), maxSeconds: 40),
+            "D2" => field.RunAlone<Boss_2_D2>(d => d.Attack1(), maxSeconds: 40),
             "D3" => FirstAttackOfItsOwnLoop(field, bullets),
-            "D4" => RunAlone<Boss_2_D4>(field, d => d.Attack1()),
+            "D4" => field.RunAlone<Boss_2_D4>(d => d.Attack1(), maxSeconds: 40),
             _ => throw new ArgumentException(part),
         };
 
@@ -196,7 +196,7 @@ public sealed class Boss2DTests
     [Fact]
     public void TheWispIsFencedOnlyWhileItFiresAndItsDecoyAloneHoldsTheWaveThroughItsGaps()
     {
-        using var stage = new EmberDStage(difficulty: 1);
+        using var stage = BossStage.D<Boss_2_D>(2, difficulty: 1);
         var parts = stage.Body.bosses;
         for (var i = 0; i < 2; i++)
         {
@@ -240,7 +240,7 @@ public sealed class Boss2DTests
     [Fact]
     public void EachPartTakesItsItemAndTheHeldOneWithItSoNoneReachesTheNext()
     {
-        using var stage = new EmberDStage(difficulty: 2);
+        using var stage = BossStage.D<Boss_2_D>(2, difficulty: 2);
         var parts = stage.Body.bosses;
         var ring = ManagerC.player!.GetComponent<PlayerC>()!;
         for (var i = 0; i < parts.Count; i++)
@@ -297,7 +297,7 @@ public sealed class Boss2DTests
     }
 
     // A 4 by 3 fence round the part.
-    private static void Fence(EmberDStage stage, Boss boss)
+    private static void Fence(BossStage<Boss_2_D> stage, Boss boss)
     {
         var at = boss.Object.Position;
         var manager = ManagerC.manager!;
@@ -305,16 +305,6 @@ public sealed class Boss2DTests
         stage.Host.StepSeconds(1);
     }
 
-    private static int RunAlone<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
-        where T : LoopBoss
-    {
-        var boss = field.Spawn<T>(typeof(T).Name, alone: true);
-        boss.Ini();
-        var before = field.BulletsMade;
-        var run = boss.StartRoutine(attack(boss));
-        field.Until(() => !run.IsRunning, maxSeconds: 40);
-        return field.BulletsMade - before;
-    }
 
     // The wisp's decoy is made on its first frame, so it runs its own loop: 4 s, then its two sweeps
     // (2 s, 0.2 s open, n shots 0.1 s apart, 0.15 s closing, 1 s, again) and a second to spare.

@@ -1,5 +1,4 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World2;
 using Grimblefold.Game.Enemies;
@@ -28,11 +27,11 @@ public sealed class World2AttackTests
 
         var made = attack switch
         {
-            "A Attack1" => Run<Boss_2_A>(field, a => a.Attack1()),
-            "B Attack1" => Run<Boss_2_B>(field, b => b.Attack1()),
-            "B Attack2" => Run<Boss_2_B>(field, b => b.Attack2()),
-            "C Attack1" => Run<Boss_2_C>(field, c => c.Attack1()),
-            "C Attack2" => Run<Boss_2_C>(field, c => c.Attack2()),
+            "A Attack1" => field.RunAlone<Boss_2_A>(a => a.Attack1()),
+            "B Attack1" => field.RunAlone<Boss_2_B>(b => b.Attack1()),
+            "B Attack2" => field.RunAlone<Boss_2_B>(b => b.Attack2()),
+            "C Attack1" => field.RunAlone<Boss_2_C>(c => c.Attack1()),
+            "C Attack2" => field.RunAlone<Boss_2_C>(c => c.Attack2()),
             _ => throw new ArgumentException(attack),
         };
 
@@ -100,11 +99,4 @@ public sealed class World2AttackTests
         return t;
     }
 
-    private static int Run<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
-        where T : LoopBoss
-    {
-        var boss = field.Spawn<T>(typeof(T).Name, alone: true);
-        boss.Ini();
-        return field.Run(boss, attack(boss));
-    }
 }

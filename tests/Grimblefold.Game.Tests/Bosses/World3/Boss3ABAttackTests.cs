@@ -1,5 +1,3 @@
-using Grimblefold.Engine.Routines;
-using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World3;
 
 namespace Grimblefold.Game.Tests.Bosses.World3;
@@ -26,22 +24,15 @@ public sealed class Boss3ABAttackTests
 
         var made = attack switch
         {
-            "A Attack1" => Run<Boss_3_A>(field, a => a.Attack1()),
-            "A LeftAttack" => Run<Boss_3_A>(field, a => a.LeftAttack()),
-            "A RightAttack" => Run<Boss_3_A>(field, a => a.RightAttack()),
-            "B Attack1" => Run<Boss_3_B>(field, b => b.Attack1()),
-            "B Attack2" => Run<Boss_3_B>(field, b => b.Attack2()),
+            "A Attack1" => field.RunAlone<Boss_3_A>(a => a.Attack1()),
+            "A LeftAttack" => field.RunAlone<Boss_3_A>(a => a.LeftAttack()),
+            "A RightAttack" => field.RunAlone<Boss_3_A>(a => a.RightAttack()),
+            "B Attack1" => field.RunAlone<Boss_3_B>(b => b.Attack1()),
+            "B Attack2" => field.RunAlone<Boss_3_B>(b => b.Attack2()),
             _ => throw new ArgumentException(attack),
         };
 
         Assert.Equal(bullets, made);
     }
 
-    private static int Run<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
-        where T : LoopBoss
-    {
-        var boss = field.Spawn<T>(typeof(T).Name, alone: true);
-        boss.Ini();
-        return field.Run(boss, attack(boss));
-    }
 }

@@ -25,14 +25,6 @@ public sealed class Boss3CDPiecesTests
     }
 
     [Fact]
-    public void World3sBossesFindEverySpriteTheyAskForInWorld3sArt()
-    {
-        using var field = BossField.Open(1, world: 3);
-        foreach (var boss in WorldTable.Of(3)!.Bosses!.Placeable.SelectMany(b => b.WithParts()))
-        {
-            field.Templates.Get(boss.Name);
-        }
-
-        Assert.Empty(field.Templates.MissingSprites);
-    }
+    public void World3sBossesFindEverySpriteTheyAskForInWorld3sArt() =>
+        BossArtChecks.FindEverySprite(3, WorldTable.Of(3)!.Bosses!.Placeable.SelectMany(b => b.WithParts()).Select(b => b.Name));
 }

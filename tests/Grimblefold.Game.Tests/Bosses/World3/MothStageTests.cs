@@ -1,10 +1,7 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Hosting;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World3;
-using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
-using Grimblefold.Game.Scenes;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Bosses.World3;
@@ -161,43 +158,18 @@ public sealed class MothStageTests
 
 }
 
-// Stage 3-20 holding only the moth, written to a folder of its own and built as the game builds a stage.
-internal sealed class MothStage : IDisposable
+// Stage 3-20 holding only the moth, a step in.
+internal sealed class MothStage : BossStage<Boss_3_D>
 {
-    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("grimblefold-moth-");
-
     private MothStage(int difficulty)
-    {
-        GameStatics.Reset();
-        var waves = """[[{ "template": "Boss_3_D", "position": [0, 0.5] }]]""";
-        File.WriteAllText(Path.Combine(_folder.FullName, "3-20.json"), $$"""{ "easy": {{waves}}, "normal": {{waves}}, "hard": {{waves}} }""");
-        var content = StageChecker.CheckDirectory(_folder.FullName);
-        Assert.Empty(content.Errors);
-        RunStart.ChooseStage(3, 20, difficulty);
-        Host = new HeadlessHost(seed: 1);
-        Host.Register(StageScene.Name, scene => StageScene.Build(scene, content));
-        Host.Start(StageScene.Name);
-        Host.Step();
-        Moth = Host.Scene.FindComponent<Boss_3_D>()!;
-    }
+        : base(3, difficulty, """ "position": [0, 0.5] """) => Host.Step();
 
-    public HeadlessHost Host { get; }
-
-    public Boss_3_D Moth { get; }
+    public Boss_3_D Moth => Body;
 
     public static MothStage Open(int difficulty) => new(difficulty);
 
     /// <summary>Past the first 3 s, when everything but the first wing leaves the enemy list.</summary>
     public void UntilWingsTakeTurns() => Until(() => Moth.Object.Tag == SceneObject.Untagged);
-
-    public void Until(Func<bool> done)
-    {
-        for (var i = 0; !done(); i++)
-        {
-            Assert.True(i < HeadlessHost.StepsFor(120), "timed out");
-            Host.Step();
-        }
-    }
 
     /// <summary>A 2 by 2 fence round <paramref name="at"/>, run through its freeze (1 s).</summary>
     public void Fence(Vec3 at)
@@ -205,12 +177,5 @@ internal sealed class MothStage : IDisposable
         var manager = ManagerC.manager!;
         manager.StartRoutine(manager.squareArea(new Vec2(at.X - 1, at.Y - 1), new Vec2(at.X + 1, at.Y + 1)));
         Host.StepSeconds(1);
-    }
-
-    public void Dispose()
-    {
-        Host.Dispose();
-        _folder.Delete(recursive: true);
-        GameStatics.Reset();
     }
 }

@@ -30,10 +30,10 @@ public sealed class Boss4DTests
         field.Field.Ring.Position = new Vec3(0, 6f, 0);
         var made = part switch
         {
-            "D1" => RunAlone<Boss_4_D1>(field, d => d.Attack1()),
-            "D2" => RunAlone<Boss_4_D2>(field, d => d.Attack1()),
-            "D3" => RunAlone<Boss_4_D3>(field, d => d.Attack1()),
-            "D4" => RunAlone<Boss_4_D4>(field, d => d.Attack1()),
+            "D1" => field.RunAlone<Boss_4_D1>(d => d.Attack1()),
+            "D2" => field.RunAlone<Boss_4_D2>(d => d.Attack1()),
+            "D3" => field.RunAlone<Boss_4_D3>(d => d.Attack1()),
+            "D4" => field.RunAlone<Boss_4_D4>(d => d.Attack1()),
             _ => throw new ArgumentException(part),
         };
 
@@ -329,7 +329,7 @@ public sealed class Boss4DTests
     [Fact]
     public void TheBandComesDownInTurnOntoTheBodysPlaceAndNoItemOfOnePartReachesTheNext()
     {
-        using var stage = new StormDStage(difficulty: 2);
+        using var stage = BossStage.D<Boss_4_D>(4, difficulty: 2);
         var parts = stage.Body.bosses;
         var ring = ManagerC.player!.GetComponent<PlayerC>()!;
         var place = new Vec3(0, 1, 0);
@@ -366,13 +366,6 @@ public sealed class Boss4DTests
         stage.Until(() => StageManagerStatic.ClearStage[StageManagerStatic.ThisTimeIndex] > 0, maxSeconds: 20);
     }
 
-    private static int RunAlone<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
-        where T : LoopBoss
-    {
-        var boss = field.Spawn<T>(typeof(T).Name, alone: true);
-        boss.Ini();
-        return field.Run(boss, attack(boss));
-    }
 
     private sealed class Vec2Comparer(float tolerance) : IEqualityComparer<Vec2>
     {

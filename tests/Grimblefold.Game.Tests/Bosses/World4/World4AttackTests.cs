@@ -1,5 +1,4 @@
 using Grimblefold.Engine.Core;
-using Grimblefold.Engine.Routines;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World4;
 using Grimblefold.Game.Enemies;
@@ -31,11 +30,11 @@ public sealed class World4AttackTests
 
         var made = attack switch
         {
-            "A Attack1" => Run<Boss_4_A>(field, a => a.Attack1()),
-            "A Attack2" => Run<Boss_4_A>(field, a => a.Attack2()),
-            "B Attack1" => Run<Boss_4_B>(field, b => b.Attack1()),
-            "C Attack1" => Run<Boss_4_C>(field, c => c.Attack1()),
-            "C Attack2" => Run<Boss_4_C>(field, c => c.Attack2()),
+            "A Attack1" => field.RunAlone<Boss_4_A>(a => a.Attack1()),
+            "A Attack2" => field.RunAlone<Boss_4_A>(a => a.Attack2()),
+            "B Attack1" => field.RunAlone<Boss_4_B>(b => b.Attack1()),
+            "C Attack1" => field.RunAlone<Boss_4_C>(c => c.Attack1()),
+            "C Attack2" => field.RunAlone<Boss_4_C>(c => c.Attack2()),
             _ => throw new ArgumentException(attack),
         };
 
@@ -76,11 +75,4 @@ public sealed class World4AttackTests
         return t;
     }
 
-    private static int Run<T>(BossField field, Func<T, IEnumerator<Wait>> attack)
-        where T : LoopBoss
-    {
-        var boss = field.Spawn<T>(typeof(T).Name, alone: true);
-        boss.Ini();
-        return field.Run(boss, attack(boss));
-    }
 }
