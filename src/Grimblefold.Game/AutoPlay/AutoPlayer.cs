@@ -33,13 +33,17 @@ public sealed class AutoPlayer(IPlayHost host)
     private const float GlideSpeed = 7.2f;
     private const float SlideSpeed = 7.4f;
 
-    // The dodge looks this far ahead and keeps this much room around the ring.
+    // The dodge looks this far ahead and keeps this much room around the ring, and this much from a
+    // standing obstacle, which is where it is seen.
     private const float Lookahead = 0.6f;
     private const float Sample = 0.05f;
     private const float Room = 0.3f;
+    private const float PassRoom = 0.18f;
 
-    // A chain starts when the bullets leave its whole path this much room.
+    // A chain starts when the bullets leave its whole path this much room, and standing obstacles this
+    // much: a slide is straight, so it may thread between two.
     private const float PathRoom = 0.2f;
+    private const float ObstacleRoom = 0.05f;
 
     // After this long without a chain, one past its first half is laid on through bullets.
     private const float BraveSeconds = 20f;
@@ -97,6 +101,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Queue<Vec2> _track = new();
     private readonly Laps _laps = new();
     private readonly List<Vec2> _enemies = [];
+    private readonly List<Threat> _obstacles = [];
 
     // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
     private readonly HashSet<SceneObject> _shy = [];
@@ -108,6 +113,10 @@ public sealed class AutoPlayer(IPlayHost host)
     private bool _tagged = true;
     private int? _hiddenFrame;
     private int _shortestHidden = int.MaxValue;
+
+    // A shy target tagged this long without a break (a boss's core once its parts are beaten) is shy no more.
+    private const float OpenSeconds = 10f;
+    private int _shownFrame;
 
     private int _endFrame;
     private bool _held;
@@ -122,6 +131,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private int? _onWayFrom;
     private Vec2 _pointer;
     private Vec2 _driftSeen;
+    private LaneRide? _ride;
 
     // Found once: a fallen ring is only deactivated, and the clear removes it.
     public PlayerC Ring { get; } = host.Scene.FindWithTag("Player")?.GetComponent<PlayerC>()
@@ -212,6 +222,7 @@ public sealed class AutoPlayer(IPlayHost host)
             _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
         }
 
+        _ride?.Observe();
         if (_target is { Exists: true })
         {
             var tagged = _target.Tag == "Enemy";
@@ -228,7 +239,12 @@ public sealed class AutoPlayer(IPlayHost host)
                     _shortestHidden = Math.Min(_shortestHidden, Time.frameCount - hidden);
                 }
 
-                (_tagged, _hiddenFrame) = (tagged, tagged ? null : Time.frameCount);
+                (_tagged, _hiddenFrame, _shownFrame) = (tagged, tagged ? null : Time.frameCount, Time.frameCount);
+            }
+
+            if (tagged && Time.frameCount - _shownFrame > HeadlessHost.StepsFor(OpenSeconds))
+            {
+                _shy.Remove(_target);
             }
 
             var lit = _target.Sprite is { Enabled: true };
@@ -262,12 +278,18 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var side = _columnsFirst ? (done + 2) % 4 : done;
+
+        // Obstacles built since the fence began move the lines still to be laid.
+        if (done > 0 && _ride is null && _target is { Exists: true } target)
+        {
+            ClearOfObstacles(Flat(target), done);
+        }
         if (Ring.thisitem is Item.ItemType.burn or Item.ItemType.paralyze)
         {
             ThroughTarget(side);
         }
 
-        var (wall, to) = side switch
+        var (wall, to) = _ride is not null ? _ride.Chain(done, WallBand, EndBand) : side switch
         {
             0 => (new Vec2(-WallBand, _min.Y), new Vec2(2.1f, _min.Y)),
             1 => (new Vec2(WallBand, _max.Y), new Vec2(-2.1f, _max.Y)),
@@ -370,9 +392,11 @@ public sealed class AutoPlayer(IPlayHost host)
         var crossings = 0;
         foreach (var threat in _near)
         {
-            for (var t = 0f; t <= slide; t += Sample)
+            // The ring steers round a standing obstacle on its way to the wall; its slide may pass close.
+            var standing = threat.Obstacle;
+            for (var t = standing ? glide + wait : 0f; t <= slide; t += Sample)
             {
-                if (threat.Clearance(At(t), t) < PathRoom)
+                if (threat.Clearance(At(t), t) < (standing ? ObstacleRoom : PathRoom))
                 {
                     crossings++;
                     break;
@@ -566,6 +590,18 @@ public sealed class AutoPlayer(IPlayHost host)
             return true;
         }
 
+        if (_ride is not null)
+        {
+            return _ride.Catches(seconds, CatchMargin);
+        }
+
+        // A fence begun before its target took to the lanes will never catch it: closed at once, it
+        // frees the chains for a lane's fence.
+        if (_target is { Exists: true } rider && LaneRide.Rides(rider))
+        {
+            return true;
+        }
+
         if (_target is { Exists: true } t && t.Tag == "Enemy" && t.ActiveInHierarchy && OnField(Flat(t))
             && (_track.All(InBox) || Foreseen(1) == Flat(t)))
         {
@@ -711,16 +747,18 @@ public sealed class AutoPlayer(IPlayHost host)
         for (var t = Sample; t <= Lookahead + 1e-4f; t += Sample)
         {
             end = ring + (direction * Math.Min(distance, GlideSpeed * t));
-            var clearance = Threats.Clearance(_near, end, t);
-            if (clearance < Room)
-            {
-                // A hit soon weighs most; far ahead the guess is rough.
-                var miss = Room - clearance;
-                risk += miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
-            }
+            var (moving, standing) = Threats.Clearances(_near, end, t);
+            risk += Risk(moving, Room, t) + Risk(standing, PassRoom, t);
         }
 
         return (risk * 400) + Vec2.Distance(end, goal);
+    }
+
+    // A hit soon weighs most; far ahead the guess is rough.
+    private static float Risk(float clearance, float room, float t)
+    {
+        var miss = Math.Max(0, room - clearance);
+        return miss * miss * (clearance < 0 ? 4 : 1) * (Lookahead + Sample - t);
     }
 
     // A burn or paralysis item acts only through a chain laid before the fence closes, so it is
@@ -848,6 +886,13 @@ public sealed class AutoPlayer(IPlayHost host)
 
     private bool Box(SceneObject target, IReadOnlyCollection<Vec2> track, List<Vec2> bombs, List<SceneObject> enemies)
     {
+        _ride = _ride?.Boss == target ? _ride : LaneRide.For(target);
+        if (_ride is not null)
+        {
+            (_min, _max) = (_ride.Low, _ride.High);
+            return true;
+        }
+
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
         if (low == high && target == _target && RunsRound)
@@ -899,11 +944,75 @@ public sealed class AutoPlayer(IPlayHost host)
             (_min, _max) = (from, to);
             if (margin <= TightMargin || !bombs.Exists(b => b.X > from.X - BombRadius && b.X < to.X + BombRadius && b.Y > from.Y - BombRadius && b.Y < to.Y + BombRadius))
             {
+                ClearOfObstacles(at, done: 0);
+
                 // The enclosure catches what stands within 0.2 outside its chains; past the bands
                 // nothing can be fenced.
-                return Vec2.Min(at - from, to - at) is { X: > -0.15f, Y: > -0.15f };
+                return Vec2.Min(at - _min, _max - at) is { X: > -0.15f, Y: > -0.15f };
             }
         }
+    }
+
+    // Standing obstacles (blocks, stamps) hurt the ring that slides into them, and they never move
+    // away: each line of the box is moved in towards the target, else out within the bands, until
+    // the ring's whole slide along it keeps clear of them.
+    // Only the lines of the chains after the first done ones move: those laid stay where they lie.
+    private void ClearOfObstacles(Vec2 at, int done)
+    {
+        _obstacles.Clear();
+        _obstacles.AddRange(_threats.All.Where(t => t.Obstacle));
+        if (_obstacles.Count == 0)
+        {
+            return;
+        }
+
+        var rows = _columnsFirst ? HighRowLimit : RowLimit;
+        bool Pending(int side) => (_columnsFirst ? (side + 2) % 4 : side) >= done;
+        var columnsFrom = _columnsFromTop ? EndBand : -EndBand;
+        _min.Y = Pending(0) ? ClearLine(_min.Y, at.Y - CatchMargin, -rows, row: true, -WallBand) : _min.Y;
+        _max.Y = Pending(1) ? ClearLine(_max.Y, at.Y + CatchMargin, rows, row: true, WallBand) : _max.Y;
+        _min.X = Pending(2) ? ClearLine(_min.X, at.X - CatchMargin, -ColumnLimit, row: false, columnsFrom) : _min.X;
+        _max.X = Pending(3) ? ClearLine(_max.X, at.X + CatchMargin, ColumnLimit, row: false, columnsFrom) : _max.X;
+    }
+
+    // The line nearest its place, between the target's side and the band's limit, that the ring slides
+    // along clear of every obstacle, with the glide's room where it stands at the wall it starts from;
+    // its place when there is none.
+    private float ClearLine(float line, float inner, float outer, bool row, float from)
+    {
+        var reach = row ? WallBand : EndBand;
+        bool Clear(float at)
+        {
+            for (var u = -reach; u <= reach; u += Sample)
+            {
+                var room = MathF.Abs(u - from) < Sample ? PassRoom : ObstacleRoom;
+                if (Threats.Clearance(_obstacles, row ? new Vec2(u, at) : new Vec2(at, u), 0) < room)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        var step = MathF.Sign(outer - inner) * Sample;
+        for (var at = line; (at - inner) * step >= 0; at -= step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        for (var at = line + step; (outer - at) * step >= 0; at += step)
+        {
+            if (Clear(at))
+            {
+                return at;
+            }
+        }
+
+        return line;
     }
 
     // Whether a target open to damage only at times (when it fires) is open, or will be before a chain

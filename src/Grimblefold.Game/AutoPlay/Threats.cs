@@ -12,9 +12,9 @@ namespace Grimblefold.Game.AutoPlay;
 /// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
 /// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
 /// second counter-clockwise, and a shape that was seen speeding up (a block closing in) goes on
-/// speeding up as it did.
+/// speeding up as it did. An obstacle (a block, a stamp) that stands where a boss built it is marked as such.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default, bool Obstacle = false)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
@@ -153,8 +153,8 @@ internal sealed class Threats
     private const float SourceLife = 10f;
 
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
-    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _last = [];
-    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity)> _next = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _last = [];
+    private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _next = [];
     private Dictionary<SceneObject, Moves> _shapes = [];
     private Dictionary<SceneObject, Moves> _nextShapes = [];
     private readonly List<Threat> _all = [];
@@ -180,12 +180,15 @@ internal sealed class Threats
         foreach (var bullet in scene.FindAllWithTag("Bullet"))
         {
             var position = new Vec2(bullet.Position.X, bullet.Position.Y);
+            var angle = bullet.LocalEulerAngles.Z;
             Vec2 velocity;
             var turn = 0f;
+            var spins = false;
             if (_last.TryGetValue(bullet, out var before))
             {
                 velocity = (position - before.Position) / Time.deltaTime;
                 turn = TurnRate(before.Velocity, velocity);
+                spins = angle != before.Angle;
                 if (_unmoved.Remove(bullet, out var shot))
                 {
                     shot.Source.Moving(shot.Born, velocity, Radius(bullet));
@@ -197,18 +200,24 @@ internal sealed class Threats
                 _unmoved[bullet] = (Fired(position), Time.time);
             }
 
-            _next[bullet] = (position, velocity);
+            _next[bullet] = (position, velocity, angle);
+            var obstacle = bullet.GetComponent<BulletC>() is { NotProssess: true };
             foreach (var collider in bullet.Colliders)
             {
-                if (collider is CircleCollider && collider.Enabled)
+                if (obstacle && spins && collider is BoxCollider { Enabled: true } bar)
+                {
+                    // A bar turned in place (a crank) sweeps the disc of its reach: no obstacle to fence round.
+                    _all.Add(new Threat(position, Vec2.Zero, bar.Size.Length() / 2, null, default, 0));
+                }
+                else if (collider is CircleCollider && collider.Enabled)
                 {
                     var bounds = collider.Bounds;
-                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn));
+                    _all.Add(new Threat((bounds.Min + bounds.Max) / 2, velocity, (bounds.Max.X - bounds.Min.X) / 2, null, default, 0, turn, Obstacle: obstacle && velocity == Vec2.Zero));
                 }
                 else if (collider.Enabled)
                 {
                     var (moving, speeding) = ShapeMotion(bullet, position);
-                    _all.Add(new Threat(position, moving, 0, collider, default, 0, 0, speeding));
+                    _all.Add(new Threat(position, moving, 0, collider, default, 0, 0, speeding, obstacle && moving == Vec2.Zero));
                 }
             }
         }
@@ -245,6 +254,26 @@ internal sealed class Threats
                 into.Add(threat);
             }
         }
+    }
+
+    /// <summary>The least clearance from the moving threats, and from the obstacles, apart.</summary>
+    public static (float Moving, float Standing) Clearances(List<Threat> threats, Vec2 point, float seconds)
+    {
+        var (moving, standing) = (float.MaxValue, float.MaxValue);
+        foreach (var threat in threats)
+        {
+            var clearance = threat.Clearance(point, seconds);
+            if (threat.Obstacle)
+            {
+                standing = Math.Min(standing, clearance);
+            }
+            else
+            {
+                moving = Math.Min(moving, clearance);
+            }
+        }
+
+        return (moving, standing);
     }
 
     public static float Clearance(List<Threat> threats, Vec2 point, float seconds)

@@ -1,7 +1,9 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Art;
 using Grimblefold.Game.AutoPlay;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
@@ -320,6 +322,28 @@ internal sealed class FliesOnArcs : Behaviour
             _bullets[i] = (bullet, born, velocity, turn);
             var position = new Vec2(bullet.Position.X, bullet.Position.Y) + (velocity * Time.deltaTime);
             bullet.Position = new Vec3(position.X, position.Y, 0);
+        }
+    }
+}
+
+/// <summary>Builds blocks where it is told once the ring has laid its first chain.</summary>
+internal sealed class BuildsBlocks : Behaviour
+{
+    public Vec2[] at = [];
+    private bool _built;
+
+    protected override void OnTick()
+    {
+        if (_built || ManagerC.player?.GetComponent<PlayerC>() is not { chainCount: > 0 })
+        {
+            return;
+        }
+
+        _built = true;
+        var block = Obstacles.Block("block", GameArt.Sprites.Get(BulletArt.Keys.Bullet("blue")), new Vec2(0.45f));
+        foreach (var spot in at)
+        {
+            block.Instantiate(spot);
         }
     }
 }

@@ -1,3 +1,8 @@
+using Grimblefold.Engine.Core;
+using Grimblefold.Game.Art;
+using Grimblefold.Game.Art.Bosses.World3;
+using Grimblefold.Game.Bosses.Framework;
+using Grimblefold.Game.Bosses.World3;
 using Grimblefold.Game.Enemies;
 
 namespace Grimblefold.Game.Tests.AutoPlay;
@@ -135,5 +140,44 @@ public sealed class AutoPlayerTests
         field.Play(30, out var player);
 
         Assert.True(player.HpLeft >= 15, $"{player.HpLeft} hp left after {player.Enclosures} enclosures");
+    }
+
+    // Four blocks stand round the target where the usual box's chains would run through them: the
+    // chains are moved in between them, and the ring lays its fence without a touch.
+    [Fact]
+    public void StandingBlocksAreKeptOffTheChains()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 100));
+        var block = Obstacles.Block("block", GameArt.Sprites.Get(BulletArt.Keys.Bullet("blue")), Boss3AArt.BlockSize * 0.9f);
+        foreach (var offset in Boss_3_A.BlockOffsets)
+        {
+            block.Instantiate(new Vec2(0, 1) + offset);
+        }
+
+        Assert.True(field.Play(30, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.Equal(30, player.HpLeft);
+    }
+
+    // Blocks built on the columns' lines once the first chain lies move the columns still to lay, and
+    // the ring steers past them close on its way to the wall.
+    [Fact]
+    public void BlocksBuiltMidFenceMoveTheLinesStillToLay()
+    {
+        using var field = AutoPlayField.Open(AutoPlayField.QuietEnemy(0, 1, hp: 100));
+        new SceneObject("builder").AddComponent<BuildsBlocks>().at = [new(-0.6f, 3), new(0.6f, 3), new(-0.6f, -1.5f), new(0.6f, -1.5f)];
+
+        Assert.True(field.Play(30, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.Equal(30, player.HpLeft);
+    }
+
+    // After its change-over the conductor is in the field only while it rides a lane behind its
+    // train: the fence round the lane closes as it passes through, and the ring keeps off the train.
+    [Fact]
+    public void TheConductorIsFencedOnItsLaneRides()
+    {
+        using var field = AutoPlayField.Open("""{ "template": "Boss_3_A", "position": [0, 2.8], "hp": 200 }""");
+
+        Assert.True(field.Play(150, out var player), $"not cleared after {player.Enclosures} enclosures, {player.HpLeft} hp left");
+        Assert.True(player.HpLeft >= 20, $"{player.HpLeft} hp left");
     }
 }
