@@ -58,7 +58,8 @@ public class AutoPlayTableTests
     [Fact]
     public void APlayThatBreaksFailsOnlyItsRowAndTheWorkersPlayTheRest()
     {
-        AutoPlayJob[] jobs = [new(new StageId(1, 1), 1, 1), new(new StageId(3, 20), 1, 1), new(new StageId(1, 1), 2, 3)];
+        // 5-1 has no stage file, whatever worlds ship: its play throws.
+        AutoPlayJob[] jobs = [new(new StageId(1, 1), 1, 1), new(new StageId(5, 1), 1, 1), new(new StageId(1, 1), 2, 3)];
         var logged = new List<string>();
 
         var rows = AutoPlayWorkers.Play(jobs, workers: 2, _ => { }, (job, _, text) => logged.Add($"{job}: {text}"));
