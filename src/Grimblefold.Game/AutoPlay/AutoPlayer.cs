@@ -124,6 +124,11 @@ public sealed class AutoPlayer(IPlayHost host)
     private bool _columnsFirst;
     private bool _columnsFromTop;
     private SceneObject? _target;
+
+    // Whether the box is on the target's round, and a target whose last boxes there caught nothing.
+    private bool _lapBoxed;
+    private SceneObject? _lapMissed;
+    private int _lapMisses;
     private Vec2 _min;
     private Vec2 _max;
     private Vec2 _refuge;
@@ -316,6 +321,7 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             // The enclosure freezes the field for 0.8 s; its damage lands just after.
             Enclosures++;
+            var (boxed, hp) = (_target, _target?.GetComponent<EnemyC>()?.hp);
             for (var i = HeadlessHost.StepsFor(1.2); i > 0 && Running; i--)
             {
                 if (ManagerC.GameStop)
@@ -327,6 +333,11 @@ public sealed class AutoPlayer(IPlayHost host)
                     Dodge(Refuge());
                 }
             }
+
+            // Boxes on the round that caught nothing twice running would only be fenced again as they
+            // were: the next fence takes the ground the target was seen on lately instead.
+            var missed = _lapBoxed && boxed is not null && boxed.GetComponent<EnemyC>()?.hp == hp;
+            (_lapMissed, _lapMisses) = missed ? (boxed, boxed == _lapMissed ? _lapMisses + 1 : 1) : (null, 0);
         }
 
         return true;
@@ -895,7 +906,8 @@ public sealed class AutoPlayer(IPlayHost host)
 
         var at = new Vec2(target.Position.X, target.Position.Y);
         var (low, high) = Ground(target);
-        if (low == high && target == _target && RunsRound)
+        _lapBoxed = low == high && target == _target && (target != _lapMissed || _lapMisses < 2) && RunsRound;
+        if (_lapBoxed)
         {
             // One that runs a round is fenced where it lingers longest on it, when it comes by.
             at = LapSpot();
