@@ -42,7 +42,7 @@ public static class EndingScene
         curtain.SetActive(true);
         ending.Curtain = curtain.GetComponent<SpriteDisplay>();
         ending.FadeOut = ScreenKit.FadeOut();
-        Music();
+        ScreenKit.LoopingMusic(ScreenKit.EndingMusic);
     }
 
     // Over the lower half, under the bosses: the end, the totals, the thanks and how to go on.
@@ -62,18 +62,5 @@ public static class EndingScene
         card.AddComponent<PopIn>();
         card.SetActive(false);
         return card;
-    }
-
-    private static void Music()
-    {
-        var o = new SceneObject("Music");
-        var music = o.AddComponent<MusicC>();
-        music.audioSource = o.AddComponent<AudioPlayer>();
-        music.audioSource2 = o.AddComponent<AudioPlayer>();
-        music.audioSource3 = o.AddComponent<AudioPlayer>();
-        var track = ScreenKit.EndingMusic;
-        music.audioSource.clip = track.Clip;
-        music.audioSource2.clip = track.Clip;
-        music.time = (float)track.LoopSeconds;
     }
 }

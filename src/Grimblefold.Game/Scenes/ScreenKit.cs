@@ -50,6 +50,19 @@ internal static class ScreenKit
 
     public static MusicTrack EndingMusic => _ending ??= MusicLibrary.Ending();
 
+    /// <summary>A scene's music player, looping <paramref name="track"/> over its two voices.</summary>
+    public static void LoopingMusic(MusicTrack track)
+    {
+        var o = new SceneObject("Music");
+        var music = o.AddComponent<MusicC>();
+        music.audioSource = o.AddComponent<AudioPlayer>();
+        music.audioSource2 = o.AddComponent<AudioPlayer>();
+        music.audioSource3 = o.AddComponent<AudioPlayer>();
+        music.audioSource.clip = track.Clip;
+        music.audioSource2.clip = track.Clip;
+        music.time = (float)track.LoopSeconds;
+    }
+
     public static void Camera()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };

@@ -91,7 +91,7 @@ public static class StageSelectScene
         select.EndingButton = ScreenKit.SceneChange(null, "EndingButton", EndingButtonAt, "ENDING", EndingScene.Name, fadeOut, 4);
         select.EndingButton.LocalScale = new Vec3(0.62f, 0.62f, 1);
         select.EndingButton.SetActive(false);
-        Music();
+        ScreenKit.LoopingMusic(ScreenKit.SelectMusic);
         ScreenKit.FadeIn();
     }
 
@@ -163,18 +163,5 @@ public static class StageSelectScene
         botton.Manager = select.Object;
         botton.select = which;
         return arrow;
-    }
-
-    private static void Music()
-    {
-        var o = new SceneObject("Music");
-        var music = o.AddComponent<MusicC>();
-        music.audioSource = o.AddComponent<AudioPlayer>();
-        music.audioSource2 = o.AddComponent<AudioPlayer>();
-        music.audioSource3 = o.AddComponent<AudioPlayer>();
-        var track = ScreenKit.SelectMusic;
-        music.audioSource.clip = track.Clip;
-        music.audioSource2.clip = track.Clip;
-        music.time = (float)track.LoopSeconds;
     }
 }
