@@ -208,6 +208,7 @@ public static class StageScene
         // Bullets, beams and enemies are seen only on the field, never over the walls or the margin: a
         // D body parked above the field is out of sight there, and a bar never reaches the HUD.
         SortingLayers.Clip(GameLayers.BossBar, Inside);
+        SortingLayers.Clip(GameLayers.EnemyBar, Inside);
         SortingLayers.Clip(GameLayers.Bullet, Inside);
         SortingLayers.Clip(GameLayers.Enemy, Inside);
         SortingLayers.Clip(GameLayers.Popup, _belowTheMargin);

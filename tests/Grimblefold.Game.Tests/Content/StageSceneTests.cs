@@ -7,6 +7,7 @@ using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Content;
@@ -46,6 +47,12 @@ public sealed class StageSceneTests
             {
                 Assert.NotNull(enemy.FindChild(child));
             }
+
+            // The bar lies under the chains, as the boss's does: a chain laid across it is never covered.
+            var bar = new List<Drawable>();
+            enemy.FindChild("HPBar_Enemy")!.GetComponentsInChildren(bar, includeInactive: true);
+            Assert.NotEmpty(bar);
+            Assert.All(bar, d => Assert.True(d.SortingLayerIndex < SortingLayers.IndexOf(GameLayers.Chain), $"{d.Object.Name} sorts on {d.SortingLayer}"));
         }
 
         // Shown as the layout index shows the chosen stage's first wave.
