@@ -27,10 +27,10 @@ public static class AutoPlayRun
 {
     /// <summary>
     /// A stage not cleared in this much game time counts as lost: half as long again as the slowest
-    /// clears (the last bosses of Worlds 2 and 4 on Hard, up to about six and a half minutes), so a
-    /// stage is lost for being too hard or a play stuck, not for a few seconds of bad luck.
+    /// clear (4-20 on Hard, up to about nine minutes), so a stage is lost for being too hard or a play
+    /// stuck, not for a few seconds of bad luck.
     /// </summary>
-    public const double MaxSeconds = 600;
+    public const double MaxSeconds = 900;
 
     /// <summary>
     /// Plays the stage the host has just built until it is cleared or lost, then on to its result

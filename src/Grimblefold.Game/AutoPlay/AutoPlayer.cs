@@ -96,6 +96,7 @@ public sealed class AutoPlayer(IPlayHost host)
     // Waiting spots keep this far from a pull's point, where it is weak enough to glide against.
     private const float PullRoom = 4f;
     private const float PullCore = 3.5f;
+    private const float PullEscape = 2f;
 
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
@@ -736,6 +737,17 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var ring = RingAt;
+
+        // Caught near a pull's point, the ring first glides straight out: the pull there all but
+        // matches its glide, and the bullets it draws in converge on it.
+        foreach (var pull in _pulls)
+        {
+            if (Vec2.Distance(ring, pull) is var d and > 0 and < PullEscape)
+            {
+                goal = ring + ((ring - pull) / d * PullRoom);
+            }
+        }
+
         _threats.Around(ring, (GlideSpeed * Lookahead) + 1, Lookahead, _near);
         var best = Vec2.Clamp(goal, new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));
         var bestCost = Cost(ring, best, goal);
