@@ -63,6 +63,28 @@ public sealed class StageSceneTests
         Assert.Empty(host.Captured.Messages(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 12)]
+    [InlineData(4, 5)]
+    public void TheCourseTitleStandsCentredWithinItsPlate(int world, int stage)
+    {
+        RunStart.ChooseStage(world, stage, 2);
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll();
+        var scene = host.Start(StageScene.Name);
+
+        var title = scene.Objects.Single(o => o.Name == "CouseTitleUI");
+        var pieces = new List<SpriteDisplay>();
+        title.GetComponentsInChildren(pieces, includeInactive: true);
+        var shown = pieces.Where(p => p.Object.Name != "Plate" && p.Object.Parent!.ActiveSelf).ToList();
+        Assert.Equal(4, shown.Count); // "WORLD", its digit, the dash and the stage's number
+        var left = shown.Min(p => p.Object.Position.X - (p.Sprite!.WorldSize.X * p.Object.LossyScale.X / 2));
+        var right = shown.Max(p => p.Object.Position.X + (p.Sprite!.WorldSize.X * p.Object.LossyScale.X / 2));
+        Assert.Equal(title.Position.X, (left + right) / 2, 2);
+        Assert.True(right - left < StageScene.CoursePlateWidth - 0.2f, $"the title is {right - left} wide");
+    }
+
     [Fact]
     public void ABrokenStageFileRefusesItsStageAloneWithTheCheckersMessages()
     {
