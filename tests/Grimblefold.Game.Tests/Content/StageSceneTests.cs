@@ -86,6 +86,27 @@ public sealed class StageSceneTests
     }
 
     [Fact]
+    public void TheClearBannersWordStaysOnItsBandAtTheLargestTextSize()
+    {
+        RunStart.ChooseStage(1, 1, 2);
+        using var host = new HeadlessHost();
+        SettingC.TextSize = 150;
+        try
+        {
+            SceneCatalog.RegisterAll();
+            var scene = host.Start(StageScene.Name);
+
+            var banner = scene.Objects.Single(o => o.Name == "ClearBanner");
+            var word = banner.FindChild("Text")!.GetComponent<Lettering>()!;
+            Assert.True(word.Width <= banner.FindChild("Band")!.LocalScale.X, $"CLEAR! is {word.Width} wide");
+        }
+        finally
+        {
+            SettingC.TextSize = SettingC.DefaultTextSize;
+        }
+    }
+
+    [Fact]
     public void ABrokenStageFileRefusesItsStageAloneWithTheCheckersMessages()
     {
         var folder = Directory.CreateTempSubdirectory("grimblefold-stages-");

@@ -28,6 +28,7 @@ public sealed class PanelTextTests
         host.Start(SceneCatalog.Title);
         SettingC.TextSize = textSize;
         Lettering.ResizeAll(host.Scene);
+        SettingC.TextSize = SettingC.DefaultTextSize;
 
         var meetings = new List<string>();
         foreach (var name in new[] { "SettingUI", "ControlsUI", "CreditsUI" })

@@ -48,6 +48,7 @@ public sealed class HudTests : IDisposable
     {
         SettingC.TextSize = textSize;
         Lettering.ResizeAll(_host.Scene);
+        SettingC.TextSize = SettingC.DefaultTextSize;
         var size = _hud.touchMark!.Sprite!.Sprite!.WorldSize;
         var inside = Game.Scenes.StageScene.Inside;
         (float X, float Y)[] rings = [(0, 0), (2.8f, 0), (-2.6f, 1), (0, -4.55f), (0, 4.75f), (2.8f, 4.75f), (-2.6f, -4.75f)];
