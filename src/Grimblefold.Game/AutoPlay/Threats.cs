@@ -266,9 +266,16 @@ internal sealed class Threats
                     break;
             }
 
-            // A note flying to a side wall strikes a laser along its row there, moments later.
+            // A note flying to a side wall strikes a laser along its row there, moments later; the rows
+            // of rising bullets start along the part's own row.
             if (enemy.GetComponent<Boss_4_D4>() is { } keys)
             {
+                if (keys.Rising)
+                {
+                    var reach = (2 * keys.w) + DropRoom;
+                    _all.Add(new Threat(new Vec2(-reach, enemy.Position.Y), Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * reach));
+                }
+
                 foreach (var note in keys.Turned)
                 {
                     var from = new Vec2(-Boss_4_D4.LaserX, note.Position.Y);

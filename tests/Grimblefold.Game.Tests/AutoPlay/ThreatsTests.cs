@@ -61,6 +61,22 @@ public sealed class ThreatsTests
     }
 
     [Fact]
+    public void TheKeysOwnRowIsKeptOffWhileItSinksToSendItsRisingRows()
+    {
+        using var field = BossField.Open(3, world: 4);
+        var keys = field.Spawn<Boss_4_D4>(nameof(Boss_4_D4), alone: true);
+        keys.Ini();
+        keys.StartRoutine(keys.Attack1());
+        var threats = new Threats();
+        field.Until(() => keys.Rising, maxSeconds: 4);
+        field.Step();
+        threats.Observe(field.Field.Scene);
+        var row = keys.Object.Position.Y;
+        Assert.True(Threats.Clearance([.. threats.All], new Vec2(2f, row), 0) < 0);
+        Assert.True(Threats.Clearance([.. threats.All], new Vec2(2f, row - 1.5f), 0) > 0);
+    }
+
+    [Fact]
     public void WhileTheCrowDropsBulletsAlongTheTopWallARingWaitingThereIsInTheirWay()
     {
         using var field = BossField.Open(3, world: 2);
