@@ -86,6 +86,7 @@ public sealed class AutoPlayer(IPlayHost host)
 
     // Half the width of the strip an item chain acts on, with room to spare.
     private const float ItemLineReach = 0.3f;
+    private const float ItemLineOffset = 0.2f;
 
     // A target on its way this long without stopping runs a path.
     private const float RunnerSeconds = 5f;
@@ -550,8 +551,10 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         // Moved in only: the box's edges already stand where chains can be laid; and for a target on
-        // the move, never so far that the far chain would have no room beside this one.
-        var (x, y) = (Math.Clamp(at.X, _min.X, _max.X), Math.Clamp(at.Y, _min.Y, _max.Y));
+        // the move, never so far that the far chain would have no room beside this one. The line
+        // passes just outside the target's middle, where its shots start, still well within reach.
+        var outside = side is 0 or 2 ? -ItemLineOffset : ItemLineOffset;
+        var (x, y) = (Math.Clamp(at.X + outside, _min.X, _max.X), Math.Clamp(at.Y + outside, _min.Y, _max.Y));
         var span = Foreseen(1) == at ? 0 : MinSpan;
         switch (side)
         {
