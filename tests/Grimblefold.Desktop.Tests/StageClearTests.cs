@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Grimblefold.Desktop.Tests;
 
-/// <summary>Every stage that ships is cleared by the autoplayer at every difficulty, from two seeds (6 once lost 1-20 Hard).</summary>
+/// <summary>Every stage that ships is cleared by the autoplayer at every difficulty, from three seeds (6 once lost 1-20 Hard, 13 4-15 Hard).</summary>
 public sealed class StageClearTests(ITestOutputHelper output)
 {
     [Fact]
@@ -20,7 +20,7 @@ public sealed class StageClearTests(ITestOutputHelper output)
         {
             Console.SetOut(table);
             Console.SetError(TextWriter.Null);
-            code = Launcher.Run(LaunchParser.Parse(["--autoplay", "--all", "--seed", "1,6", "--data-dir", dir.FullName, "--log", log, "--state", state], out _)!);
+            code = Launcher.Run(LaunchParser.Parse(["--autoplay", "--all", "--seed", "1,6,13", "--data-dir", dir.FullName, "--log", log, "--state", state], out _)!);
         }
         finally
         {
@@ -33,7 +33,7 @@ public sealed class StageClearTests(ITestOutputHelper output)
         var lost = rows.Where(r => (string)r!["outcome"]! != "cleared").Select(r => r!.ToJsonString()).ToList();
         Assert.Empty(lost);
         Assert.Equal(0, code);
-        Assert.Equal(2, rows.Select(r => (int)r!["seed"]!).Distinct().Count());
+        Assert.Equal(3, rows.Select(r => (int)r!["seed"]!).Distinct().Count());
         Assert.Contains("1-20 hard seed 6: ", File.ReadAllText(log));
         Assert.Equal(["table.json", "table.log"], dir.EnumerateFiles().Select(f => f.Name).Order());
         dir.Delete(recursive: true);

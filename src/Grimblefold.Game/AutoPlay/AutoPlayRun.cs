@@ -27,9 +27,10 @@ public static class AutoPlayRun
 {
     /// <summary>
     /// A stage not cleared in this much game time counts as lost: half as long again as the slowest
-    /// clear (1-20 on Hard), so a stage is lost for being too hard, not for a few seconds of bad luck.
+    /// clear (4-20 on Hard, up to about nine minutes), so a stage is lost for being too hard or a play
+    /// stuck, not for a few seconds of bad luck.
     /// </summary>
-    public const double MaxSeconds = 360;
+    public const double MaxSeconds = 900;
 
     /// <summary>
     /// Plays the stage the host has just built until it is cleared or lost, then on to its result

@@ -1,6 +1,7 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
@@ -92,6 +93,11 @@ public sealed class AutoPlayer(IPlayHost host)
     // A fence whose target never comes back is closed anyway after this long, to free the chains.
     private const float GiveUpSeconds = 20f;
 
+    // Waiting spots keep this far from a pull's point, where it is weak enough to glide against.
+    private const float PullRoom = 4f;
+    private const float PullCore = 3.5f;
+    private const float PullEscape = 2f;
+
     // Where the ring's centre can go.
     private const float FieldX = 2.55f;
     private const float FieldY = 4.5f;
@@ -101,6 +107,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private readonly Queue<Vec2> _track = new();
     private readonly Laps _laps = new();
     private readonly List<Vec2> _enemies = [];
+    private readonly List<Vec2> _pulls = [];
     private readonly List<Threat> _obstacles = [];
 
     // Targets seen to take no damage at times (untagged while they stand), and when the target last lit up.
@@ -212,7 +219,6 @@ public sealed class AutoPlayer(IPlayHost host)
         var expected = from + (glide.Length() <= reach ? glide : Vec2.Normalize(glide) * reach);
         if (Ring.Object.Exists && Ring.Object.ActiveInHierarchy)
         {
-
             HpLeft = Ring.hp;
             if (free && Ring.plain == 0 && !ManagerC.GameStop && Time.deltaTime > 0)
             {
@@ -222,9 +228,14 @@ public sealed class AutoPlayer(IPlayHost host)
 
         _threats.Observe(host.Scene);
         _enemies.Clear();
+        _pulls.Clear();
         foreach (var o in host.Scene.FindAllWithTag("Enemy"))
         {
             _enemies.Add(new Vec2(o.Position.X, o.Position.Y));
+            if (o.GetComponent<Boss>()?.ActingForce is { Push: false } pull)
+            {
+                _pulls.Add(pull.Point);
+            }
         }
 
         _ride?.Observe();
@@ -334,10 +345,13 @@ public sealed class AutoPlayer(IPlayHost host)
                 }
             }
 
-            // Boxes on the round that caught nothing twice running would only be fenced again as they
-            // were: the next fence takes the ground the target was seen on lately instead.
-            var missed = _lapBoxed && boxed is not null && boxed.GetComponent<EnemyC>()?.hp == hp;
-            (_lapMissed, _lapMisses) = missed ? (boxed, boxed == _lapMissed ? _lapMisses + 1 : 1) : (null, 0);
+            // A round foreseen wrong twice (its boxes caught nothing) is not relied on again for that
+            // target: its fences take the ground it was seen on lately instead.
+            if (_lapBoxed && boxed is not null)
+            {
+                var missed = boxed.GetComponent<EnemyC>()?.hp == hp;
+                (_lapMissed, _lapMisses) = missed ? (boxed, boxed == _lapMissed ? _lapMisses + 1 : 1) : (null, 0);
+            }
         }
 
         return true;
@@ -507,10 +521,11 @@ public sealed class AutoPlayer(IPlayHost host)
     // An item chain burns or paralyses what stands within 0.4 of its line, so it is laid through the
     // target, which stays on the fence's edge, where the enclosure still catches it. Only along the
     // way the target goes: a row for one that stands or moves across, a column for one that stands
-    // or moves up and down.
+    // or moves up and down. Not for a box waiting on a round, nor for a target beside the box: the
+    // line would be drawn to where the target is now, onto the chain already laid across from it.
     private void ThroughTarget(int side)
     {
-        if (_target is not { Exists: true } target)
+        if (_lapBoxed || _target is not { Exists: true } target)
         {
             return;
         }
@@ -523,7 +538,8 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var row = side < 2;
-        if ((row ? high.Y - low.Y : high.X - low.X) > ItemLineReach)
+        if ((row ? high.Y - low.Y : high.X - low.X) > ItemLineReach
+            || (row ? at.Y < _min.Y || at.Y > _max.Y : at.X < _min.X || at.X > _max.X))
         {
             return;
         }
@@ -606,9 +622,9 @@ public sealed class AutoPlayer(IPlayHost host)
             return _ride.Catches(seconds, CatchMargin);
         }
 
-        // A fence begun before its target took to the lanes will never catch it: closed at once, it
-        // frees the chains for a lane's fence.
-        if (_target is { Exists: true } rider && LaneRide.Rides(rider))
+        // A fence begun before its target took to the lanes, or fell, will never catch it: closed at
+        // once, it frees the chains for the next fence.
+        if (_target?.GetComponent<EnemyC>() is not { hp: > 0, death_me: false } || LaneRide.Rides(_target))
         {
             return true;
         }
@@ -721,6 +737,17 @@ public sealed class AutoPlayer(IPlayHost host)
         }
 
         var ring = RingAt;
+
+        // Caught near a pull's point, the ring first glides straight out: the pull there all but
+        // matches its glide, and the bullets it draws in converge on it.
+        foreach (var pull in _pulls)
+        {
+            if (Vec2.Distance(ring, pull) is var d and > 0 and < PullEscape)
+            {
+                goal = ring + ((ring - pull) / d * PullRoom);
+            }
+        }
+
         _threats.Around(ring, (GlideSpeed * Lookahead) + 1, Lookahead, _near);
         var best = Vec2.Clamp(goal, new Vec2(-FieldX, -FieldY), new Vec2(FieldX, FieldY));
         var bestCost = Cost(ring, best, goal);
@@ -760,6 +787,13 @@ public sealed class AutoPlayer(IPlayHost host)
             end = ring + (direction * Math.Min(distance, GlideSpeed * t));
             var (moving, standing) = Threats.Clearances(_near, end, t);
             risk += Risk(moving, Room, t) + Risk(standing, PassRoom, t);
+        }
+
+        // Near a pull's point the ring cannot glide out again: the way there goes round it.
+        foreach (var pull in _pulls)
+        {
+            var near = Math.Max(0, PullCore - Vec2.Distance(end, pull));
+            risk += near * near;
         }
 
         return (risk * 400) + Vec2.Distance(end, goal);
@@ -834,6 +868,13 @@ public sealed class AutoPlayer(IPlayHost host)
                     score += near * near;
                 }
 
+                // A pull is strong near its point and everything it drags in converges there.
+                foreach (var pull in _pulls)
+                {
+                    var near = Math.Max(0, PullRoom - Vec2.Distance(spot, pull));
+                    score += near * near;
+                }
+
                 for (var t = 0f; t <= 1f; t += 0.5f)
                 {
                     var near = Math.Max(0, 0.8f - Threats.Clearance(_near, spot, t));
@@ -888,7 +929,7 @@ public sealed class AutoPlayer(IPlayHost host)
                 _track.Clear();
                 _laps.Clear();
                 (_tagged, _hiddenFrame, _shortestHidden) = (true, null, int.MaxValue);
-                return true;
+                return !Watched(enemy, _track);
             }
         }
 
@@ -902,6 +943,11 @@ public sealed class AutoPlayer(IPlayHost host)
         {
             (_min, _max) = (_ride.Low, _ride.High);
             return true;
+        }
+
+        if (target == _target && Watched(target, track))
+        {
+            return false;
         }
 
         var at = new Vec2(target.Position.X, target.Position.Y);
@@ -964,6 +1010,11 @@ public sealed class AutoPlayer(IPlayHost host)
             }
         }
     }
+
+    // A boss is watched a moment before its first fence: one coming on stage is fenced where it
+    // goes, not where it came in.
+    private static bool Watched(SceneObject target, IReadOnlyCollection<Vec2> track) =>
+        track.Count <= MovingSteps && target.GetComponent<EnemyC>() is { boss: true };
 
     // Standing obstacles (blocks, stamps) hurt the ring that slides into them, and they never move
     // away: each line of the box is moved in towards the target, else out within the bands, until

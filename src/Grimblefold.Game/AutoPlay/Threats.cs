@@ -1,6 +1,8 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Engine.Timing;
+using Grimblefold.Game.Bosses.World2;
+using Grimblefold.Game.Bosses.World4;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Stage;
@@ -152,6 +154,9 @@ internal sealed class Threats
     private const float OwnerReach = 1.2f;
     private const float SourceLife = 10f;
 
+    // How far below the top wall dropped bullets are kept from while they drop.
+    private const float DropRoom = 0.35f;
+
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _last = [];
     private Dictionary<SceneObject, (Vec2 Position, Vec2 Velocity, float Angle)> _next = [];
@@ -239,6 +244,23 @@ internal sealed class Threats
                 var m = line.WorldMatrix;
                 var along = Vec2.Normalize(new Vec2(-m.M21, -m.M22));
                 _all.Add(new Threat(new Vec2(m.M41, m.M42), Vec2.Zero, BulletTemplates.BeamWidth / 2, null, along, BulletTemplates.BeamLength));
+            }
+
+            // Bullets dropped from the top wall appear anywhere along it, on top of a ring waiting there.
+            if (enemy.GetComponent<Boss_2_D4>() is { Dropping: true })
+            {
+                var from = new Vec2(-Boss_2_D4.DropSpread - DropRoom, Boss_2_D4.DropY);
+                _all.Add(new Threat(from, Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * (Boss_2_D4.DropSpread + DropRoom)));
+            }
+
+            // A note flying to a side wall strikes a laser along its row there, moments later.
+            if (enemy.GetComponent<Boss_4_D4>() is { } keys)
+            {
+                foreach (var note in keys.Turned)
+                {
+                    var from = new Vec2(-Boss_4_D4.LaserX, note.Position.Y);
+                    _all.Add(new Threat(from, Vec2.Zero, BulletTemplates.BeamWidth / 2, null, Vec2.UnitX, 2 * Boss_4_D4.LaserX));
+                }
             }
         }
     }

@@ -1,6 +1,9 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Physics;
 using Grimblefold.Game.AutoPlay;
+using Grimblefold.Game.Bosses.World2;
+using Grimblefold.Game.Bosses.World4;
+using Grimblefold.Game.Tests.Bosses;
 using Grimblefold.Game.Tests.Stage;
 
 namespace Grimblefold.Game.Tests.AutoPlay;
@@ -32,5 +35,48 @@ public sealed class ThreatsTests
         List<Threat> all = [.. threats.All];
         Assert.True(Threats.Clearance(all, new Vec2(0, 2.4f), 0.3f) < 0);
         Assert.True(Threats.Clearance(all, new Vec2(0, 3.6f), 0.3f) > 0);
+    }
+
+    [Fact]
+    public void ANoteOnItsWayToASideWallMarksTheRowItsLaserWillStrikeAcrossTheField()
+    {
+        using var field = BossField.Open(3, world: 4);
+        var keys = field.Spawn<Boss_4_D4>(nameof(Boss_4_D4), alone: true);
+        keys.Ini();
+        field.Field.Ring.Position = new Vec3(0.3f, -2f, 0);
+        var note = keys.PlayNote(3);
+        var threats = new Threats();
+        field.Until(() => keys.Turned.Count > 0, maxSeconds: 8);
+        field.Step();
+        threats.Observe(field.Field.Scene);
+
+        // The note itself is still near the middle; its laser will lie along the whole row.
+        var row = note.Object.Position.Y;
+        List<Threat> all = [.. threats.All];
+        Assert.All([-2f, 2f], x => Assert.True(Threats.Clearance(all, new Vec2(x, row), 0) < 0));
+        Assert.True(Threats.Clearance(all, new Vec2(-2f, row + 1), 0) > 0);
+
+        field.Until(() => keys.Turned.Count == 0, maxSeconds: 4);
+        Assert.Contains(field.Field.Bullets(), b => b.Name.StartsWith("leazer", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WhileTheCrowDropsBulletsAlongTheTopWallARingWaitingThereIsInTheirWay()
+    {
+        using var field = BossField.Open(3, world: 2);
+        var crow = field.Spawn<Boss_2_D4>(nameof(Boss_2_D4), alone: true);
+        crow.Ini();
+        var threats = new Threats();
+        var atTheWall = new Vec2(1.5f, Boss_2_D4.DropY - 0.3f);
+        field.Step();
+        threats.Observe(field.Field.Scene);
+        Assert.True(Threats.Clearance([.. threats.All], atTheWall, 0) > 0);
+
+        crow.StartRoutine(crow.Attack1());
+        field.Until(() => crow.Dropping, maxSeconds: 5);
+        threats.Observe(field.Field.Scene);
+        List<Threat> all = [.. threats.All];
+        Assert.True(Threats.Clearance(all, atTheWall, 0) < 0);
+        Assert.True(Threats.Clearance(all, new Vec2(1.5f, 3.5f), 0) > 0);
     }
 }

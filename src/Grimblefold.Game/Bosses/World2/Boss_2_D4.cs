@@ -40,6 +40,9 @@ public sealed class Boss_2_D4 : LoopBoss
 
     public SpriteAnimation? attack1Anime;
 
+    /// <summary>Whether bullets are dropping from the top wall now.</summary>
+    public bool Dropping { get; private set; }
+
     protected override bool ClearsItemsWhenGone => true;
 
     public IEnumerator<Wait> Attack1()
@@ -49,11 +52,14 @@ public sealed class Boss_2_D4 : LoopBoss
         var after = ByDifficulty(3f, 2f, 0f);
         var dive = StartRoutine(MoveY(Object, DiveBy, ByDifficulty(2f, 2.5f, 3f), MoveRule.Frozen));
         attack1Anime!.Play();
+        Dropping = true;
         for (var i = 0; i < n; i++)
         {
             yield return PauseAware(0.2f);
             Make(Rng.Range(0, 3), new Vec3(Rng.Range(-DropSpread, DropSpread), DropY, 0));
         }
+
+        Dropping = false;
 
         yield return PauseAware(after);
 

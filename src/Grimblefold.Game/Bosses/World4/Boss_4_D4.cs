@@ -75,6 +75,18 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     /// <summary>The notes, shown one at a time.</summary>
     public List<SceneObject> onnpu = [];
 
+    private readonly List<SceneObject> _turned = [];
+
+    /// <summary>The notes on their way to a side wall, each to strike a laser along the row it flies in.</summary>
+    public IReadOnlyList<SceneObject> Turned
+    {
+        get
+        {
+            _turned.RemoveAll(static note => !note.Exists);
+            return _turned;
+        }
+    }
+
     /// <summary>Where each note's bullet is made.</summary>
     public List<SceneObject> onnpuPos = [];
 
@@ -139,7 +151,12 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
         {
             var ring = ManagerC.player!.Position;
             shot.dir = Mathn.GetDirection(ring.X < o.Position.X ? 180 : 0);
-            shot.StartRoutine(Coroutinen.FalseWaitMethod(shot, () => MathF.Abs(o.Position.X) > Out, () => Laser(laser, o.Position)));
+            _turned.Add(o);
+            shot.StartRoutine(Coroutinen.FalseWaitMethod(shot, () => MathF.Abs(o.Position.X) > Out, () =>
+            {
+                _turned.Remove(o);
+                Laser(laser, o.Position);
+            }));
         }));
         return shot;
     }
