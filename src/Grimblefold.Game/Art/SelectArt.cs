@@ -34,6 +34,9 @@ public static class SelectArt
 
         /// <summary>By difficulty, 1 Easy to 3 Hard.</summary>
         public static readonly SpriteKey Diff = new("select/diff");
+
+        /// <summary>The pill behind the caption under a dimmed next-world arrow, white to be tinted.</summary>
+        public static readonly SpriteKey CaptionPlate = new("select/caption_plate");
     }
 
     /// <summary>The backdrops stand at half size; show them at this scale.</summary>
@@ -54,7 +57,7 @@ public static class SelectArt
             if (row.TitleDigit == Keys.WorldDigit[w + 1])
             {
                 var digit = (w + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                var fill = Colours.Mix(MenuArt.Paper, row.Palette.Accent, 0.55f);
+                var fill = WorldLetters(row.Palette);
                 atlas.Draw(row.TitleDigit, 0.6f, 0.8f, c => Glyphs.Text(c, digit, Vec2.Zero, MenuArt.DigitHeight, fill, row.Palette.Ink));
             }
         }
@@ -66,6 +69,7 @@ public static class SelectArt
             atlas.Draw(Keys.BossTile[TileKinds[k]], 1.0f, 1.16f, c => Tile(c, stars, boss: true));
         }
 
+        atlas.Draw(Keys.CaptionPlate, CaptionPlateSize.X + 0.04f, CaptionPlateSize.Y + 0.04f, c => c.RoundRect(Vec2.Zero, CaptionPlateSize, CaptionPlateSize.Y / 2, Fill.Plain(Rgba.White)));
         atlas.Draw(Keys.Lock, 1.0f, 1.0f, Lock);
         atlas.Draw(Keys.Soon, 1.0f, 1.0f, Soon);
 
@@ -75,6 +79,12 @@ public static class SelectArt
             atlas.Draw(Keys.Diff[d + 1], 2.6f, 0.75f, c => Badge(c, level));
         }
     }
+
+    /// <summary>The caption plate's size in world units: room for the caption at every text size.</summary>
+    public static readonly Vec2 CaptionPlateSize = new(1.24f, 0.34f);
+
+    /// <summary>Lettering in a world's own colours: its accent lightened towards paper, as its digit is drawn.</summary>
+    public static Rgba WorldLetters(Palette p) => Colours.Mix(MenuArt.Paper, p.Accent, 0.55f);
 
     /// <summary>Colour of a tile or badge: open, then Easy, Normal, Hard.</summary>
     public static Rgba Kind(int k) => k switch

@@ -417,6 +417,11 @@ public sealed class AutoPlayer(IPlayHost host)
         var crossings = 0;
         foreach (var threat in _near)
         {
+            if (threat.Crossable)
+            {
+                continue;
+            }
+
             // The ring steers round a standing obstacle on its way to the wall; its slide may pass close.
             var standing = threat.Obstacle;
             for (var t = standing ? glide + wait : 0f; t <= slide; t += Sample)
@@ -703,10 +708,7 @@ public sealed class AutoPlayer(IPlayHost host)
     {
         var ring = RingAt;
         _threats.Around(ring, 2, 0.3f, _near);
-        if (blocksOnly)
-        {
-            _near.RemoveAll(threat => threat.Shape is null);
-        }
+        _near.RemoveAll(blocksOnly ? static threat => threat.Shape is null || threat.Crossable : static threat => threat.Crossable);
 
         var left = Vec2.Distance(ring, to);
         for (var t = 0f; t <= 0.3f; t += Sample)

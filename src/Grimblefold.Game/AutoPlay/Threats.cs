@@ -14,9 +14,10 @@ namespace Grimblefold.Game.AutoPlay;
 /// beam is about to strike along. Moving ones go on at the velocity they were last seen moving, a
 /// round one that was seen turning (homing, curving) goes on turning at the same rate, in radians a
 /// second counter-clockwise, and a shape that was seen speeding up (a block closing in) goes on
-/// speeding up as it did. An obstacle (a block, a stamp) that stands where a boss built it is marked as such.
+/// speeding up as it did. An obstacle (a block, a stamp) that stands where a boss built it is marked as such,
+/// and so is a line bullets are made along that a chain may cross but the ring should not wait on.
 /// </summary>
-internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default, bool Obstacle = false)
+internal readonly record struct Threat(Vec2 Position, Vec2 Velocity, float Radius, Collider? Shape, Vec2 Along, float Length, float Turn = 0, Vec2 Acceleration = default, bool Obstacle = false, bool Crossable = false)
 {
     /// <summary>How far the ring's edge at <paramref name="point"/> would be from it after <paramref name="seconds"/> (below 0: a hit).</summary>
     public float Clearance(Vec2 point, float seconds)
@@ -154,7 +155,7 @@ internal sealed class Threats
     private const float OwnerReach = 1.2f;
     private const float SourceLife = 10f;
 
-    // How far below the top wall dropped bullets are kept from while they drop.
+    // How far from the line bullets are made along (the top wall, a wisp's middle column or row) the ring keeps while they come.
     private const float DropRoom = 0.35f;
 
     private readonly Dictionary<SceneObject, (FireSource Source, float Born)> _unmoved = [];
@@ -253,9 +254,28 @@ internal sealed class Threats
                 _all.Add(new Threat(from, Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * (Boss_2_D4.DropSpread + DropRoom)));
             }
 
-            // A note flying to a side wall strikes a laser along its row there, moments later.
+            // A wisp's streams start anywhere along the middle column, or the middle row, while it sweeps:
+            // its fence closes while it sweeps, so a chain may cross the line.
+            switch (enemy.GetComponent<Boss_2_D3>()?.Sweep)
+            {
+                case Boss_2_D3.Sweeping.Rows:
+                    _all.Add(new Threat(new Vec2(0, -Boss_2_D3.RowSpread), Vec2.Zero, DropRoom, null, Vec2.UnitY, 2 * Boss_2_D3.RowSpread, Crossable: true));
+                    break;
+                case Boss_2_D3.Sweeping.Columns:
+                    _all.Add(new Threat(new Vec2(-Boss_2_D3.ColumnSpread, 0), Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * Boss_2_D3.ColumnSpread, Crossable: true));
+                    break;
+            }
+
+            // A note flying to a side wall strikes a laser along its row there, moments later; the rows
+            // of rising bullets start along the part's own row.
             if (enemy.GetComponent<Boss_4_D4>() is { } keys)
             {
+                if (keys.Rising)
+                {
+                    var reach = (2 * keys.w) + DropRoom;
+                    _all.Add(new Threat(new Vec2(-reach, enemy.Position.Y), Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * reach));
+                }
+
                 foreach (var note in keys.Turned)
                 {
                     var from = new Vec2(-Boss_4_D4.LaserX, note.Position.Y);

@@ -33,7 +33,8 @@ public sealed class BossTemplates(SpriteLibrary sprites, SpriteLibrary? worldSpr
         var (boss, p, _) = placed;
         var definition = Definition(p.Template);
         var factor = p.Values.TryGetValue(StageSettings.BulletSpeedFactor, out var f) ? (float)f : 1f;
-        boss.GetComponent<Boss>()!.bullet = Bullets(definition, factor);
+        var made = boss.GetComponent<Boss>()!;
+        (made.bullet, made.bulletSpeedFactor) = (Bullets(definition, factor), factor);
         definition.OnPlaced?.Invoke(placed);
         if (definition.Kind != BossKind.DBody)
         {
@@ -46,15 +47,16 @@ public sealed class BossTemplates(SpriteLibrary sprites, SpriteLibrary? worldSpr
         for (var i = 0; i < definition.Parts.Count; i++)
         {
             var part = definition.Parts[i];
-            var made = Get(part).Instantiate(boss.Position + new Vec3(0, drop, 0), default, boss.Parent);
-            made.GetComponent<Boss>()!.bullet = Bullets(part, factor);
+            var partMade = Get(part).Instantiate(boss.Position + new Vec3(0, drop, 0), default, boss.Parent);
+            var partBoss = partMade.GetComponent<Boss>()!;
+            (partBoss.bullet, partBoss.bulletSpeedFactor) = (Bullets(part, factor), factor);
             if (hp is not null)
             {
-                var enemy = made.GetComponent<EnemyC>()!;
+                var enemy = partMade.GetComponent<EnemyC>()!;
                 enemy.hp = enemy.maxHp = hp[i];
             }
 
-            body.bosses.Add(made);
+            body.bosses.Add(partMade);
         }
     }
 

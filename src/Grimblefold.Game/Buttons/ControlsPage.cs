@@ -1,5 +1,6 @@
 using Grimblefold.Engine.Core;
 using Grimblefold.Engine.Input;
+using Grimblefold.Engine.Rendering;
 using Grimblefold.Engine.Timing;
 using Grimblefold.Game.Art;
 
@@ -198,6 +199,8 @@ public sealed class ControlsPage : Behaviour
                     : slot.option >= 0 ? (Option(slot.option) ? "ON" : "OFF")
                     : slot.pad ? Name(Bindings.PadOf(slot.action))
                     : Name(Bindings.KeyOf(slot.action, slot.keySlot));
+                // Dark on the gold plate of a slot waiting for its key, where white would hardly read.
+                text.Object.Sprite!.Color = waiting ? MenuArt.Ink : Rgba.White;
             }
 
             if (slot.Object.Sprite is { } plate)

@@ -76,7 +76,7 @@ public sealed class EnemyTemplates
         close.AddComponent<EnemyEyeClose>();
 
         var bar = new SceneObject("HPBar_Enemy", root) { LocalPosition = new Vec3(0, -0.55f, 0), LocalScale = new Vec3(0.8f, 0.9f, 1) };
-        HpBars.Build(bar, sprites.Get(BarArt.Keys.Back), sprites.Get(BarArt.Keys.Enemy), player: false);
+        HpBars.Build(bar, sprites.Get(BarArt.Keys.Back), sprites.Get(BarArt.Keys.Enemy), player: false, layer: GameLayers.EnemyBar);
 
         var wrap = new SceneObject("enemy_chain", root) { LocalScale = new Vec3(2.1f, 2.1f, 1) };
         TemplateKit.Display(wrap, sprites.Get(ChainArt.Keys.Ring[4]), GameLayers.Enemy, 3);

@@ -28,6 +28,8 @@ public sealed class Placement
 
     public float? Speed { get => Given<float>(StageSettings.Speed); init => Set(StageSettings.Speed, value); }
 
+    public float? BulletSpeedFactor { get => Given<float>(StageSettings.BulletSpeedFactor); init => Set(StageSettings.BulletSpeedFactor, value); }
+
     public Vec2? Patrol { get => Given<Vec2>(StageSettings.Patrol); init => Set(StageSettings.Patrol, value); }
 
     public Dir? Direction { get => Given<Dir>(StageSettings.Direction); init => Set(StageSettings.Direction, value); }

@@ -30,9 +30,11 @@ public sealed class EndingC : Behaviour
     /// <summary>Input this soon after the scene opens is the press that left the result, not one to go on with.</summary>
     public const float DeafSeconds = 0.75f;
 
-    // How far the scenery pans and the bosses walk over a world's time.
+    // How far the scenery pans and the bosses walk over a world's time; a row that fills the view
+    // walks less, so that its outer bosses never leave it.
     private const float Pan = 0.3f;
     private const float Walk = 1.2f;
+    private const float ViewMargin = 0.1f;
 
     // The box each boss is fitted into, never enlarged, and the room between them.
     private const float BossBox = 1.25f;
@@ -42,6 +44,8 @@ public sealed class EndingC : Behaviour
 
     /// <summary>The bosses of the world shown stand under it, in their order.</summary>
     public SceneObject? Parade;
+
+    private float _walk = Walk;
 
     public Lettering? WorldName;
 
@@ -190,6 +194,8 @@ public sealed class EndingC : Behaviour
         }
 
         var bosses = BossesOf(world, _effects ??= new EffectTemplates(GameArt.Sprites));
+        var rowHalf = ((bosses.Count - 1) * BossPitch / 2) + (BossBox / 2);
+        _walk = Math.Clamp(2 * (Scenes.StageScene.ViewHalfWidth - ViewMargin - rowHalf), 0, Walk);
         for (var i = 0; i < bosses.Count; i++)
         {
             var sprite = bosses[i];
@@ -208,7 +214,7 @@ public sealed class EndingC : Behaviour
     {
         Scenery!.Object.LocalPosition = new Vec3(Pan * (1 - (2 * progress)), 0, 0);
         var parade = Parade!;
-        parade.LocalPosition = parade.LocalPosition with { X = Walk * ((2 * progress) - 1) / 2 };
+        parade.LocalPosition = parade.LocalPosition with { X = _walk * ((2 * progress) - 1) / 2 };
         var i = 0;
         foreach (var boss in parade.Children)
         {

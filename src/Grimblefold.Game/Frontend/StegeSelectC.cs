@@ -51,6 +51,8 @@ public sealed class StegeSelectC : Behaviour
 
     public Lettering? NextWorldLocked;
 
+    public SpriteDisplay? NextWorldPlate;
+
     /// <summary>The Easy, Normal and Hard indicators.</summary>
     public List<SceneObject> Diff = [];
 
@@ -127,6 +129,12 @@ public sealed class StegeSelectC : Behaviour
     public static string NextWorldLockedText(int world) =>
         string.Create(CultureInfo.InvariantCulture, $"CLEAR {world}-{new StageId(world, StageId.StagesPerWorld).Label}");
 
+    /// <summary>The next-world caption's letters: the world's own, or white where high contrast is on.</summary>
+    public static Rgba NextWorldCaptionColour(Palette palette) => SettingC.HighContrast ? Rgba.White : SelectArt.WorldLetters(palette);
+
+    /// <summary>The plate behind them: the world's ink, or black where high contrast is on.</summary>
+    public static Rgba NextWorldPlateColour(Palette palette) => SettingC.HighContrast ? Rgba.Black : palette.Ink.WithAlpha(0.9f);
+
     private void ShowNextWorldArrow(int world)
     {
         var page = world - 1;
@@ -141,6 +149,12 @@ public sealed class StegeSelectC : Behaviour
             var locked = !open && StageSelectBotton.NextWorldExists(page);
             NextWorldLocked.Object.SetActive(locked);
             NextWorldLocked.Text = locked ? NextWorldLockedText(world) : " ";
+            var palette = WorldTable.Of(world)!.Palette;
+            NextWorldLocked.Object.GetComponent<SpriteDisplay>()!.Color = NextWorldCaptionColour(palette);
+            if (NextWorldPlate is not null)
+            {
+                NextWorldPlate.Color = NextWorldPlateColour(palette);
+            }
         }
     }
 

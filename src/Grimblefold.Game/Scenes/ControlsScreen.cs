@@ -76,7 +76,7 @@ internal static class ControlsScreen
         return slot;
     }
 
-    // From the panel's left edge, never reaching the row's first slot.
+    // From the panel's left edge, keeping a gap before the row's first slot at every text size.
     private static void RowName(SceneObject panel, string text, float y, float slotLeft, int order) =>
-        Lettering.Add(panel, text, new Vec2(ScreenKit.RowLeft, y), text, TextHeight, Rgba.White, GameLayers.UI, order + 2, slotLeft - 0.1f - ScreenKit.RowLeft, Lettering.Edge.Left);
+        Lettering.Add(panel, text, new Vec2(ScreenKit.RowLeft, y), text, TextHeight, Rgba.White, GameLayers.UI, order + 2, slotLeft - 0.2f - ScreenKit.RowLeft, Lettering.Edge.Left);
 }

@@ -13,6 +13,9 @@ internal static class CreditsScreen
     private const float FirstRowY = 2.4f;
     private const float RowPitch = 0.9f;
 
+    // Below the name far enough that its descenders clear the licence at the largest text size.
+    private const float LicenceBelow = 0.4f;
+
     public static SceneObject Build(int order)
     {
         var panel = ScreenKit.Panel("CreditsUI", order, ScreenKit.TallPanelHeight);
@@ -25,7 +28,7 @@ internal static class CreditsScreen
             var y = FirstRowY - (i * RowPitch);
             var credit = libraries[i];
             Lettering.Add(panel, credit.Name, new Vec2(ScreenKit.RowLeft, y), credit.Name, 0.2f, Rgba.White, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
-            Lettering.Add(panel, credit.Name + " Licence", new Vec2(ScreenKit.RowLeft, y - 0.33f), $"{credit.Licence}: {credit.Use}", 0.13f, MenuArt.Caption, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
+            Lettering.Add(panel, credit.Name + " Licence", new Vec2(ScreenKit.RowLeft, y - LicenceBelow), $"{credit.Licence}: {credit.Use}", 0.13f, MenuArt.Caption, GameLayers.UI, order + 1, Room, Lettering.Edge.Left);
         }
 
         var back = ScreenKit.Button(panel, "Back", new Vec2(0, -3.35f), "BACK", order + 1, go: true, scale: 0.85f);

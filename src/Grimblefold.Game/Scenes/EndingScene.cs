@@ -28,8 +28,9 @@ public static class EndingScene
         var sprites = GameArt.Sprites;
         var ending = new SceneObject("Ending").AddComponent<EndingC>();
 
-        // A little larger than the view, so that it can pan.
-        var scenery = new SceneObject("Scenery") { LocalScale = new Vec3(1.1f, 1.1f, 1) };
+        // Large enough that only the field's part of the ground shows (the margin beside the walls is
+        // shaded for the HUD), however far it pans.
+        var scenery = new SceneObject("Scenery") { LocalScale = new Vec3(1.28f, 1.28f, 1) };
         ending.Scenery = scenery.AddComponent<SpriteDisplay>();
         ending.Scenery.SortingLayer = GameLayers.Background;
         ending.Parade = new SceneObject("Parade") { LocalPosition = new Vec3(0, 1.2f, 0) };

@@ -239,6 +239,7 @@ public static class StageScene
         // Bullets, beams and enemies are seen only on the field, never over the walls or the margin: a
         // D body parked above the field is out of sight there, and a bar never reaches the HUD.
         SortingLayers.Clip(GameLayers.BossBar, Inside);
+        SortingLayers.Clip(GameLayers.EnemyBar, Inside);
         SortingLayers.Clip(GameLayers.Bullet, Inside);
         SortingLayers.Clip(GameLayers.Enemy, Inside);
         SortingLayers.Clip(GameLayers.Popup, _belowTheMargin);
@@ -259,14 +260,15 @@ public static class StageScene
     private static SceneObject CourseTitle(SpriteLibrary sprites, out List<SceneObject> left, out List<SceneObject> right)
     {
         var title = new SceneObject("CouseTitleUI") { LocalPosition = new Vec3(0, 1, 0) };
-        var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(4.2f, 1.1f, 1) };
+        // Room for the widest title, "WORLD 3 - 12", with a margin each side.
+        var plate = new SceneObject("Plate", title) { LocalScale = new Vec3(CoursePlateWidth, 1.1f, 1) };
         TemplateKit.Display(plate, sprites.Get(UiArt.Keys.Panel), GameLayers.UI).Color = Colours.Hex(0x2C3145, 0.88f);
         var world = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("WORLD")), MenuArt.WordHeight);
         var dash = new TitleGlyph(sprites.Get(MenuArt.Keys.Word("-")), MenuArt.WordHeight);
         TitleGlyph Digit(int w) => new(sprites.Get(WorldTable.Of(w)!.TitleDigit), MenuArt.DigitHeight);
         TitleGlyph Stage(int s) => new(sprites.Get(MenuArt.Keys.StageNumber(s)), MenuArt.StageLabelHeight);
 
-        // "WORLD 1" and "- 3" meet at a seam placed so that the whole title stands centred on the plate.
+        // "WORLD 1" and "- 3" meet at a seam; the stage manager centres the pair it shows on the plate.
         var seam = (TitleWidth(world, Digit(1)) - TitleWidth(dash, Stage(1))) / 2;
         left = [];
         right = [];
@@ -283,6 +285,8 @@ public static class StageScene
         title.SetActive(false);
         return title;
     }
+
+    public const float CoursePlateWidth = 4.7f;
 
     private const float TitleLetters = 0.42f;
     private const float TitleGap = 0.14f;

@@ -138,7 +138,8 @@ internal static class StageScreens
         var banner = new SceneObject("ClearBanner") { LocalPosition = new Vec3(0, 0.6f, 0) };
         var band = new SceneObject("Band", banner) { LocalScale = new Vec3(StageScene.Inside.Width, 1.5f, 1) };
         TemplateKit.Display(band, sprites.Get(UiArt.Keys.Panel), GameLayers.UI, 80).Color = Colours.Hex(0x2C3145, 0.85f);
-        Lettering.Add(banner, "Text", Vec2.Zero, "CLEAR!", 0.7f, Colours.Hex(0xFFE45C), GameLayers.UI, 81);
+        // Within the band at every text size.
+        Lettering.Add(banner, "Text", Vec2.Zero, "CLEAR!", 0.7f, Colours.Hex(0xFFE45C), GameLayers.UI, 81, StageScene.Inside.Width - 0.3f);
         banner.AddComponent<PopIn>();
         banner.SetActive(false);
         return banner;

@@ -71,7 +71,9 @@ public static class StageSelectScene
         select.Counts = Lettering.Add(null, "Counts", new Vec2(0, 3.86f), " ", 0.14f, white, GameLayers.UI, 4, 5.6f);
         select.Best = Lettering.Add(null, "Best", new Vec2(0, -2.78f), " ", 0.18f, white, GameLayers.UI, 4, 5.6f);
         select.ComingSoon = ComingSoon();
-        select.NextWorldLocked = Lettering.Add(null, "NextWorldLocked", NextWorldAt - new Vec2(0, 0.48f), " ", 0.13f, MenuArt.Caption, GameLayers.UI, 4, 1.1f);
+        // On a plate of its own, so that it reads over every page's sky and scenery; coloured per page.
+        select.NextWorldLocked = Lettering.Add(null, "NextWorldLocked", NextWorldAt - new Vec2(0, 0.48f), " ", 0.13f, Rgba.White, GameLayers.UI, 4, SelectArt.CaptionPlateSize.X - 0.16f);
+        select.NextWorldPlate = TemplateKit.Display(new SceneObject("Plate", select.NextWorldLocked.Object), sprites.Get(SelectArt.Keys.CaptionPlate), GameLayers.UI, 3);
 
         for (var n = 1; n <= StageId.StagesPerWorld; n++)
         {

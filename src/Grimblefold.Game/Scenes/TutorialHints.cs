@@ -34,8 +34,8 @@ internal static class TutorialHints
         var target = Hidden(name, at);
         target.LocalScale = new Vec3(scale, scale, 1);
         var circle = new SceneObject("Circle", target) { LocalPosition = new Vec3(drawnAt / scale, 0) };
-        // On the ground: under the chains, the enemies and the ring, so it never hides what it points at.
-        TemplateKit.Display(circle, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.Chain, -1);
+        // On the ground: under the enemies' bars, the chains, the enemies and the ring, so it never hides what it points at.
+        TemplateKit.Display(circle, GameArt.Sprites.Get(TutorialArt.Keys.Target), GameLayers.EnemyBar, -1);
         return target;
     }
 

@@ -28,11 +28,14 @@ public sealed class ShareNotice : Behaviour
         var bounds = Camera.main?.WorldBounds ?? new Rect(-2.7f, -4.8f, 5.4f, 9.6f);
         var root = new SceneObject("ShareNotice")
         {
-            LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + 0.7f, -9),
+            // Low enough to clear the result panel above it.
+            LocalPosition = new Vec3(bounds.X + (bounds.Width / 2), bounds.Y + (ServiceArt.NoticeHeight / 2) + 0.08f, -9),
         };
         var plate = new SceneObject("Plate", root);
         TemplateKit.Display(plate, GameArt.Sprites.Get(ServiceArt.Keys.Notice), GameLayers.Modal, AdCard.Order - 10);
-        var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.12f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9);
+        // Within the plate at every text size.
+        var label = Lettering.Add(root, "Text", Vec2.Zero, text, 0.12f, Colours.Hex(0xF4F1E8), GameLayers.Modal, AdCard.Order - 9)
+            .Room(ServiceArt.NoticeWidth - 0.3f, ServiceArt.NoticeHeight - 0.12f);
         var created = root.AddComponent<ShareNotice>();
         created.label = label;
         return created;

@@ -6,13 +6,15 @@ namespace Grimblefold.Game.Shared;
 /// The game's sorting layers, back to front; every scene builder defines them once through <see cref="Define"/>.
 /// Over the field the overlays stack in one order: effects, pop-ups, the HUD and on-field controls (UI),
 /// hints, modal panels (each dimming what is behind it), then the fades, which cover everything. A boss's
-/// bar lies on the field under the chains, so a fence laid across it reads as closed.
+/// bar and every enemy's lie on the field under the chains, so a fence laid across one reads as closed
+/// and no bar covers the chain being laid.
 /// </summary>
 public static class GameLayers
 {
     public const string Background = "Background";
     public const string Field = "Field";
     public const string BossBar = "BossBar";
+    public const string EnemyBar = "EnemyBar";
     public const string Chain = "Chain";
     public const string Enemy = "Enemy";
     public const string Bullet = "Bullet";
@@ -24,5 +26,5 @@ public static class GameLayers
     public const string Modal = "Modal";
     public const string Fade = "Fade";
 
-    public static void Define() => SortingLayers.Define(Background, Field, BossBar, Chain, Enemy, Bullet, Player, Effect, Popup, UI, Hint, Modal, Fade);
+    public static void Define() => SortingLayers.Define(Background, Field, BossBar, EnemyBar, Chain, Enemy, Bullet, Player, Effect, Popup, UI, Hint, Modal, Fade);
 }

@@ -51,6 +51,9 @@ public sealed class Hud : Behaviour
 
     public const float TouchMarkBelow = 0.62f;
 
+    /// <summary>How far the mark keeps beside a chain pulled from the top or bottom wall.</summary>
+    public const float ChainClearance = 0.2f;
+
     private int _shownHp = -1;
     private int _shownWave = -1;
     private int _shownSeconds = -1;
@@ -204,8 +207,30 @@ public sealed class Hud : Behaviour
         if (on)
         {
             var ring = ManagerC.player!.Position;
-            touchMark.Position = new Vec3(ring.X, ring.Y - TouchMarkBelow, 0);
+            var size = touchMark.Sprite?.Sprite?.WorldSize ?? Vec2.Zero;
+            touchMark.Position = new Vec3(TouchMarkAt(new Vec2(ring.X, ring.Y), size), 0);
         }
+    }
+
+    /// <summary>
+    /// Where a mark of <paramref name="size"/> stands for the ring at <paramref name="ring"/>: under it,
+    /// slid in from a side wall; at the top or bottom wall on the field's side of the ring and beside
+    /// it, off the line its chain is pulled along. So it stays on the field at every text size.
+    /// </summary>
+    public static Vec2 TouchMarkAt(Vec2 ring, Vec2 size)
+    {
+        var inside = Scenes.StageScene.Inside;
+        var half = size / 2;
+        var atEnd = MathF.Abs(ring.Y) >= inside.YMax - TouchMarkBelow;
+        var y = atEnd && ring.Y < 0 ? ring.Y + TouchMarkBelow : ring.Y - TouchMarkBelow;
+        var x = ring.X;
+        if (atEnd)
+        {
+            // Towards the middle, where there is always room for it.
+            x += (ring.X > 0 ? -1 : 1) * (half.X + ChainClearance);
+        }
+
+        return new Vec2(Math.Clamp(x, inside.X + half.X, inside.XMax - half.X), y);
     }
 
     // The burst stands on the ring, grows and fades.

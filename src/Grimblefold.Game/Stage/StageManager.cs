@@ -79,6 +79,31 @@ public sealed class StageManager : Behaviour
 
         left.SetActive(true);
         right.SetActive(true);
+        Centre(left, right);
+    }
+
+    // The pair stands centred on its plate, however wide the stage's number is.
+    private static void Centre(SceneObject left, SceneObject right)
+    {
+        var (min, max) = (float.MaxValue, float.MinValue);
+        foreach (var piece in left.Children.Concat(right.Children))
+        {
+            if (piece.Sprite?.Sprite is { } sprite)
+            {
+                var half = sprite.WorldSize.X * piece.LossyScale.X / 2;
+                min = MathF.Min(min, piece.Position.X - half);
+                max = MathF.Max(max, piece.Position.X + half);
+            }
+        }
+
+        if (min > max)
+        {
+            return;
+        }
+
+        var shift = ((min + max) / 2) - (left.Parent?.Position.X ?? 0);
+        left.LocalPosition -= new Vec3(shift, 0, 0);
+        right.LocalPosition -= new Vec3(shift, 0, 0);
     }
 
     private static SceneObject? At(List<SceneObject?> list, int index) =>

@@ -39,7 +39,7 @@ public sealed class SceneryTests
         {
             foreach (var bullet in AttackColour.All)
             {
-                var contrast = MathF.Max(Contrast(bullet.Core, colour), Contrast(bullet.Rim, colour));
+                var contrast = MathF.Max(ContrastRatio.Of(bullet.Core, colour), ContrastRatio.Of(bullet.Rim, colour));
                 if (contrast < worst)
                 {
                     (worst, where) = (contrast, at);
@@ -136,14 +136,4 @@ public sealed class SceneryTests
             }
         }
     }
-
-    private static float Contrast(Rgba a, Rgba b)
-    {
-        var (la, lb) = (Luminance(a), Luminance(b));
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
-    }
-
-    private static float Luminance(Rgba c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
-
-    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 }

@@ -61,6 +61,22 @@ public sealed class ThreatsTests
     }
 
     [Fact]
+    public void TheKeysOwnRowIsKeptOffWhileItSinksToSendItsRisingRows()
+    {
+        using var field = BossField.Open(3, world: 4);
+        var keys = field.Spawn<Boss_4_D4>(nameof(Boss_4_D4), alone: true);
+        keys.Ini();
+        keys.StartRoutine(keys.Attack1());
+        var threats = new Threats();
+        field.Until(() => keys.Rising, maxSeconds: 4);
+        field.Step();
+        threats.Observe(field.Field.Scene);
+        var row = keys.Object.Position.Y;
+        Assert.True(Threats.Clearance([.. threats.All], new Vec2(2f, row), 0) < 0);
+        Assert.True(Threats.Clearance([.. threats.All], new Vec2(2f, row - 1.5f), 0) > 0);
+    }
+
+    [Fact]
     public void WhileTheCrowDropsBulletsAlongTheTopWallARingWaitingThereIsInTheirWay()
     {
         using var field = BossField.Open(3, world: 2);
@@ -78,5 +94,25 @@ public sealed class ThreatsTests
         List<Threat> all = [.. threats.All];
         Assert.True(Threats.Clearance(all, atTheWall, 0) < 0);
         Assert.True(Threats.Clearance(all, new Vec2(1.5f, 3.5f), 0) > 0);
+    }
+
+    [Fact]
+    public void WhileTheWispSweepsTheLineItsStreamsStartFromIsKeptOffButAChainMayCrossIt()
+    {
+        // Its decoy is made on its first frame, so it runs its own loop: its sweeps start after 6 s.
+        using var field = BossField.Open(3, world: 2);
+        var wisp = field.Spawn<Boss_2_D3>(nameof(Boss_2_D3));
+        var threats = new Threats();
+
+        // Rows first, their streams starting along the middle column; then columns, from the middle row.
+        foreach (var (sweep, on, off) in new[] { (Boss_2_D3.Sweeping.Rows, new Vec2(0, -4), new Vec2(1, -4)), (Boss_2_D3.Sweeping.Columns, new Vec2(2.5f, 0), new Vec2(2.5f, 1)) })
+        {
+            field.Until(() => wisp.Sweep == sweep, maxSeconds: 10);
+            field.Step();
+            threats.Observe(field.Field.Scene);
+            var line = Assert.Single(threats.All, t => t.Crossable);
+            Assert.True(line.Clearance(on, 0) < 0);
+            Assert.True(line.Clearance(off, 0) > 0);
+        }
     }
 }

@@ -3,6 +3,7 @@ using Grimblefold.Engine.Core;
 using Grimblefold.Game.Bosses;
 using Grimblefold.Game.Bosses.Framework;
 using Grimblefold.Game.Bosses.World1;
+using Grimblefold.Game.Bosses.World4;
 using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Stage;
@@ -137,5 +138,22 @@ public sealed class BossFrameworkTests
         Assert.NotNull(body.Object.FindChild("sweat"));
         field.Seconds(3);
         Assert.InRange(body.Object.Position.Y, 1.95f, 2.05f);
+    }
+
+    // A stage file's speed factor reaches a D body's parts and the speeds attacks give bullets themselves.
+    [Fact]
+    public void TheSpeedFactorOfAPlacedBossReachesItsPartsAndTheSpeedsItsAttacksSet()
+    {
+        using var field = BossField.Open(1, world: 4);
+        var body = field.Place(new Placement { Template = "Boss_4_D", Position = new Vec2(0, 1), BulletSpeedFactor = 1.5f }).GetComponent<DMainBody>()!;
+        Assert.All(body.bosses, part => Assert.Equal(1.5f, part.GetComponent<Boss>()!.bulletSpeedFactor));
+
+        var disc = field.Place(new Placement { Template = "Boss_4_C", Position = new Vec2(0, 1.6f), BulletSpeedFactor = 2f }).GetComponent<Boss_4_C>()!;
+        disc.Enabled = false;
+        disc.Object.SetActive(true);
+        disc.Ini();
+        disc.StartRoutine(disc.Attack2());
+        field.Until(() => field.Field.Bullets().Length > 0, maxSeconds: 4.2);
+        Assert.Equal(2 * Boss_4_C.ShotSpeed, field.Field.Bullets()[0].GetComponent<StraightBulletC>()!.speed);
     }
 }

@@ -65,6 +65,10 @@ public sealed class MenuFocusTests
         }
         Press("click");
         Assert.True(ControlsPage.Listening);
+        // The waiting slot says so in letters that read on its plate.
+        var slot = host.Scene.Objects.First(o => o.Name == (pad ? "Touch Pad" : "Touch Key 1")).GetComponent<ControlSlot>()!;
+        Assert.Equal("PRESS", slot.text!.Text);
+        Assert.True(Art.ContrastRatio.Of(slot.text.Object.Sprite!.Color, slot.Object.Sprite!.Color) >= 4.5f);
         var now = Time.unscaledTime;
         host.Play(InputScript.Parse(pad
             ? FormattableString.Invariant($"{now} pad west down\n{now + 0.05} pad west up")

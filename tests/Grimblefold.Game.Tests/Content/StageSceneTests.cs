@@ -7,6 +7,7 @@ using Grimblefold.Game.Content;
 using Grimblefold.Game.Enemies;
 using Grimblefold.Game.Player;
 using Grimblefold.Game.Scenes;
+using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
 
 namespace Grimblefold.Game.Tests.Content;
@@ -49,6 +50,12 @@ public sealed class StageSceneTests
             {
                 Assert.NotNull(enemy.FindChild(child));
             }
+
+            // The bar lies under the chains, as the boss's does: a chain laid across it is never covered.
+            var bar = new List<Drawable>();
+            enemy.FindChild("HPBar_Enemy")!.GetComponentsInChildren(bar, includeInactive: true);
+            Assert.NotEmpty(bar);
+            Assert.All(bar, d => Assert.True(d.SortingLayerIndex < SortingLayers.IndexOf(GameLayers.Chain), $"{d.Object.Name} sorts on {d.SortingLayer}"));
         }
 
         // Shown as the layout index shows the chosen stage's first wave.
@@ -57,6 +64,49 @@ public sealed class StageSceneTests
 
         Assert.Equal(wave1.Children.Count, scene.FindAllWithTag("Enemy").Length);
         Assert.Empty(host.Captured.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 12)]
+    [InlineData(4, 5)]
+    public void TheCourseTitleStandsCentredWithinItsPlate(int world, int stage)
+    {
+        RunStart.ChooseStage(world, stage, 2);
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll();
+        var scene = host.Start(StageScene.Name);
+
+        var title = scene.Objects.Single(o => o.Name == "CouseTitleUI");
+        var pieces = new List<SpriteDisplay>();
+        title.GetComponentsInChildren(pieces, includeInactive: true);
+        var shown = pieces.Where(p => p.Object.Name != "Plate" && p.Object.Parent!.ActiveSelf).ToList();
+        Assert.Equal(4, shown.Count); // "WORLD", its digit, the dash and the stage's number
+        var left = shown.Min(p => p.Object.Position.X - (p.Sprite!.WorldSize.X * p.Object.LossyScale.X / 2));
+        var right = shown.Max(p => p.Object.Position.X + (p.Sprite!.WorldSize.X * p.Object.LossyScale.X / 2));
+        Assert.Equal(title.Position.X, (left + right) / 2, 2);
+        Assert.True(right - left < StageScene.CoursePlateWidth - 0.2f, $"the title is {right - left} wide");
+    }
+
+    [Fact]
+    public void TheClearBannersWordStaysOnItsBandAtTheLargestTextSize()
+    {
+        RunStart.ChooseStage(1, 1, 2);
+        using var host = new HeadlessHost();
+        SettingC.TextSize = 150;
+        try
+        {
+            SceneCatalog.RegisterAll();
+            var scene = host.Start(StageScene.Name);
+
+            var banner = scene.Objects.Single(o => o.Name == "ClearBanner");
+            var word = banner.FindChild("Text")!.GetComponent<Lettering>()!;
+            Assert.True(word.Width <= banner.FindChild("Band")!.LocalScale.X, $"CLEAR! is {word.Width} wide");
+        }
+        finally
+        {
+            SettingC.TextSize = SettingC.DefaultTextSize;
+        }
     }
 
     [Fact]

@@ -140,7 +140,16 @@ public sealed class EndingTests
             Assert.Equal(bosses.Count, shown.Count);
             // Each boss in its own art, not the stand-in of a sprite its world does not hold.
             Assert.All(shown, b => Assert.NotEqual(EnemyArt.Keys.Body("yellow").Name, b.Name));
-            host.StepSeconds(EndingC.WorldSeconds / 2);
+            host.StepSeconds((EndingC.WorldSeconds / 2) - 0.05);
+            // At the end of its walk every boss still stands wholly in the view.
+            foreach (var boss in shown)
+            {
+                var picture = boss.FindChild("Picture")!;
+                var half = picture.Sprite!.Sprite!.WorldSize.X * picture.LossyScale.X / 2;
+                Assert.True(MathF.Abs(picture.Position.X) + half <= StageScene.ViewHalfWidth, $"world {w}: {boss.Name} reaches {MathF.Abs(picture.Position.X) + half}");
+            }
+
+            host.StepSeconds(0.05);
         }
     }
 

@@ -3,9 +3,11 @@ using Grimblefold.Engine.Hosting;
 using Grimblefold.Engine.Logging;
 using Grimblefold.Engine.Rendering;
 using Grimblefold.Game.Art;
+using Grimblefold.Game.Content;
 using Grimblefold.Game.Frontend;
 using Grimblefold.Game.Shared;
 using Grimblefold.Game.Stage;
+using Grimblefold.Game.Tests.Art;
 using Grimblefold.Game.Tests.Buttons;
 using Grimblefold.Game.Tests.Stage;
 
@@ -31,6 +33,31 @@ public sealed class StageSelectTests
         Assert.True(_select.NextWorldArrow!.Sprite!.Color.A < 0.5f);
         Assert.True(_select.NextWorldLocked!.Object.ActiveSelf);
         Assert.Equal("CLEAR 1-D", _select.NextWorldLocked.Text);
+    }
+
+    // The caption stands on its plate over every page's sky, top to bottom, in either mode.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_world_caption_reads_on_its_plate_over_every_worlds_sky(bool highContrast)
+    {
+        SettingC.HighContrast = highContrast;
+        try
+        {
+            foreach (var palette in WorldTable.Rows.Select(r => r.Palette))
+            {
+                var letters = StegeSelectC.NextWorldCaptionColour(palette);
+                foreach (var sky in new[] { palette.SkyTop, palette.SkyBottom })
+                {
+                    var plate = ContrastRatio.Over(StegeSelectC.NextWorldPlateColour(palette), sky);
+                    Assert.True(ContrastRatio.Of(letters, plate) >= 7, $"{palette.Name}: {ContrastRatio.Of(letters, plate):0.0}");
+                }
+            }
+        }
+        finally
+        {
+            SettingC.HighContrast = SettingC.DefaultHighContrast;
+        }
     }
 
     [Fact]

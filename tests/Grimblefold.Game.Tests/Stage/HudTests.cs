@@ -38,6 +38,37 @@ public sealed class HudTests : IDisposable
         Assert.Equal([3, 0, -1], _hud.hpDigits!.Shown);
     }
 
+    // The mark keeps off the walls, the HUD above the top one and a chain pulled from the ring,
+    // wherever the ring stands and whatever the text size.
+    [Theory]
+    [InlineData(100)]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_touch_mark_stays_on_the_field_beside_the_ring_at_every_wall_and_text_size(int textSize)
+    {
+        SettingC.TextSize = textSize;
+        Lettering.ResizeAll(_host.Scene);
+        SettingC.TextSize = SettingC.DefaultTextSize;
+        var size = _hud.touchMark!.Sprite!.Sprite!.WorldSize;
+        var inside = Game.Scenes.StageScene.Inside;
+        (float X, float Y)[] rings = [(0, 0), (2.8f, 0), (-2.6f, 1), (0, -4.55f), (0, 4.75f), (2.8f, 4.75f), (-2.6f, -4.75f)];
+        foreach (var (x, y) in rings)
+        {
+            var at = Hud.TouchMarkAt(new Vec2(x, y), size);
+            var where = FormattableString.Invariant($"ring at ({x}, {y}): mark at ({at.X:0.00}, {at.Y:0.00})");
+            Assert.True(at.X - (size.X / 2) >= inside.X && at.X + (size.X / 2) <= inside.XMax, where);
+            Assert.True(at.Y - (size.Y / 2) >= inside.Y && at.Y + (size.Y / 2) <= inside.YMax, where);
+            Assert.Equal(Hud.TouchMarkBelow, MathF.Abs(at.Y - y), 3);
+            if (MathF.Abs(y) > 4)
+            {
+                // Beside the line a chain from this wall is pulled along.
+                Assert.True(MathF.Abs(at.X - x) >= (size.X / 2) + Hud.ChainClearance - 0.001f, where);
+            }
+        }
+
+        Assert.Equal(new Vec2(0, -Hud.TouchMarkBelow), Hud.TouchMarkAt(Vec2.Zero, size));
+    }
+
     [Fact]
     public void A_hit_drops_the_number_flashes_and_shakes_the_gauge_then_the_trail_drains_to_the_fill()
     {

@@ -112,7 +112,7 @@ public abstract partial class Boss
         switch (then)
         {
             case FanFollowUp.Slow:
-                StartRoutine(SpeedLater(shot, FanSlowAfter, FanSlowSpeed));
+                StartRoutine(SpeedLater(shot, FanSlowAfter, BulletSpeed(FanSlowSpeed)));
                 break;
             case FanFollowUp.StopAndReFire:
                 StartRoutine(StopAndReFire(shot, index, angleOffset));

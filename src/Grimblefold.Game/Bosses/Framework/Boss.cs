@@ -29,10 +29,16 @@ public abstract partial class Boss : Behaviour
     /// <summary>Bullet Templates, addressed by the fixed indexes of the attacks.</summary>
     public List<Template> bullet = [];
 
+    /// <summary>The stage file's factor on the speed of this boss's bullets: its Templates are made at it, and a speed an attack gives a bullet itself takes it too.</summary>
+    public float bulletSpeedFactor = 1f;
+
     /// <summary>The look of a bullet sent toward the ring (red), worn by every one a boss aims: see <see cref="MakeAimed"/>.</summary>
     public Sprite? aimedLook;
 
     public EnemyC? enemyC;
+
+    /// <summary>A speed an attack gives one of its bullets, at the stage file's speed factor.</summary>
+    protected float BulletSpeed(float speed) => speed * bulletSpeedFactor;
 
     /// <summary>Movement and timing factor of bosses that stand still while paralysed: 1, or 0 while paralysed.</summary>
     public float para = 1f;

@@ -46,6 +46,16 @@ public sealed class Boss_2_D3 : LoopBoss
 
     private TagSwitch? _tags;
 
+    /// <summary>What it sweeps now: rows with streams from the middle column, columns with streams from the middle row.</summary>
+    public enum Sweeping
+    {
+        None,
+        Rows,
+        Columns,
+    }
+
+    public Sweeping Sweep { get; private set; }
+
     /// <summary>Whether a decoy holds the wave open for it now.</summary>
     public bool Holding => _tags?.Holding ?? false;
 
@@ -63,12 +73,14 @@ public sealed class Boss_2_D3 : LoopBoss
 
         yield return Wait.Routine(Frames(attack1, opening: true));
         tags.Show();
+        Sweep = Sweeping.Rows;
         for (var i = 0; i < n; i++)
         {
             MakeAngled(0, new Vec3(0, Rng.Range(-RowSpread, RowSpread), 0), Rng.Range(0, 2) * 180);
             yield return PauseAware(ShotGap);
         }
 
+        Sweep = Sweeping.None;
         tags.Hide();
         yield return Wait.Routine(Frames(attack1, opening: false));
         own.Enabled = false;
@@ -80,12 +92,14 @@ public sealed class Boss_2_D3 : LoopBoss
         tags.Hide();
         yield return Wait.Routine(Frames(attack2, opening: true));
         tags.Show();
+        Sweep = Sweeping.Columns;
         for (var i = 0; i < n; i++)
         {
             MakeAngled(0, new Vec3(Rng.Range(-ColumnSpread, ColumnSpread), 0, 0), 90 + (Rng.Range(0, 2) * 180));
             yield return PauseAware(ShotGap);
         }
 
+        Sweep = Sweeping.None;
         tags.Hide();
         yield return Wait.Routine(Frames(attack2, opening: false));
         own.Enabled = false;

@@ -113,7 +113,7 @@ public sealed class Boss_3_A : LoopBoss
         {
             if (cloud.Alive(i))
             {
-                cloud[i].GetComponent<StraightBulletC>()!.speed = SendOffSpeed;
+                cloud[i].GetComponent<StraightBulletC>()!.speed = BulletSpeed(SendOffSpeed);
             }
         }
 
@@ -180,7 +180,7 @@ public sealed class Boss_3_A : LoopBoss
     {
         var x = LaneX * side;
         var run = new Vec2(0, TrainRun * side);
-        MakeStraight(1, new Vec3(x, -TrainStartY * side, 0), run).speed = WarningSpeed;
+        MakeStraight(1, new Vec3(x, -TrainStartY * side, 0), run).speed = BulletSpeed(WarningSpeed);
         yield return PauseAware(1.5f);
 
         train!.Instantiate(new Vec3(x, -TrainStartY * side, 0)).GetComponent<StraightBulletC>()!.relativeTarget = run;
@@ -199,7 +199,7 @@ public sealed class Boss_3_A : LoopBoss
         {
             if (line.Alive(i))
             {
-                line[i].GetComponent<StraightBulletC>()!.speed = LineSpeed;
+                line[i].GetComponent<StraightBulletC>()!.speed = BulletSpeed(LineSpeed);
             }
 
             yield return PauseAware(0.2f);

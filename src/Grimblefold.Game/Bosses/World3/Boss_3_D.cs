@@ -168,7 +168,7 @@ public sealed class Boss_3_D : LoopBoss
             if (Alive(cog))
             {
                 var shot = MakeAngled(5, cog.Position, Rng.Range(0, 360));
-                StartRoutine(SpeedLater(shot, ((count - i) * 0.3f) + 1f, 5f));
+                StartRoutine(SpeedLater(shot, ((count - i) * 0.3f) + 1f, BulletSpeed(5f)));
             }
 
             yield return PauseAware(0.3f);

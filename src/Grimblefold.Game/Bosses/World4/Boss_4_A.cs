@@ -100,7 +100,7 @@ public sealed class Boss_4_A : LoopBoss, IParaReaction
             if (placed.Alive(pick))
             {
                 var from = placed[pick];
-                MakeStraight(0, from.Position, TowardRing(from.Position)).speed = ReleaseSpeed;
+                MakeStraight(0, from.Position, TowardRing(from.Position)).speed = BulletSpeed(ReleaseSpeed);
                 from.Destroy();
             }
 
@@ -131,13 +131,13 @@ public sealed class Boss_4_A : LoopBoss, IParaReaction
         yield return PauseAware(between);
         if (held.Alive(0))
         {
-            first.speed = ReleaseSpeed;
+            first.speed = BulletSpeed(ReleaseSpeed);
         }
 
         yield return PauseAware(between);
         if (held.Alive(1))
         {
-            second.speed = ReleaseSpeed;
+            second.speed = BulletSpeed(ReleaseSpeed);
         }
 
         yield return PauseAware(between);

@@ -227,7 +227,7 @@ public sealed class Boss_4_C : LoopBoss, IDamagableReaction, IParaReaction
             }
 
             var at = Object.Position;
-            MakeAngled(0, at, Aimed(at)).speed = ShotSpeed;
+            MakeAngled(0, at, Aimed(at)).speed = BulletSpeed(ShotSpeed);
         }
     }
 

@@ -77,6 +77,9 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
 
     private readonly List<SceneObject> _turned = [];
 
+    /// <summary>Whether it is sinking to send its rows of rising bullets, or sending them, from beside itself.</summary>
+    public bool Rising { get; private set; }
+
     /// <summary>The notes on their way to a side wall, each to strike a laser along the row it flies in.</summary>
     public IReadOnlyList<SceneObject> Turned
     {
@@ -104,6 +107,7 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
     {
         yield return PauseAware(2.5f);
         attack1Anime!.Play();
+        Rising = true;
         yield return Wait.Routine(MoveOnto(Object, new Vec2(0, SinkBy), Speed, MoveRule.FrozenAndParalysedFine));
         for (var row = 0; row < Rows; row++)
         {
@@ -114,6 +118,8 @@ public sealed class Boss_4_D4 : LoopBoss, IParaReaction
 
             yield return PauseAware(0.2f);
         }
+
+        Rising = false;
 
         yield return Wait.Routine(MoveOnto(Object, new Vec2(0, RiseBy), Speed, MoveRule.FrozenAndParalysedFine));
 

@@ -21,7 +21,7 @@ public static class GalleryScene
     private const float HeaderTop = ViewHalfHeight;
 
     // Two lines of title above the keys, and the room each text is fitted to at any text size.
-    private const float TitleHeight = 0.78f;
+    private const float TitleHeight = 0.86f;
     private const float TextRoom = (2 * ViewHalfWidth) - 0.3f;
     private const float KeysTop = HeaderTop - TitleHeight - 0.3f;
     private const float ButtonSpacing = 0.58f;
