@@ -6,9 +6,8 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Bench;
 
 /// <summary>
-/// The stage files a bench's Stage scene is built from: the shipped ones, or with <c>worlds</c> above 1
-/// World 1's files copied into the next worlds as well (what the scene holds once every world has its
-/// stages).
+/// The stage files a bench's Stage scene is built from: World 1's shipped ones, copied into the next
+/// <c>worlds</c> − 1 worlds as well (20 files against 80, whatever the other worlds ship).
 /// </summary>
 internal static class StageFiles
 {
@@ -39,8 +38,9 @@ internal static class StageFiles
 
     public static ContentSet CopiedInto(int worlds)
     {
-        var layouts = new List<StageLayout>(_shipped.Layouts);
-        foreach (var layout in _shipped.Layouts.Where(l => l.Id.World == 1))
+        var worldOne = _shipped.Layouts.Where(l => l.Id.World == 1).ToList();
+        var layouts = new List<StageLayout>(worldOne);
+        foreach (var layout in worldOne)
         {
             for (var w = 2; w <= worlds; w++)
             {

@@ -8,8 +8,7 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Bench;
 
 /// <summary>
-/// What the scene's size costs: with the shipped stage files and with World 1's copied into all four
-/// worlds, the two taking turns, the Stage scene's build for 1-1 on Hard (the stage files already checked), the reading and checking of the files, a step of plain 1-1 and a step
+/// What the scene's size costs: with World 1's stage files alone and copied into all four worlds, the two taking turns, the Stage scene's build for 1-1 on Hard (the stage files already checked), the reading and checking of the files, a step of plain 1-1 and a step
 /// of the heavy stage (<see cref="StageStepBench"/>, 640 bullets). Prints medians and minima and the
 /// ratio of the four-world figure to the one-world figure.
 /// </summary>
@@ -61,7 +60,7 @@ internal static class WorldsStep
         }
     }
 
-    /// <summary>The fastest of several readings and checks of the stage files, as each load of the Stage scene does, in milliseconds.</summary>
+    /// <summary>The fastest of several readings and checks of the stage files, as the stage select does once a run, in milliseconds.</summary>
     private static double Check(int worlds)
     {
         var folder = StageFiles.Write(worlds);

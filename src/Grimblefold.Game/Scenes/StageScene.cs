@@ -16,8 +16,9 @@ using Grimblefold.Game.Stage;
 namespace Grimblefold.Game.Scenes;
 
 /// <summary>
-/// The "Stage" scene: field, walls, camera, every world's layouts from the stage files (inactive until
-/// chosen), the overlays and screens the controller shows, sound, music, the controller and the player.
+/// The "Stage" scene: field, walls, camera, the chosen stage's layouts from its stage file (inactive until
+/// their wave comes), the overlays and screens the controller shows, sound, music, the controller and the
+/// player.
 /// The chosen world's backgrounds and tunes come from its row of the world table. A stage whose file
 /// fails the checker is refused alone: chosen, the scene shows and logs its faults with the way back.
 /// </summary>
@@ -47,7 +48,34 @@ public static class StageScene
     /// <summary>The stage files, copied next to the game's binaries.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "stages");
 
-    public static void Build(Scene scene) => Build(scene, StageChecker.CheckDirectory(ContentDirectory));
+    public static void Build(Scene scene) => Build(scene, ChosenStageFile(ContentDirectory, StageManagerStatic.ThisTime));
+
+    /// <summary>
+    /// The file of stage <paramref name="id"/> in <paramref name="directory"/>, read and checked as
+    /// <see cref="StageChecker.CheckDirectory"/> checks it: the scene is built anew for every stage
+    /// played, and reading every file each time made 6 MB of garbage for the one layout it uses.
+    /// </summary>
+    internal static ContentSet ChosenStageFile(string directory, StageId id)
+    {
+        var file = $"{id}.json";
+        var path = Path.Combine(directory, file);
+        var errors = new List<string>();
+        var refused = new Dictionary<StageId, IReadOnlyList<string>>();
+        List<StageLayout> layouts = [];
+        if (File.Exists(path))
+        {
+            if (StageChecker.CheckFile(path, file, errors) is { } layout)
+            {
+                layouts.Add(layout);
+            }
+            else if (StageChecker.StageOf(file) is not null)
+            {
+                refused[id] = errors;
+            }
+        }
+
+        return new ContentSet(layouts, errors, refused);
+    }
 
     public static void Build(Scene scene, ContentSet content)
     {
@@ -66,7 +94,8 @@ public static class StageScene
             return;
         }
 
-        if (!content.Layouts.Any(l => l.Id == id))
+        var layout = content.Layouts.FirstOrDefault(l => l.Id == id);
+        if (layout is null)
         {
             ComingSoon(world);
             return;
@@ -80,7 +109,9 @@ public static class StageScene
         ScreenKit.Sound();
         ScreenKit.ButtonManager();
 
-        var roots = LayoutBuilder.Build(content.Layouts, templates);
+        // Only the stage played is made: the next stage, a restart and a retry load the scene again, and
+        // every stage file's objects at once held 5 MB that no scene ever showed.
+        var roots = LayoutBuilder.Build([layout], templates);
         var stageManager = new SceneObject("StageManager").AddComponent<StageManager>();
         stageManager.stageBackGroud = ByWorld(world, backgrounds.Plain);
         stageManager.stageBackGroudBoss = ByWorld(world, backgrounds.Boss);

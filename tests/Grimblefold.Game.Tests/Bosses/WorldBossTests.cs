@@ -21,7 +21,7 @@ public sealed class WorldBossTests
     [Fact]
     public void AFifthWorldsDBossDefinedInItsListBringsItsPartsInAndIsCleared()
     {
-        using var world = new FifthWorld(new WorldBosses(FifthBody.Definition, Sideways.Definition));
+        using var world = new FifthWorld(new WorldBosses(() => [FifthBody.Definition, Sideways.Definition]));
         var stage = """[[{ "template": "Boss_5_D", "position": [0, 0], "hp": 20, "partHp": [10, 10, 10, 10] }]]""";
         var content = world.Check("5-20", stage);
         Assert.Empty(content.Errors);
@@ -69,7 +69,7 @@ public sealed class WorldBossTests
     [MemberData(nameof(Placements))]
     public void TheCheckerHoldsAFifthWorldsBossToItsDefinition(string boss, string? expected)
     {
-        using var world = new FifthWorld(new WorldBosses(FifthBody.Definition, Sideways.Definition));
+        using var world = new FifthWorld(new WorldBosses(() => [FifthBody.Definition, Sideways.Definition]));
 
         var errors = world.Check("5-20", $"[[{boss}]]").Errors;
 

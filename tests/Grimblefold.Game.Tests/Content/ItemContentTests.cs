@@ -35,13 +35,29 @@ public sealed class ItemContentTests
         Assert.NotNull(ring.GetComponent<PlayerC>()!.chain_tate_item?.Root.GetComponent<ChainItemC>()?.hit_bari);
         Assert.True(ring.FindChild("HPBar_Player")!.GetComponent<HpBar>()!.player);
 
-        var easy = scene.FindComponent<StageManager>()!.stageEasy[0]!;
-        Assert.Contains(easy.FindChild("1-7")!.Children, o => o.GetComponent<Item>() is { type: Item.ItemType.burn } && o.Tag == "Item");
-        Assert.Contains(easy.FindChild("1-6")!.Children, o => o.GetComponent<Bomb>() is { bomb_sprites.Count: 4 } && o.Tag == "Enemy");
-        Assert.Contains(easy.FindChild("1-3")!.Children, o => o.GetComponent<EnemyC>()?.DropItem?.Root.GetComponent<Item>() is { type: Item.ItemType.heal });
+        Assert.Contains(WaveOne(scene, "1-7").Children, o => o.GetComponent<Item>() is { type: Item.ItemType.burn } && o.Tag == "Item");
 
         host.StepSeconds(3);
         Assert.Empty(host.Captured.Messages(LogLevel.Error));
         Assert.NotNull(scene.FindWithTag("Item"));
     }
+
+    [Fact]
+    public void BombsAndDroppedItemsComeFromTheirStagesFiles()
+    {
+        Assert.Contains(WaveOne(6), o => o.GetComponent<Bomb>() is { bomb_sprites.Count: 4 } && o.Tag == "Enemy");
+        Assert.Contains(WaveOne(3), o => o.GetComponent<EnemyC>()?.DropItem?.Root.GetComponent<Item>() is { type: Item.ItemType.heal });
+    }
+
+    // The objects of the first wave of stage 1-<stage> on Easy, in a scene built for that stage.
+    private static List<SceneObject> WaveOne(int stage)
+    {
+        GameStatics.Reset();
+        RunStart.ChooseStage(1, stage, 1);
+        using var host = new HeadlessHost();
+        SceneCatalog.RegisterAll();
+        return [.. WaveOne(host.Start(StageScene.Name), $"1-{stage}").Children];
+    }
+
+    private static SceneObject WaveOne(Scene scene, string stage) => scene.FindComponent<StageManager>()!.stageEasy[0]!.FindChild(stage)!;
 }

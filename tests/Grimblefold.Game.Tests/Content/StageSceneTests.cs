@@ -38,6 +38,9 @@ public sealed class StageSceneTests
         var manager = scene.FindComponent<StageManager>()!;
         var layouts = difficulty switch { 1 => manager.stageEasy, 2 => manager.stageNormal, _ => manager.stageHard };
         Assert.Equal(root, layouts[0]?.Name);
+        // The stage played is the only one made: no other stage's objects, no other world's root.
+        Assert.All(layouts[0]!.Children, wave => Assert.Matches(@"^1-1( \(\d\))?$", wave.Name));
+        Assert.All(layouts.Skip(1), Assert.Null);
         var wave1 = layouts[0]!.FindChild("1-1")!;
         Assert.NotEmpty(wave1.Children);
         foreach (var enemy in wave1.Children)
@@ -127,8 +130,12 @@ public sealed class StageSceneTests
             {
                 GameStatics.Reset();
                 RunStart.ChooseStage(stage, 2);
+                // The scene reads the chosen stage's file alone, and judges it as the whole folder's check does.
+                var chosen = StageScene.ChosenStageFile(folder.FullName, stage);
+                Assert.Equal(shown ? [] : [stage], chosen.Layouts.Select(l => l.Id));
+                Assert.Equal(shown ? [stage] : [], chosen.Refused.Keys);
                 using var host = new HeadlessHost();
-                host.Register(StageScene.Name, scene => StageScene.Build(scene, content));
+                host.Register(StageScene.Name, scene => StageScene.Build(scene, chosen));
 
                 var scene = host.Start(StageScene.Name);
 

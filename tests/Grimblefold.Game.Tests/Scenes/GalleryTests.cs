@@ -47,7 +47,7 @@ public sealed class GalleryTests
     [Fact]
     public void EveryWorldsSpritesAndTunesAreShownAsTheirRowsRegisterThemAndLetGoOnLeaving()
     {
-        using var world = new FifthWorld(new WorldBosses(FifthBody.Definition));
+        using var world = new FifthWorld(new WorldBosses(() => [FifthBody.Definition]));
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll();
         var scene = host.Start(SceneCatalog.Gallery);
