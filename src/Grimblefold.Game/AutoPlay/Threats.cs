@@ -155,6 +155,9 @@ internal sealed class Threats
     private const float OwnerReach = 1.2f;
     private const float SourceLife = 10f;
 
+    // How far from a drum sending its rings the ring keeps.
+    private const float VolleyRoom = 0.8f;
+
     // How far from the line bullets are made along (the top wall, a wisp's middle column or row) the ring keeps while they come.
     private const float DropRoom = 0.35f;
 
@@ -252,6 +255,13 @@ internal sealed class Threats
             {
                 var from = new Vec2(-Boss_2_D4.DropSpread - DropRoom, Boss_2_D4.DropY);
                 _all.Add(new Threat(from, Vec2.Zero, DropRoom, null, Vec2.UnitX, 2 * (Boss_2_D4.DropSpread + DropRoom)));
+            }
+
+            // Rings of bullets start at the drum's middle: no place to wait or glide past, though its
+            // fence's chains pass by it.
+            if (enemy.GetComponent<Boss_4_D1>() is { Volleying: true })
+            {
+                _all.Add(new Threat(new Vec2(enemy.Position.X, enemy.Position.Y), Vec2.Zero, VolleyRoom, null, default, 0, Crossable: true));
             }
 
             // A wisp's streams start anywhere along the middle column, or the middle row, while it sweeps:

@@ -61,6 +61,23 @@ public sealed class ThreatsTests
     }
 
     [Fact]
+    public void TheDrumIsKeptOffWhileItSendsItsRingsButAChainMayPassIt()
+    {
+        using var field = BossField.Open(2, world: 4);
+        var drum = field.Spawn<Boss_4_D1>(nameof(Boss_4_D1), alone: true);
+        drum.Ini();
+        drum.StartRoutine(drum.Attack1());
+        var threats = new Threats();
+        field.Until(() => drum.Volleying, maxSeconds: 4);
+        field.Step();
+        threats.Observe(field.Field.Scene);
+        var at = new Vec2(drum.Object.Position.X, drum.Object.Position.Y);
+        var near = Assert.Single(threats.All, t => t.Crossable);
+        Assert.True(near.Clearance(at + new Vec2(0.6f, 0), 0) < 0);
+        Assert.True(near.Clearance(at + new Vec2(1.5f, 0), 0) > 0);
+    }
+
+    [Fact]
     public void TheKeysOwnRowIsKeptOffWhileItSinksToSendItsRisingRows()
     {
         using var field = BossField.Open(3, world: 4);

@@ -40,11 +40,15 @@ public sealed class Boss_4_D1 : LoopBoss, IParaReaction
 
     protected override bool ClearsItemsWhenGone => true;
 
+    /// <summary>Whether it is about to send, or sending, its rings from where it stands.</summary>
+    public bool Volleying { get; private set; }
+
     public IEnumerator<Wait> Attack1()
     {
         yield return PauseAware(0.5f);
         yield return Wait.Routine(MoveYTo(RiseBy));
         attack1Anime!.Play();
+        Volleying = true;
         yield return PauseAware(0.8f);
 
         foreach (var volley in FirstVolley())
@@ -57,8 +61,10 @@ public sealed class Boss_4_D1 : LoopBoss, IParaReaction
             yield return PauseAware(0.5f);
         }
 
+        Volleying = false;
         yield return Wait.Routine(MoveYTo(SinkBy));
         attack1Anime.Play();
+        Volleying = true;
         yield return PauseAware(0.8f);
 
         var (rings, second) = ByDifficulty((2, Wide), (3, Middle), (3, Dense));
@@ -68,6 +74,7 @@ public sealed class Boss_4_D1 : LoopBoss, IParaReaction
             yield return PauseAware(0.5f);
         }
 
+        Volleying = false;
         yield return Wait.Routine(MoveYTo(RiseBy));
     }
 
