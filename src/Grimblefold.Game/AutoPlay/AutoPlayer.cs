@@ -129,6 +129,7 @@ public sealed class AutoPlayer(IPlayHost host)
     private int _endFrame;
     private bool _held;
     private int _lastChainFrame;
+    private bool _pressFailed;
     private bool _columnsFirst;
     private bool _columnsFromTop;
     private SceneObject? _target;
@@ -482,15 +483,23 @@ public sealed class AutoPlayer(IPlayHost host)
             return;
         }
 
+        // After a double press that started no chain, one made while an earlier press's window was still
+        // open (its first press started the chain and its release dropped it), a single press into the
+        // open window starts it.
         PointAt(RingAt);
-        host.Press();
-        Step();
-        host.Release();
-        Step();
+        if (!(_pressFailed && Ring.doubleclick))
+        {
+            host.Press();
+            Step();
+            host.Release();
+            Step();
+        }
+
         host.Press();
         _held = true;
         Step();
-        if (Ring.plain == 0)
+        _pressFailed = Ring.plain == 0;
+        if (_pressFailed)
         {
             return;
         }
