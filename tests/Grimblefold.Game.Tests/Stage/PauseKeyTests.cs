@@ -14,13 +14,7 @@ public sealed class PauseKeyTests
     [InlineData(true)]
     public void ClickingThePauseKeyLeavesTheRingWhereItWas(bool toggleTouch)
     {
-        using var host = new HeadlessHost();
-        GameStatics.Reset();
-        SceneCatalog.RegisterAll();
-        SettingC.ToggleTouch = toggleTouch;
-        RunStart.ChooseStage(1, 1, 1);
-        host.Start(SceneCatalog.Stage);
-        host.StepSeconds(2);
+        using var host = StageUnderWay(toggleTouch);
         var ring = ManagerC.player!;
         var before = ring.Position;
 
@@ -40,13 +34,7 @@ public sealed class PauseKeyTests
     [Fact]
     public void ResumingWithTheKeysLeavesTheToggledTouchAsItWas()
     {
-        using var host = new HeadlessHost();
-        GameStatics.Reset();
-        SceneCatalog.RegisterAll();
-        SettingC.ToggleTouch = true;
-        RunStart.ChooseStage(1, 1, 1);
-        host.Start(SceneCatalog.Stage);
-        host.StepSeconds(2);
+        using var host = StageUnderWay(toggleTouch: true);
         var ring = ManagerC.player!;
         var before = ring.Position;
 
@@ -59,5 +47,18 @@ public sealed class PauseKeyTests
 
         Assert.False(ManagerC.manager.PauseUI.ActiveSelf);
         Assert.True((ring.Position - before).Length() < 0.01f, $"the ring moved from {before} to {ring.Position}");
+    }
+
+    // Stage 1-1 two seconds in, with the touch toggled or held.
+    private static HeadlessHost StageUnderWay(bool toggleTouch)
+    {
+        var host = new HeadlessHost();
+        GameStatics.Reset();
+        SceneCatalog.RegisterAll();
+        SettingC.ToggleTouch = toggleTouch;
+        RunStart.ChooseStage(1, 1, 1);
+        host.Start(SceneCatalog.Stage);
+        host.StepSeconds(2);
+        return host;
     }
 }
